@@ -1,0 +1,2 @@
+// Placeholder entry point; the composition root replaces it.
+return 0;

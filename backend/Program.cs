@@ -1,0 +1,2 @@
+// Placeholder entry point; the stand-in backend host replaces it.
+return 0;

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Platform;
+
+/// <summary>Application information and process-level operations.</summary>
+public static class Application
+{
+    /// <summary>The application's version text (from the entry assembly unless set).</summary>
+    public static string Version { get; set; } =
+        Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    /// <summary>The application identifier (the bundle id sent to the backend).</summary>
+    public static string Identifier { get; set; } = "com.quorvanta.client";
+
+    /// <summary>True in debug builds. Settable so tests can check release-only behaviour.</summary>
+    public static bool IsDebugBuild { get; set; } =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    /// <summary>Raised when <see cref="Quit"/> is called; the host ends its loop.</summary>
+    public static event Action? QuitRequested;
+
+    /// <summary>True once <see cref="Quit"/> has been called.</summary>
+    public static bool IsQuitting { get; private set; }
+
+    /// <summary>Replaces the way URLs are opened (tests record them instead of starting a browser).</summary>
+    public static Func<string, bool>? UrlOpener { get; set; }
+
+    public static void Quit()
+    {
+        IsQuitting = true;
+        QuitRequested?.Invoke();
+    }
+
+    /// <summary>Resets the quit flag; used by hosts when they start.</summary>
+    internal static void ResetQuit() => IsQuitting = false;
+
+    /// <summary>
+    /// Opens an address in the system browser. Only http, https and about:blank are accepted, and the browser is
+    /// started directly with the address as one argument, never through a shell. Returns false when refused.
+    /// </summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!IsOpenableUrl(url))
+        {
+            Log.Warning("Refused to open an address that is not http, https or about:blank.");
+            return false;
+        }
+        if (UrlOpener != null) return UrlOpener(url!);
+        try
+        {
+            var start = new ProcessStartInfo { UseShellExecute = false };
+            if (OperatingSystem.IsWindows()) { start.FileName = "explorer.exe"; }
+            else if (OperatingSystem.IsMacOS()) { start.FileName = "open"; }
+            else { start.FileName = "xdg-open"; }
+            start.ArgumentList.Add(url!);
+            Process.Start(start)?.Dispose();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Could not open the browser: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Whether an address may be handed to the system browser.</summary>
+    public static bool IsOpenableUrl(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return false;
+        if (url == "about:blank") return true;
+        return Uri.TryCreate(url, UriKind.Absolute, out var uri)
+               && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    }
+}

@@ -1,0 +1,82 @@
+using Newtonsoft.Json;
+
+namespace Platform;
+
+/// <summary>
+/// Named resources: configuration assets stored as JSON files (name + ".json") under the resource folder, and
+/// objects registered in memory by the composition root (templates, shared assets). A registered object wins
+/// over a file. Loading never throws: a missing or mistyped asset gives null.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+
+    /// <summary>The folder that holds the JSON assets; by default "Resources" beside the program.</summary>
+    public static string Folder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>Registers an in-memory resource under a name (replacing any earlier one).</summary>
+    public static void Register(string name, object resource) => registered[name] = resource;
+
+    /// <summary>Removes a registered resource and forgets any cached file asset of that name.</summary>
+    public static void Unregister(string name) { registered.Remove(name); loaded.Remove(name); }
+
+    /// <summary>Forgets registered objects and cached file assets (tests).</summary>
+    public static void Reset() { registered.Clear(); loaded.Clear(); }
+
+    /// <summary>Full path of the JSON file of a named asset. Names may hold "/" for sub-folders, never "..".</summary>
+    public static string? PathOf(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Contains("..") || System.IO.Path.IsPathRooted(name)) return null;
+        return System.IO.Path.Combine(Folder, name.Replace('/', System.IO.Path.DirectorySeparatorChar) + ".json");
+    }
+
+    /// <summary>
+    /// Loads a named resource as <typeparamref name="T"/>: a registered object of that type, or the JSON file
+    /// decoded into a new object (cached per name, so a shared asset exists once). Null when missing or mistyped.
+    /// </summary>
+    public static T? Load<T>(string name) where T : class
+    {
+        if (registered.TryGetValue(name, out var obj)) return obj as T;
+        if (loaded.TryGetValue(name, out var cached)) return cached as T;
+        var text = LoadText(name);
+        if (text == null) return null;
+        try
+        {
+            var value = JsonConvert.DeserializeObject<T>(text, JsonSettings);
+            if (value != null) loaded[name] = value;
+            return value;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException)
+        {
+            Log.Warning($"Resource \"{name}\" is not a valid {typeof(T).Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The raw JSON text of a named asset, or null when there is no such file.</summary>
+    public static string? LoadText(string name)
+    {
+        var path = PathOf(name);
+        if (path == null || !File.Exists(path)) return null;
+        try { return File.ReadAllText(path); }
+        catch (IOException e) { Log.Warning($"Resource \"{name}\" could not be read: {e.Message}"); return null; }
+    }
+
+    /// <summary>Names (without ".json") of the assets in a sub-folder of the resource folder.</summary>
+    public static IReadOnlyList<string> List(string subFolder)
+    {
+        var dir = System.IO.Path.Combine(Folder, subFolder);
+        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        return Directory.GetFiles(dir, "*.json")
+            .Select(f => subFolder.TrimEnd('/') + "/" + System.IO.Path.GetFileNameWithoutExtension(f))
+            .OrderBy(n => n, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>Settings used to decode assets: private fields and enum names allowed.</summary>
+    public static JsonSerializerSettings JsonSettings { get; } = new()
+    {
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        Converters = { new Newtonsoft.Json.Converters.StringEnumConverter() },
+    };
+}

@@ -1,0 +1,33 @@
+#!/usr/bin/env bash
+# Installs what the tests need when it is missing (Xvfb, the DejaVu font, the libraries raylib loads),
+# then builds and runs every test project of the solution.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+[ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
+ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri)
+ldconfig -p 2>/dev/null | grep -q 'libX11.so.6' || need+=(libx11-6)
+ldconfig -p 2>/dev/null | grep -q 'libXrandr.so.2' || need+=(libxrandr2)
+ldconfig -p 2>/dev/null | grep -q 'libXi.so.6' || need+=(libxi6)
+ldconfig -p 2>/dev/null | grep -q 'libXcursor.so.1' || need+=(libxcursor1)
+ldconfig -p 2>/dev/null | grep -q 'libXinerama.so.1' || need+=(libxinerama1)
+ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need+=(libasound2)
+
+if [ ${#need[@]} -gt 0 ]; then
+  if [ "$(id -u)" = "0" ]; then
+    echo "Installing: ${need[*]}"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get install -y --no-install-recommends "${need[@]}" >/dev/null 2>&1 \
+      || { apt-get update >/dev/null && apt-get install -y --no-install-recommends "${need[@]}" >/dev/null; }
+  else
+    echo "Missing packages: ${need[*]}"
+    echo "Install them (sudo apt-get install ${need[*]}) or run this script as root."
+    exit 1
+  fi
+fi
+
+dotnet build Quorvanta.sln -c Debug -warnaserror
+# Window tests open a real window under a virtual display; the rest ignore it.
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Quorvanta.sln -c Debug --no-build "$@"
