@@ -1,2 +1,34 @@
-// Placeholder entry point; the composition root replaces it.
-return 0;
+using Platform;
+using Platform.Raylib;
+
+namespace Quorvanta.App;
+
+/// <summary>The executable: opens the window and builds the first scene.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = new WindowHostOptions();
+        for (var i = 0; i < args.Length - 1; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames": options.MaxFrames = int.Parse(args[++i]); break;
+                case "--screenshot": options.ScreenshotPath = args[++i]; break;
+                case "--screenshot-frame": options.ScreenshotFrame = int.Parse(args[++i]); break;
+                case "--size":
+                    var parts = args[++i].Split('x');
+                    options.Width = int.Parse(parts[0]); options.Height = int.Parse(parts[1]);
+                    break;
+            }
+        }
+        if (options.ScreenshotPath != null && options.ScreenshotFrame < 0)
+            options.ScreenshotFrame = Math.Max(0, (options.MaxFrames > 0 ? options.MaxFrames : 30) - 1);
+        AppLog.Start();
+        return new WindowHost(options).Run(() =>
+        {
+            SceneManager.Register("Scenes/UI", () => new GameObject("Placeholder").AddComponent<PlaceholderScreen>());
+            SceneManager.LoadSceneAsync(0).Forget();
+        });
+    }
+}

@@ -1,0 +1,266 @@
+namespace Platform;
+
+/// <summary>
+/// The scene world and its frame loop. One per process, driven by a host (<see cref="HeadlessHost"/> or the window).
+/// <para>Order of one frame (<see cref="RunFrame"/>):
+/// 1. the clock advances; 2. input is routed (pointer, keys, text); 3. <c>Start</c> for components that have not
+/// started; 4. <c>Update</c>; 5. routines and frame delays that are due resume; 6. the main-thread context runs the
+/// continuations queued so far; 7. <c>LateUpdate</c>; 8. render passes draw; 9. end-of-frame routines and
+/// awaitables; 10. deferred destruction (<c>OnDisable</c>, <c>OnDestroy</c>, children before parents);
+/// 11. a requested scene load.</para>
+/// Components are visited in creation order. Objects and components created during a frame get their
+/// <c>Awake</c>/<c>OnEnable</c> at once and their <c>Start</c> at the next step 3 (the next frame when created after it).
+/// </summary>
+public static class Engine
+{
+    private static readonly List<GameObject> roots = new();
+    private static readonly List<Component> components = new();
+    private static readonly List<object> pendingDestroy = new();
+    private static readonly List<IRenderPass> renderPasses = new();
+    private static int buildDepth;
+    private static readonly List<Component> buildPending = new();
+
+    /// <summary>The scene's root objects, in sibling order (including those kept across loads).</summary>
+    public static IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Every live component, in creation order.</summary>
+    internal static IReadOnlyList<Component> AllComponents => components;
+
+    /// <summary>Raised at step 2 of each frame, before input is routed.</summary>
+    public static event Action? InputPhase;
+
+    /// <summary>Raised at the very end of each frame (preferences flush, etc.).</summary>
+    public static event Action? FrameEnded;
+
+    /// <summary>Registers something that draws in step 8, ordered by <see cref="IRenderPass.RenderOrder"/>.</summary>
+    public static void AddRenderPass(IRenderPass pass) { if (!renderPasses.Contains(pass)) renderPasses.Add(pass); }
+    public static void RemoveRenderPass(IRenderPass pass) => renderPasses.Remove(pass);
+
+    /// <summary>Resets the world (hosts call it when they start).</summary>
+    internal static void Reset()
+    {
+        foreach (var root in roots.ToList()) DestroyNow(root);
+        roots.Clear(); components.Clear(); pendingDestroy.Clear(); renderPasses.Clear();
+        buildDepth = 0; buildPending.Clear();
+        InputPhase = null; FrameEnded = null;
+        Coroutines.Reset();
+        FrameTasks.Reset();
+        SceneManager.Reset();
+    }
+
+    // ----- building -----
+
+    /// <summary>
+    /// Starts a build scope: components added inside it get <c>Awake</c> and <c>OnEnable</c> only when the outermost
+    /// scope ends, after the whole tree exists. Templates and scene builds use it.
+    /// </summary>
+    public static IDisposable BuildScope()
+    {
+        buildDepth++;
+        return new ScopeEnd();
+    }
+
+    private sealed class ScopeEnd : IDisposable
+    {
+        private bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            buildDepth--;
+            if (buildDepth > 0) return;
+            var batch = buildPending.ToList();
+            buildPending.Clear();
+            foreach (var c in batch) RunAwake(c);
+            foreach (var c in batch) RefreshComponent(c);
+        }
+    }
+
+    internal static void RegisterObject(GameObject o) => roots.Add(o);
+
+    internal static void ComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (buildDepth > 0) { c.PendingAwake = true; buildPending.Add(c); return; }
+        RunAwake(c);
+        RefreshComponent(c);
+    }
+
+    private static void RunAwake(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        c.Awoken = true;
+        c.PendingAwake = false;
+        Guard(c, "Awake", c.InvokeAwake);
+    }
+
+    // ----- roots and activation -----
+
+    internal static int RootIndexOf(GameObject o) => roots.IndexOf(o);
+    internal static void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal static void AddRoot(GameObject o, int index)
+    {
+        if (index < 0 || index > roots.Count) roots.Add(o); else roots.Insert(index, o);
+    }
+    internal static void MoveRoot(GameObject o, int index)
+    {
+        if (!roots.Remove(o)) return;
+        AddRoot(o, Math.Clamp(index, 0, roots.Count));
+    }
+
+    /// <summary>Re-evaluates enabled state for every component of an object's subtree.</summary>
+    internal static void RefreshActivation(GameObject o)
+    {
+        foreach (var c in o.Components.ToList()) RefreshComponent(c);
+        foreach (var child in o.Children.ToList()) RefreshActivation(child);
+    }
+
+    internal static void NotifyParentChanged(GameObject o)
+    {
+        foreach (var c in o.Components.ToList()) Guard(c, "OnParentChanged", c.InvokeOnParentChanged);
+    }
+
+    /// <summary>Calls OnEnable or OnDisable when a component's active-and-enabled state changed.</summary>
+    internal static void RefreshComponent(Component c)
+    {
+        if (!c.Awoken || c.IsDestroyed) return;
+        var now = c.IsActiveAndEnabled;
+        if (now == c.ActiveAndEnabledState) return;
+        c.ActiveAndEnabledState = now;
+        if (now) Guard(c, "OnEnable", c.InvokeOnEnable);
+        else
+        {
+            Coroutines.StopAll(c);
+            Guard(c, "OnDisable", c.InvokeOnDisable);
+        }
+    }
+
+    // ----- destruction -----
+
+    /// <summary>Requests destruction of an object (with its subtree) or a component at the end of the frame.</summary>
+    public static void Destroy(GameObject? o)
+    {
+        if (o == null || o.IsDestroyed || o.IsDestroyRequested) return;
+        o.IsDestroyRequested = true;
+        pendingDestroy.Add(o);
+    }
+
+    public static void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed || pendingDestroy.Contains(c)) return;
+        pendingDestroy.Add(c);
+    }
+
+    /// <summary>Destroys at once, running the disable and destroy callbacks (scene loads and resets use it).</summary>
+    public static void DestroyNow(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var child in o.Children.ToList()) DestroyNow(child);
+        foreach (var c in o.Components.ToList()) DestroyComponentNow(c);
+        o.IsDestroyed = true;
+        if (o.Parent != null) o.Parent.RemoveChildEntry(o);
+        else roots.Remove(o);
+        o.DetachFromParentOnDestroy();
+    }
+
+    private static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.ActiveAndEnabledState)
+        {
+            c.ActiveAndEnabledState = false;
+            Coroutines.StopAll(c);
+            Guard(c, "OnDisable", c.InvokeOnDisable);
+        }
+        Coroutines.StopAll(c);
+        if (c.Awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
+        c.IsDestroyed = true;
+        components.Remove(c);
+        buildPending.Remove(c);
+        c.GameObjectOrNull?.RemoveComponentEntry(c);
+    }
+
+    private static void FlushDestroyed()
+    {
+        // Destruction requested during OnDestroy is handled in the same flush.
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToList();
+            pendingDestroy.Clear();
+            foreach (var item in batch)
+            {
+                if (item is GameObject o) DestroyNow(o);
+                else if (item is Component c) DestroyComponentNow(c);
+            }
+        }
+    }
+
+    // ----- the frame -----
+
+    /// <summary>Runs one frame of the given real duration; the host passes its renderer (null draws nothing).</summary>
+    public static void RunFrame(float realDelta, IRenderer? renderer)
+    {
+        Time.BeginFrame(realDelta);
+        SafeInvoke(InputPhase, "input");
+        try { EventSystem.Process(); }
+        catch (Exception e) { Log.Exception(e, "Input routing failed"); }
+
+        foreach (var c in components.ToList())
+        {
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Guard(c, "Start", c.InvokeStart);
+        }
+        foreach (var c in components.ToList())
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, "Update", c.InvokeUpdate);
+
+        Coroutines.ResumeFrame();
+        FrameTasks.ResumeFrame();
+        MainThreadContext.Installed?.Pump();
+
+        foreach (var c in components.ToList())
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, "LateUpdate", c.InvokeLateUpdate);
+
+        if (renderer != null)
+        {
+            foreach (var pass in renderPasses.OrderBy(p => p.RenderOrder).ToList())
+            {
+                try { pass.Render(renderer); }
+                catch (Exception e) { Log.Exception(e, "Render pass failed"); }
+            }
+        }
+
+        Coroutines.ResumeEndOfFrame();
+        FrameTasks.ResumeEndOfFrame();
+        MainThreadContext.Installed?.Pump();
+
+        FlushDestroyed();
+        SceneManager.ProcessPendingLoad();
+        Time.EndFrame();
+        SafeInvoke(FrameEnded, "end of frame");
+    }
+
+    internal static void Guard(Component c, string what, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on \"{c.GameObjectOrNull?.Path}\""); }
+    }
+
+    private static void SafeInvoke(Action? handlers, string what)
+    {
+        if (handlers == null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { ((Action)h)(); }
+            catch (Exception e) { Log.Exception(e, $"Handler failed during {what}"); }
+        }
+    }
+}
+
+/// <summary>Something drawn once per frame by the host's renderer (canvases, debug overlays).</summary>
+public interface IRenderPass
+{
+    /// <summary>Lower orders draw first (further back).</summary>
+    int RenderOrder { get; }
+    void Render(IRenderer renderer);
+}

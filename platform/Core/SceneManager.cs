@@ -1,0 +1,98 @@
+namespace Platform;
+
+/// <summary>How a scene is loaded; only single mode (replacing the current scene) is used.</summary>
+public enum LoadSceneMode { Single = 0, Additive = 1 }
+
+/// <summary>A registered scene: its path, build index and the code that builds its objects.</summary>
+public sealed record Scene(string Path, int BuildIndex)
+{
+    /// <summary>The last part of the path ("Scenes/UI" is named "UI").</summary>
+    public string Name => Path.Contains('/') ? Path[(Path.LastIndexOf('/') + 1)..] : Path;
+    public bool IsValid => BuildIndex >= 0;
+}
+
+/// <summary>
+/// Scenes registered by path and build index. Loading one (at the end of the current frame) destroys every root
+/// object not kept across loads, builds the new scene's objects, raises <see cref="SceneLoaded"/> and completes the
+/// returned task.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly List<(Scene scene, Action build)> scenes = new();
+    private static (Scene scene, TaskCompletionSource done)? pending;
+
+    /// <summary>The scene loaded last (an invalid scene before the first load).</summary>
+    public static Scene ActiveScene { get; private set; } = new("", -1);
+
+    /// <summary>Raised after a scene's objects exist and have run Awake and OnEnable, before their Start.</summary>
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    internal static void Reset()
+    {
+        scenes.Clear();
+        pending?.done.TrySetCanceled();
+        pending = null;
+        ActiveScene = new("", -1);
+        SceneLoaded = null;
+    }
+
+    /// <summary>Registers a scene; build indexes follow the order of registration, starting at 0.</summary>
+    public static Scene Register(string path, Action build)
+    {
+        var scene = new Scene(path, scenes.Count);
+        scenes.Add((scene, build));
+        return scene;
+    }
+
+    public static int SceneCountInBuild => scenes.Count;
+
+    /// <summary>The build index of a scene path, or -1 when it is not registered.</summary>
+    public static int GetBuildIndexByScenePath(string? path) =>
+        scenes.FindIndex(s => s.scene.Path == path || s.scene.Name == path);
+
+    public static Task LoadSceneAsync(string path, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var index = GetBuildIndexByScenePath(path);
+        return index < 0
+            ? Task.FromException(new ArgumentException($"Scene \"{path}\" is not registered."))
+            : LoadSceneAsync(index, mode);
+    }
+
+    /// <summary>Requests a scene load by build index; it happens at the end of the current frame.</summary>
+    public static Task LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (buildIndex < 0 || buildIndex >= scenes.Count)
+            return Task.FromException(new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}."));
+        // A newer request replaces one not yet processed; the older task completes when the newer scene is loaded.
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (pending is { } old) done.Task.ContinueWith(_ => old.done.TrySetResult(), TaskScheduler.Default);
+        pending = (scenes[buildIndex].scene, done);
+        return done.Task;
+    }
+
+    internal static void ProcessPendingLoad()
+    {
+        if (pending is not { } request) return;
+        pending = null;
+        foreach (var root in Engine.Roots.ToList())
+            if (!root.KeepAcrossLoads) Engine.DestroyNow(root);
+        ActiveScene = request.scene;
+        try
+        {
+            using (Engine.BuildScope()) scenes[request.scene.BuildIndex].build();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Building scene \"{request.scene.Path}\" failed");
+        }
+        if (SceneLoaded != null)
+        {
+            foreach (var h in SceneLoaded.GetInvocationList())
+            {
+                try { ((Action<Scene, LoadSceneMode>)h)(request.scene, LoadSceneMode.Single); }
+                catch (Exception e) { Log.Exception(e, "Scene-loaded handler failed"); }
+            }
+        }
+        request.done.TrySetResult();
+    }
+}

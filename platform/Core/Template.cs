@@ -1,0 +1,46 @@
+namespace Platform;
+
+/// <summary>
+/// A template (prefab) is code that builds an object tree. Instantiating it builds a new copy inside a build scope,
+/// so every component's <c>Awake</c> and <c>OnEnable</c> run synchronously after the whole tree exists and before
+/// <see cref="Instantiate"/> returns.
+/// </summary>
+public class Template
+{
+    private readonly Func<GameObject> build;
+
+    public Template(string name, Func<GameObject> build) { Name = name; this.build = build; }
+
+    public string Name { get; }
+
+    /// <summary>Builds a new copy as a root object, or under a parent.</summary>
+    public GameObject Instantiate(GameObject? parent = null)
+    {
+        GameObject root;
+        using (Engine.BuildScope())
+        {
+            root = build();
+            if (parent != null) root.SetParent(parent);
+        }
+        return root;
+    }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>A template whose root carries a component of type T (a view, a cell), returned on instantiation.</summary>
+public sealed class Template<T> : Template where T : class
+{
+    public Template(string name, Func<GameObject> build) : base(name, build) { }
+
+    /// <summary>Builds a new copy and returns its root's component of type T.</summary>
+    public new T Instantiate(GameObject? parent = null)
+    {
+        var root = base.Instantiate(parent);
+        return root.GetComponent<T>() ?? throw new InvalidOperationException(
+            $"Template \"{Name}\" built an object without a {typeof(T).Name}.");
+    }
+
+    /// <summary>Builds a new copy and returns its root object.</summary>
+    public GameObject InstantiateObject(GameObject? parent = null) => base.Instantiate(parent);
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>Options of the window host.</summary>
+public sealed class WindowHostOptions
+{
+    public int Width { get; set; } = 450;
+    public int Height { get; set; } = 800;
+    public string Title { get; set; } = "Quorvanta";
+    /// <summary>Stop after this many frames (0: run until the window is closed or the app quits).</summary>
+    public int MaxFrames { get; set; }
+    /// <summary>When set, the frame <see cref="ScreenshotFrame"/> is saved there as PNG.</summary>
+    public string? ScreenshotPath { get; set; }
+    public int ScreenshotFrame { get; set; } = -1;
+    /// <summary>Background colour drawn before the render passes.</summary>
+    public Color Background { get; set; } = Color.Hex("#101522");
+}
+
+/// <summary>
+/// The real window: raylib draws, reads the mouse, keyboard and text, and owns the audio device when there is one.
+/// One frame = raylib frame: input is read, the engine frame runs inside BeginDrawing/EndDrawing.
+/// </summary>
+public sealed class WindowHost
+{
+    private static readonly (KeyboardKey raylib, Key key)[] KeyMap =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F12, Key.F12),
+    };
+
+    private readonly WindowHostOptions options;
+
+    public WindowHost(WindowHostOptions? options = null) { this.options = options ?? new WindowHostOptions(); }
+
+    /// <summary>True when a display can be opened (DISPLAY or WAYLAND_DISPLAY is set on Linux).</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>True while the audio device is open.</summary>
+    public static bool AudioReady { get; private set; }
+
+    /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
+    public int Run(Action setup)
+    {
+        HeadlessHost.ResetEngineState();
+        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        R.SetConfigFlags(ConfigFlags.ResizableWindow);
+        R.InitWindow(options.Width, options.Height, options.Title);
+        if (!R.IsWindowReady()) { Log.Error("The window could not be opened."); return 1; }
+        R.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "close the window"
+        try
+        {
+            R.InitAudioDevice();
+            AudioReady = R.IsAudioDeviceReady();
+        }
+        catch (Exception e) { Log.Warning("No audio device: " + e.Message); AudioReady = false; }
+        if (!AudioReady) Log.Info("No audio device; sound is silent.");
+
+        using var fonts = new FontCache();
+        using var renderer = new RaylibRenderer(fonts);
+        TextMetrics.Measurer = renderer.Measure;
+        Clipboard.Reader = () => R.GetClipboardText_() ?? "";
+        Clipboard.Writer = text => R.SetClipboardText(text);
+        Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
+        Screen.Dpi = 96f * R.GetWindowScaleDPI().X;
+
+        var context = MainThreadContext.Install();
+        Engine.FrameEnded += Preferences.SaveIfChanged;
+        TaskScheduler.UnobservedTaskException += OnUnobserved;
+        var exit = 0;
+        try
+        {
+            setup();
+            var frames = 0;
+            var fps = -2;
+            while (!R.WindowShouldClose() && !Application.IsQuitting)
+            {
+                var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
+                if (wanted != fps) { R.SetTargetFPS(wanted); fps = wanted; }
+                Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
+                ReadInput();
+                R.BeginDrawing();
+                renderer.BeginFrame();
+                renderer.Clear(options.Background);
+                Engine.RunFrame(Math.Min(R.GetFrameTime(), 0.1f), renderer);
+                if (frames == options.ScreenshotFrame && options.ScreenshotPath != null)
+                {
+                    if (!renderer.SaveScreenshot(options.ScreenshotPath)) { Log.Error("Screenshot failed."); exit = 2; }
+                }
+                R.EndDrawing();
+                frames++;
+                if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The frame loop stopped");
+            exit = 1;
+        }
+        finally
+        {
+            Preferences.SaveIfChanged();
+            TaskScheduler.UnobservedTaskException -= OnUnobserved;
+            Engine.FrameEnded -= Preferences.SaveIfChanged;
+            Engine.Reset();
+            MainThreadContext.Uninstall(context);
+            TextMetrics.Measurer = null;
+            Clipboard.Reader = null; Clipboard.Writer = null;
+            if (AudioReady) R.CloseAudioDevice();
+            AudioReady = false;
+            R.CloseWindow();
+        }
+        return exit;
+    }
+
+    private static void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs e)
+    {
+        Log.Exception(e.Exception, "A task failed and nobody observed it");
+        e.SetObserved();
+    }
+
+    private static void ReadInput()
+    {
+        var pressed = new List<Key>();
+        var held = new List<Key>();
+        foreach (var (rk, key) in KeyMap)
+        {
+            if (R.IsKeyPressed(rk) || R.IsKeyPressedRepeat(rk)) pressed.Add(key);
+            else if (R.IsKeyDown(rk)) held.Add(key);
+        }
+        var text = new System.Text.StringBuilder();
+        for (var c = R.GetCharPressed(); c != 0; c = R.GetCharPressed())
+            if (c >= 32) text.Append(char.ConvertFromUtf32(c));
+        var wheel = R.GetMouseWheelMoveV();
+        Input.SetFrame(R.GetMousePosition(), R.IsMouseButtonDown(MouseButton.Left), new Vector2(wheel.X, wheel.Y),
+            pressed, held, text.ToString(), hasPointer: true);
+    }
+}
