@@ -63,14 +63,15 @@ public sealed class WindowHost
         R.SetExitKey(KeyboardKey.Null); // Escape is the back key, not "close the window"
         try
         {
-            R.InitAudioDevice();
+            // Without a sound card (CI, containers) the audio library only prints errors; skip it.
+            if (!OperatingSystem.IsLinux() || Directory.Exists("/dev/snd")) R.InitAudioDevice();
             AudioReady = R.IsAudioDeviceReady();
         }
         catch (Exception e) { Log.Warning("No audio device: " + e.Message); AudioReady = false; }
         if (!AudioReady) Log.Info("No audio device; sound is silent.");
 
-        using var fonts = new FontCache();
-        using var renderer = new RaylibRenderer(fonts);
+        var fonts = new FontCache();
+        var renderer = new RaylibRenderer(fonts);
         TextMetrics.Measurer = renderer.Measure;
         Clipboard.Reader = () => R.GetClipboardText_() ?? "";
         Clipboard.Writer = text => R.SetClipboardText(text);
@@ -119,6 +120,9 @@ public sealed class WindowHost
             MainThreadContext.Uninstall(context);
             TextMetrics.Measurer = null;
             Clipboard.Reader = null; Clipboard.Writer = null;
+            // GPU resources go before the window (and its GL context) closes.
+            renderer.Dispose();
+            fonts.Dispose();
             if (AudioReady) R.CloseAudioDevice();
             AudioReady = false;
             R.CloseWindow();
