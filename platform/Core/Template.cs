@@ -28,8 +28,17 @@ public class Template
     public override string ToString() => Name;
 }
 
+/// <summary>A template read through the type of its root component (covariant, so a template of a concrete view
+/// serves where a template of its base view is expected).</summary>
+public interface ITemplate<out T> where T : class
+{
+    string Name { get; }
+    /// <summary>Builds a new copy and returns its root's component.</summary>
+    T Instantiate(GameObject? parent = null);
+}
+
 /// <summary>A template whose root carries a component of type T (a view, a cell), returned on instantiation.</summary>
-public sealed class Template<T> : Template where T : class
+public sealed class Template<T> : Template, ITemplate<T> where T : class
 {
     public Template(string name, Func<GameObject> build) : base(name, build) { }
 

@@ -1,0 +1,35 @@
+using System.ComponentModel;
+
+namespace Velquen.Utilities;
+
+/// <summary>
+/// The in-memory store of the signed-in user's current data, by string key (ordinal). Writing raises
+/// <see cref="PropertyChanged"/> with the key, unless the very same object is already stored; writing null removes
+/// the key. <see cref="Clear"/> empties the store silently. Main thread only.
+/// </summary>
+public sealed class Session : INotifyPropertyChanged
+{
+    private static Session? instance;
+    private readonly Dictionary<string, object> properties = new(StringComparer.Ordinal);
+
+    public event PropertyChangedEventHandler? PropertyChanged;
+
+    /// <summary>The single store, created on first use.</summary>
+    public static Session Instance => instance ??= new Session();
+
+    /// <summary>The object under a key, or null when absent; a write follows the rules above.</summary>
+    public object? this[string key]
+    {
+        get => properties.TryGetValue(key, out var value) ? value : null;
+        set
+        {
+            if (properties.TryGetValue(key, out var stored) && ReferenceEquals(stored, value)) return;
+            if (value != null) properties[key] = value;
+            else properties.Remove(key);
+            PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(key));
+        }
+    }
+
+    /// <summary>Removes every entry without any notification (sign-out).</summary>
+    public void Clear() => properties.Clear();
+}
