@@ -3,7 +3,8 @@ namespace Platform;
 /// <summary>
 /// A template (prefab) is code that builds an object tree. Instantiating it builds a new copy inside a build scope,
 /// so every component's <c>Awake</c> and <c>OnEnable</c> run synchronously after the whole tree exists and before
-/// <see cref="Instantiate"/> returns.
+/// <see cref="Instantiate"/> returns. As in the engine the screens were made for, the copy's root is named after the
+/// built root followed by "(Clone)"; list screens rely on the suffix to clear the rows they made.
 /// </summary>
 public class Template
 {
@@ -13,6 +14,9 @@ public class Template
 
     public string Name { get; }
 
+    /// <summary>The suffix added to the name of every copy's root.</summary>
+    public const string CloneSuffix = "(Clone)";
+
     /// <summary>Builds a new copy as a root object, or under a parent.</summary>
     public GameObject Instantiate(GameObject? parent = null)
     {
@@ -20,6 +24,7 @@ public class Template
         using (Engine.BuildScope())
         {
             root = build();
+            root.Name += CloneSuffix;
             if (parent != null) root.SetParent(parent);
         }
         return root;
