@@ -15,7 +15,10 @@ public static class ApplicationTerms
         new LanguageInfo("French", "fr", "fr-FR"),
     };
 
-    public static LanguageSource Source { get; } = Build();
+    private static LanguageSource? source;
+
+    /// <summary>The table, built on first use.</summary>
+    public static LanguageSource Source => source ??= Build();
 
     /// <summary>Registers the table with the localisation layer (repeated calls do nothing).</summary>
     public static void Install() => LocalizationManager.AddSource(Source);

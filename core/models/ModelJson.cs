@@ -12,15 +12,16 @@ namespace Quorvanta;
 /// </summary>
 public static class ModelJson
 {
-    /// <summary>The decoding settings: unknown members ignored, dates parsed, invariant culture.</summary>
-    public static JsonSerializerSettings Settings { get; } = new()
+    /// <summary>The decoding settings (unknown members ignored, dates parsed, invariant culture); a new copy per read.</summary>
+    public static JsonSerializerSettings Settings => new()
     {
         MissingMemberHandling = MissingMemberHandling.Ignore,
         DateParseHandling = DateParseHandling.DateTime,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
     };
 
-    private static readonly JsonSerializer serializer = JsonSerializer.Create(Settings);
+    private static readonly JsonSerializerSettings settings = Settings;
+    private static readonly JsonSerializer serializer = JsonSerializer.Create(settings);
 
     /// <summary>Decodes a JSON text; null when the text is empty, "null", malformed or of another shape.</summary>
     public static T? TryDecode<T>(string? text) where T : class
@@ -32,7 +33,7 @@ public static class ModelJson
         }
         try
         {
-            return Checked<T>(JsonConvert.DeserializeObject<T>(text, Settings));
+            return Checked<T>(JsonConvert.DeserializeObject<T>(text, settings));
         }
         catch (Exception e)
         {
