@@ -1,0 +1,7 @@
+namespace Quorvanta;
+
+/// <summary>Something a foldable list can fold and unfold, remembering the state in itself.</summary>
+public interface IFoldable
+{
+    bool Folded { get; set; }
+}
