@@ -1,3 +1,6 @@
+using System.Collections;
+using Platform;
+
 namespace Quorvanta.Gui;
 
 public static partial class Extensions
@@ -17,5 +20,16 @@ public static partial class Extensions
         }
         update?.Invoke(time - now);
         return true;
+    }
+
+    /// <summary>
+    /// A routine that calls <paramref name="update"/> at once and then every <paramref name="interval"/> seconds of
+    /// engine time with the time left until <paramref name="time"/> (UTC), and <paramref name="end"/> once it has
+    /// passed. Callers start it on <c>CoroutineHolder.Instance</c> and keep the handle to stop it.
+    /// </summary>
+    public static IEnumerator CountDownTimer(float interval, DateTime time, Action<TimeSpan>? update, Action? end)
+    {
+        while (CountDownStep(time, update, end))
+            yield return new WaitForSeconds(interval);
     }
 }

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Quorvanta.Gui;
 
 public static partial class Extensions
@@ -14,5 +16,15 @@ public static partial class Extensions
             list.Insert(0, item);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Destroys (at the end of the frame) the direct children made from a template — those whose name ends with
+    /// the clone suffix — and leaves every other child, such as a row template kept inside the container.
+    /// </summary>
+    public static void Clear(this GameObject container)
+    {
+        foreach (var child in container.Children)
+            if (child.Name.EndsWith(Template.CloneSuffix, StringComparison.Ordinal)) child.Destroy();
     }
 }

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The advertisement of the bootstrap: a picture and the address it opens in the browser.</summary>
 public class AdsModel

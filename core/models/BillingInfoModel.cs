@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The user's billing and payout data. Personal data: never written to the log.</summary>
 public class BillingInfoModel

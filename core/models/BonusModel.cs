@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A bonus of the shop: pay <see cref="PurchaseModel.Deposit"/>, receive <see cref="Amount"/>.</summary>
 public class BonusModel : PurchaseModel

@@ -1,6 +1,6 @@
 using Quorvanta.Gui;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>One side of a bracket encounter, built by the client from the encounter (never read from JSON).</summary>
 public class BracketCompetitorModel : CompetitorModel

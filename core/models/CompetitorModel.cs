@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A player of a tournament match result, with the state of each single match.</summary>
 public class CompetitorModel : PlayerModel

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Platform.Localization;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>An amount of money in cash or tokens.</summary>
 public class CurrencyModel

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>
 /// A time window. The answer gives it relative to the moment it is read ("init" and "end" in seconds from now);

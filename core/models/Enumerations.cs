@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 // Enumerations shared with the backend. Those with a string converter are read from JSON by their text label
 // (the EnumMember value, or the member name where there is none); form fields always carry the member name.

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A lobby category with an icon; folded when built, whatever the answer holds.</summary>
 public class ExtendedCategoryModel<T> : CategoryModel<T>, IFoldable

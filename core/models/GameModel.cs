@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The match to play (session entry "game").</summary>
 public class GameModel

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A row of the game history (also the entries of the home categories).</summary>
 public class GameRegistryModel

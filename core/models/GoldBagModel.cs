@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A gold bag: a league with an inscription window and a play window. Its type is always <c>bag</c>.</summary>
 public class GoldBagModel : RoomModel

@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The result of a gold-bag match; its game type is always <c>bag</c>.</summary>
 public class GoldBagResultModel : ResultModel

@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>Something a foldable list can fold and unfold, remembering the state in itself.</summary>
 public interface IFoldable

@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The championship inscription form as typed (personal data: never written to the log).</summary>
 public class InscriptionModel

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A player level the backend allows; <see cref="Number"/> (0 to 4) picks one of the five level icons.</summary>
 public class LevelModel

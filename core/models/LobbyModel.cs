@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The lobby (session entry "lobby_data"): standard rooms, gold bags and tournaments by category.</summary>
 public class LobbyModel

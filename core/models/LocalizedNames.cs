@@ -1,6 +1,6 @@
 using Platform.Localization;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>Picks the Spanish, English or French name of a reference entry by the current language code.</summary>
 internal static class LocalizedNames

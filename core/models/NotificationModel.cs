@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A push toast: its text and how long it stays.</summary>
 public class NotificationModel

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A versus match with its real-time room.</summary>
 public class OnlineGameModel : GameModel

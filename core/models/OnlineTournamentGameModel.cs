@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A versus tournament match with its real-time room and lag data.</summary>
 public class OnlineTournamentGameModel : OnlineGameModel

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A row of a standard match result or of a gold-bag ranking.</summary>
 public class ParticipantModel : PlayerModel

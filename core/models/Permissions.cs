@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>Roles of the signed-in user; the session entry "roles" holds their union. There is no value 1.</summary>
 [Flags]

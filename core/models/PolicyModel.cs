@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The withdrawal limits of the user (cash amounts).</summary>
 public class PolicyModel

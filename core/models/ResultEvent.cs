@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The game-over event of a game scene; the scene binds it to presenting the result screen.</summary>
 public class ResultEvent

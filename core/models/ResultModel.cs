@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The result the game builds at game over and hands to the result screen (never read from JSON).</summary>
 public class ResultModel

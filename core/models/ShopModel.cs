@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The shop (session entry "shop_data"): purchases and bonuses by category.</summary>
 public class ShopModel

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The answer to a standard or gold-bag score.</summary>
 public class StandardMatchModel : MatchModel

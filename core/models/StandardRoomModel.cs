@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A standard room with a prize per match.</summary>
 public class StandardRoomModel : RoomModel

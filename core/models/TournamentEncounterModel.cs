@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>An encounter of two players in a bracket round, made of one or more single matches.</summary>
 public class TournamentEncounterModel

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A tournament match.</summary>
 public class TournamentGameModel : GameModel

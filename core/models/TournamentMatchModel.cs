@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The answer to a tournament score.</summary>
 public class TournamentMatchModel : MatchModel

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A knock-out tournament. Its type is always <c>tournament</c> and its size comes from "max_players".</summary>
 public class TournamentModel : RoomModel

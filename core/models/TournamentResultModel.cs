@@ -1,4 +1,4 @@
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>The result of a tournament match; its game type is always <c>tournament</c>.</summary>
 public class TournamentResultModel : ResultModel

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>A round of a tournament bracket.</summary>
 public class TournamentRoundModel

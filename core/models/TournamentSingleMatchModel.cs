@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Quorvanta.Gui;
 
 /// <summary>One single match of a bracket encounter.</summary>
 public class TournamentSingleMatchModel

@@ -49,7 +49,14 @@ public static class Resources
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException)
         {
-            Log.Warning($"Resource \"{name}\" is not a valid {typeof(T).Name}: {e.Message}");
+            // The reader's message can quote values from the asset; only say where it failed.
+            var where = e switch
+            {
+                JsonReaderException r => $" (at {r.Path}, line {r.LineNumber})",
+                JsonSerializationException s => $" (at {s.Path})",
+                _ => "",
+            };
+            Log.Warning($"Resource \"{name}\" is not a valid {typeof(T).Name}{where}.");
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Quorvanta.Gui;
 using Newtonsoft.Json.Linq;
 using Quorvanta;
 using static Core.Tests.Decode;

@@ -1,3 +1,4 @@
+using Quorvanta.Gui;
 using Quorvanta;
 using static Core.Tests.Decode;
 

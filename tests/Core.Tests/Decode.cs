@@ -1,3 +1,4 @@
+using Quorvanta.Gui;
 using Newtonsoft.Json;
 using Quorvanta;
 

@@ -1,3 +1,4 @@
+using Quorvanta.Gui;
 using System.ComponentModel;
 using Quorvanta;
 
