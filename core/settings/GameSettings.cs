@@ -39,10 +39,10 @@ public sealed class GameSettings
     public static GameSettings Instance => instance ??= LoadSettingsAsset() ?? new GameSettings();
 
     /// <summary>
-    /// Turns a scene path into its build index (-1 when the path is not in the build). Set by whoever registers the
-    /// scenes; until then every scene reads as not in the build.
+    /// Turns a scene path into its build index (-1 when the path is not in the build); by default the registered
+    /// scenes of the engine.
     /// </summary>
-    public static Func<string, int> SceneBuildIndex { get; set; } = _ => -1;
+    public static Func<string, int> SceneBuildIndex { get; set; } = SceneManager.GetBuildIndexByScenePath;
 
     /// <summary>The "GameSettings" resource when it is a settings asset, otherwise null.</summary>
     public static GameSettings? LoadSettingsAsset() => Resources.Load<GameSettings>(ResourceName);

@@ -1,0 +1,70 @@
+using Platform;
+using Velquen.Utilities;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// The rules the four controller arities share: the permission gate, the fallback and the template choice
+/// (override list first, then the orientation at the moment the view is made).
+/// </summary>
+public static class NavigationRules
+{
+    /// <summary>Named view templates that override entries of the settings refer to; set by the composition root.</summary>
+    public static Func<string, object?> FindTemplate { get; set; } = _ => null;
+
+    /// <summary>True when no role is required, or "roles" holds every required flag.</summary>
+    public static bool Allows(Permissions required)
+    {
+        if (required == Permissions.none) return true;
+        return Session.Instance["roles"] is Permissions roles && (roles & required) == required;
+    }
+
+    /// <summary>Presents the fallback without arguments; a missing fallback is a configuration fault, logged.</summary>
+    public static Task PresentFallback(ExtendedViewController? fallback, string controller)
+    {
+        if (fallback != null) return fallback.PresentAsync();
+        Log.Error($"{controller} requires roles the user lacks and has no fallback controller; nothing is presented.");
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The template to use now for a controller, or null (logged) for a faulty configuration.</summary>
+    public static TTemplate? ChooseTemplate<TTemplate>(string controller, TTemplate? portrait, TTemplate? landscape)
+        where TTemplate : class
+    {
+        var entry = GameSettings.Instance.ViewOverrides.FirstOrDefault(o => o.Controller == controller);
+        if (entry != null)
+        {
+            if (FindTemplate(entry.View) is TTemplate overridden) return overridden;
+            Log.Error($"The view override for {controller} names \"{entry.View}\", which is not a view of its kind.");
+            return null;
+        }
+        var chosen = Screen.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight ? landscape : portrait;
+        if (chosen == null) Log.Error($"{controller} has no {(Screen.IsLandscape ? "landscape" : "portrait")} view template.");
+        return chosen;
+    }
+
+    /// <summary>
+    /// Registers the dismissal with <see cref="ViewManager"/>, then runs the presentation; when it fails without
+    /// leaving the controller presented, the registration is taken back.
+    /// </summary>
+    public static async Task PresentRegistered(Velquen.Toolkits.Trelm.ViewControllerCore controller, Action dismiss, Func<Task> present)
+    {
+        ViewManager.OnDispose += dismiss;
+        try
+        {
+            await present();
+        }
+        catch
+        {
+            if (!controller.IsPresented) ViewManager.OnDispose -= dismiss;
+            throw;
+        }
+    }
+
+    /// <summary>Takes back one registration, then runs the dismissal.</summary>
+    public static Task DismissRegistered(Action dismiss, Func<Task> run)
+    {
+        ViewManager.OnDispose -= dismiss;
+        return run();
+    }
+}
