@@ -76,7 +76,7 @@ public class OutcomeTests : IDisposable
     }
 
     [Fact]
-    public async Task AbortEndsTheExchangeInFlightAsANetworkError()
+    public async Task AbortEndsTheExchangeInFlightAsANetworkErrorAndOneExchangeRunsAtATime()
     {
         server.Respond = _ => Reply.Text("late") with { Delay = TimeSpan.FromSeconds(10) };
         var request = HttpClient.Get(Services.Make<GetService>(Services.Api(server)));
@@ -85,6 +85,7 @@ public class OutcomeTests : IDisposable
         var sending = request.SendRequest();
         Assert.NotNull(request.WebRequest);
         while (server.Requests.Count == 0) await Task.Delay(10);
+        await Assert.ThrowsAsync<InvalidOperationException>(request.SendRequest);
         request.Abort();
         var response = await sending;
 
