@@ -1,0 +1,108 @@
+using System.Net;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Velquen.Toolkits.Http;
+
+/// <summary>
+/// Hides the values of secret and personal fields (the application key, the ID token, passwords, names,
+/// identity and account numbers, addresses, birth dates, phones, the championship form) in log text: form
+/// fields, query fields of URLs and members of JSON bodies, at any depth.
+/// </summary>
+public static class LogMask
+{
+    public const string Mask = "***";
+
+    private static readonly HashSet<string> Keys = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "token", "user_token", "password",
+        "name", "surname", "last_name", "id_card", "dni", "nic",
+        "account_number", "iban", "paypal_account",
+        "address", "city", "postal_code", "birthdate", "phone",
+        "Nombre", "Apellidos", "Documento acreditativo", "Nacionalidad", "Fecha de nacimiento",
+    };
+
+    /// <summary>The field names whose values are never logged (compared without regard to case).</summary>
+    public static IReadOnlyCollection<string> SensitiveKeys => Keys;
+
+    public static bool IsSensitive(string? key) => key != null && Keys.Contains(key.Trim());
+
+    /// <summary>The value to log for a field.</summary>
+    public static string? Value(string? key, string? value) => IsSensitive(key) ? Mask : value;
+
+    /// <summary>The JSON text with the values of sensitive members masked; any other text as it is.</summary>
+    public static string? Json(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return text;
+        JToken root;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text))
+            {
+                DateParseHandling = DateParseHandling.None,
+                FloatParseHandling = FloatParseHandling.Decimal,
+            };
+            root = JToken.ReadFrom(reader);
+        }
+        catch (JsonException)
+        {
+            return text;
+        }
+        if (!MaskMembers(root)) return text;
+        return root.ToString(text.Contains('\n') ? Formatting.Indented : Formatting.None);
+    }
+
+    /// <summary>The URL with the values of sensitive query fields masked.</summary>
+    public static string? Url(string? url)
+    {
+        var queryStart = url?.IndexOf('?') ?? -1;
+        if (url == null || queryStart < 0) return url;
+        var fragmentStart = url.IndexOf('#', queryStart);
+        var query = fragmentStart < 0 ? url[(queryStart + 1)..] : url[(queryStart + 1)..fragmentStart];
+        var pairs = query.Split('&').Select(pair =>
+        {
+            var equals = pair.IndexOf('=');
+            var name = equals < 0 ? pair : pair[..equals];
+            return IsSensitive(WebUtility.UrlDecode(name)) ? name + "=" + Mask : pair;
+        });
+        return url[..(queryStart + 1)] + string.Join("&", pairs) + (fragmentStart < 0 ? "" : url[fragmentStart..]);
+    }
+
+    /// <summary>
+    /// A JSON reading failure described by its kind and place only: reader and converter messages can quote the
+    /// offending value.
+    /// </summary>
+    public static string JsonError(JsonException exception) => exception switch
+    {
+        JsonReaderException e => $"{e.GetType().Name} at '{e.Path}', line {e.LineNumber}, position {e.LinePosition}.",
+        JsonSerializationException e => $"{e.GetType().Name} at '{e.Path}', line {e.LineNumber}, position {e.LinePosition}.",
+        JsonWriterException e => $"{e.GetType().Name} at '{e.Path}'.",
+        _ => exception.GetType().Name + ".",
+    };
+
+    private static bool MaskMembers(JToken token)
+    {
+        var masked = false;
+        switch (token)
+        {
+            case JObject obj:
+                foreach (var member in obj.Properties())
+                {
+                    if (IsSensitive(member.Name))
+                    {
+                        member.Value = Mask;
+                        masked = true;
+                    }
+                    else
+                    {
+                        masked |= MaskMembers(member.Value);
+                    }
+                }
+                break;
+            case JArray array:
+                foreach (var item in array) masked |= MaskMembers(item);
+                break;
+        }
+        return masked;
+    }
+}

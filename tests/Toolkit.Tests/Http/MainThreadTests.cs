@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using Velquen.Toolkits.Http;
+using HttpClient = Velquen.Toolkits.Http.HttpClient;
+
+namespace Toolkit.Tests.Http;
+
+/// <summary>The code that awaits a request resumes on the synchronisation context it awaited on.</summary>
+public class MainThreadTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void AwaitedRequestsResumeOnTheCallersContext()
+    {
+        using var main = new SingleThreadContext();
+        using var capture = new LogCapture();
+        var resumedOn = new List<(SynchronizationContext? Context, int Thread)>();
+        var responseLoggedOn = new List<int>();
+        void OnLine(Platform.LogLevel level, string line)
+        {
+            if (line.Contains("[Http Response]")) lock (responseLoggedOn) responseLoggedOn.Add(Environment.CurrentManagedThreadId);
+        }
+
+        Platform.Log.LineWritten += OnLine;
+        try
+        {
+            main.Run(async () =>
+            {
+                var post = Services.Make<PostService>(Services.Api(server));
+                await HttpClient.Post(post).AddBody("id", "1", false).SendRequest();
+                resumedOn.Add((SynchronizationContext.Current, Environment.CurrentManagedThreadId));
+                var refused = Services.Make<GetService>(new ApiConfig(Protocol.http, $"127.0.0.1:{LoopbackServer.FreePort()}", 5));
+                await HttpClient.Get(refused).SendRequest();
+                resumedOn.Add((SynchronizationContext.Current, Environment.CurrentManagedThreadId));
+            });
+        }
+        finally
+        {
+            Platform.Log.LineWritten -= OnLine;
+        }
+
+        Assert.Equal(2, resumedOn.Count);
+        Assert.All(resumedOn, point => Assert.Equal((main, main.ThreadId), (point.Context, point.Thread)));
+        // The toolkit's own work after the transfer (reading the outcome, logging) runs there too.
+        Assert.Equal([main.ThreadId, main.ThreadId], responseLoggedOn);
+    }
+
+    /// <summary>A context whose posted work runs, in order, on one thread of its own.</summary>
+    private sealed class SingleThreadContext : SynchronizationContext, IDisposable
+    {
+        private readonly BlockingCollection<(SendOrPostCallback Callback, object? State)> queue = new();
+        private readonly Thread thread;
+
+        public SingleThreadContext()
+        {
+            thread = new Thread(Pump) { IsBackground = true };
+            thread.Start();
+        }
+
+        public int ThreadId => thread.ManagedThreadId;
+
+        public override void Post(SendOrPostCallback d, object? state) => queue.Add((d, state));
+
+        /// <summary>Starts the routine on the context's thread and waits until it has finished.</summary>
+        public void Run(Func<Task> routine)
+        {
+            var done = new TaskCompletionSource();
+            Post(async _ =>
+            {
+                try { await routine(); done.SetResult(); }
+                catch (Exception e) { done.SetException(e); }
+            }, null);
+            done.Task.Wait(TimeSpan.FromSeconds(30));
+            done.Task.GetAwaiter().GetResult();
+        }
+
+        public void Dispose() => queue.CompleteAdding();
+
+        private void Pump()
+        {
+            SetSynchronizationContext(this);
+            foreach (var (callback, state) in queue.GetConsumingEnumerable()) callback(state);
+        }
+    }
+}

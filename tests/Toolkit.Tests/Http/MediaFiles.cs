@@ -1,0 +1,53 @@
+using System.Text;
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+
+namespace Toolkit.Tests.Http;
+
+/// <summary>Small picture and sound files made by the tests.</summary>
+public static class MediaFiles
+{
+    public static byte[] Png(int width, int height, Rgba32? colour = null)
+    {
+        using var image = new Image<Rgba32>(width, height, colour ?? new Rgba32(10, 20, 30, 255));
+        using var stream = new MemoryStream();
+        image.SaveAsPng(stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>A PCM WAV whose samples ramp through the sample range.</summary>
+    public static byte[] Wav(int channels, int frequency, int bits, int frames, bool extraChunk = false)
+    {
+        var bytesPerSample = bits / 8;
+        var data = new byte[frames * channels * bytesPerSample];
+        for (var i = 0; i < frames * channels; i++)
+        {
+            if (bits == 8) data[i] = (byte)(i % 256);
+            else BitConverter.TryWriteBytes(data.AsSpan(i * 2), (short)(i * 37));
+        }
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream, Encoding.ASCII);
+        writer.Write("RIFF"u8);
+        writer.Write(0);
+        writer.Write("WAVE"u8);
+        if (extraChunk)
+        {
+            writer.Write("LIST"u8);
+            writer.Write(3);
+            writer.Write(new byte[] { 1, 2, 3, 0 });
+        }
+        writer.Write("fmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)channels);
+        writer.Write(frequency);
+        writer.Write(frequency * channels * bytesPerSample);
+        writer.Write((short)(channels * bytesPerSample));
+        writer.Write((short)bits);
+        writer.Write("data"u8);
+        writer.Write(data.Length);
+        writer.Write(data);
+        writer.Flush();
+        return stream.ToArray();
+    }
+}

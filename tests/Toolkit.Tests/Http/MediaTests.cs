@@ -1,0 +1,71 @@
+using Platform.Media;
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+
+namespace Toolkit.Tests.Http;
+
+/// <summary>Decoding of downloaded pictures and sounds, and the picture operations the upload screens use.</summary>
+public class MediaTests
+{
+    [Fact]
+    public void APictureDecodesToRgbaPixelsResizesAndEncodesAsJpeg()
+    {
+        var texture = Texture2D.Decode(MediaFiles.Png(8, 4, new Rgba32(200, 100, 50, 255)));
+        Assert.Equal((8, 4, 8 * 4 * 4), (texture.Width, texture.Height, texture.Pixels.Length));
+        Assert.Equal(new byte[] { 200, 100, 50, 255 }, texture.Pixels[..4]);
+
+        var small = texture.Resize(4, 2);
+        Assert.Equal((4, 2), (small.Width, small.Height));
+
+        var best = texture.EncodeToJpeg(100);
+        var worst = texture.EncodeToJpeg(1);
+        Assert.Equal("JPEG", Image.DetectFormat(best)?.Name);
+        var decoded = Texture2D.Decode(best);
+        Assert.Equal((8, 4), (decoded.Width, decoded.Height));
+        Assert.InRange(decoded.Pixels[0], 190, 210);
+        Assert.True(worst.Length <= best.Length);
+    }
+
+    [Fact]
+    public void BytesThatAreNotAPictureFailAsAFormatError() =>
+        Assert.Throws<FormatException>(() => Texture2D.Decode("not a picture"u8.ToArray()));
+
+    [Theory]
+    [InlineData(1, 8, false)]
+    [InlineData(2, 16, false)]
+    [InlineData(1, 16, true)]
+    public void PcmWavFilesDecode(int channels, int bits, bool extraChunk)
+    {
+        var clip = WavDecoder.Decode(MediaFiles.Wav(channels, 1000, bits, frames: 250, extraChunk), "beep");
+
+        Assert.Equal(("beep", channels, 1000, 0.25f, 250 * channels), (clip.Name, clip.Channels, clip.Frequency, clip.Length, clip.Samples.Length));
+        Assert.All(clip.Samples, sample => Assert.InRange(sample, -1f, 1f));
+        Assert.Equal(bits == 8 ? -1f : 0f, clip.Samples[0]);
+        Assert.Equal(bits == 8 ? 1 / 128f - 1f : 37 / 32768f, clip.Samples[1]);
+    }
+
+    public static TheoryData<string, byte[]> BrokenWavs()
+    {
+        var good = MediaFiles.Wav(1, 1000, 16, 10);
+        var float32 = (byte[])good.Clone();
+        float32[20] = 3;
+        var bits24 = (byte[])good.Clone();
+        bits24[34] = 24;
+        return new()
+        {
+            { "not RIFF", "OggS0000WAVEfmt "u8.ToArray() },
+            { "no data chunk", good[..36] },
+            { "float samples", float32 },
+            { "24-bit samples", bits24 },
+            { "cut format chunk", good[..24] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenWavs))]
+    public void OtherSoundDataFailsAsAFormatError(string why, byte[] bytes)
+    {
+        Assert.NotEmpty(why);
+        Assert.Throws<FormatException>(() => WavDecoder.Decode(bytes, "x"));
+    }
+}
