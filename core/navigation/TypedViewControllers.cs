@@ -31,3 +31,6 @@ public sealed class UriViewController(string name) : ExtendedViewController<Uri,
     /// <summary>Presents the page with no message handler.</summary>
     public void Present(Uri page) => Present(page, null);
 }
+
+/// <summary>The picture picker: the picture field's id and a handler of the chosen picture.</summary>
+public sealed class PicturePickerViewController(string name) : ExtendedViewController<int, Action<Platform.Media.Texture2D>>(name);

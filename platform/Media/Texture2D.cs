@@ -9,7 +9,7 @@ namespace Platform.Media;
 /// A decoded picture held in memory as RGBA32 pixels, rows from top to bottom. Decoding, resizing and encoding
 /// work without a window; only the window host uploads the pixels to the GPU and keeps its handle here.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : ITexture
 {
     private const int BytesPerPixel = 4;
 
@@ -41,6 +41,9 @@ public sealed class Texture2D
 
     /// <summary>The GPU-side object of this texture; set and used only by the window host.</summary>
     public object? NativeHandle { get; set; }
+
+    /// <summary>Pixels never change after construction, so the GPU copy is made once.</summary>
+    public int Version => 0;
 
     /// <summary>Decodes picture bytes (PNG, JPEG and the other formats the picture library reads).</summary>
     /// <exception cref="FormatException">The bytes are not a picture that can be decoded.</exception>
