@@ -3,29 +3,10 @@ using Newtonsoft.Json;
 namespace Velquen.Toolkits.Http;
 
 /// <summary>A response whose data is text: the answer's body.</summary>
-public sealed class StandardResponse : ResponseBase<string>
+public sealed class StandardResponse : StoredResponse<string>
 {
     public StandardResponse(string? url, long code, string? error, bool isHttpError, bool isNetworkError, string? data)
-    {
-        Url = url;
-        Code = code;
-        Error = error;
-        IsHttpError = isHttpError;
-        IsNetworkError = isNetworkError;
-        Data = data;
-    }
-
-    public override string? Url { get; protected set; }
-
-    public override long Code { get; protected set; }
-
-    public override string? Error { get; protected set; }
-
-    public override bool IsHttpError { get; protected set; }
-
-    public override bool IsNetworkError { get; protected set; }
-
-    public override string? Data { get; protected set; }
+        : base(url, code, error, isHttpError, isNetworkError, data) { }
 
     public override string ToString() =>
         RenderOutcome() + "Data:\n   " + LogMask.Json(Data);
