@@ -18,12 +18,19 @@ public static partial class Profiles
     [GeneratedRegex("[^A-Za-z0-9_.-]")]
     private static partial Regex NicknameJunk();
 
-    /// <summary>The profile of a signed-in account, made on its first call with the welcome tokens and bonus.</summary>
+    /// <summary>
+    /// The profile of a signed-in account, made on its first call with the welcome tokens and bonus. Its country
+    /// is the device's ("country_iso") until the user chooses one.
+    /// </summary>
     public static Player Ensure(World world, IdentityAccount account, string? countryIso)
     {
-        if (world.State.Players.TryGetValue(account.Uid, out var existing)) return existing;
-        var id = world.State.NextPlayerId++;
         var country = SeedData.Countries.FirstOrDefault(c => c.Iso.Equals(countryIso?.Trim(), StringComparison.OrdinalIgnoreCase));
+        if (world.State.Players.TryGetValue(account.Uid, out var existing))
+        {
+            if (existing.Country == 0 && country is not null) existing.Country = country.Id;
+            return existing;
+        }
+        var id = world.State.NextPlayerId++;
         var player = new Player
         {
             Uid = account.Uid,

@@ -6,6 +6,7 @@ using Backend.Domain;
 using Backend.Handlers;
 using Backend.Identity;
 using Backend.Testing;
+using Backend.Wire;
 
 namespace Backend.Hosting;
 
@@ -43,7 +44,7 @@ public static class ServiceEndpoints
             context.Abort();
             return;
         }
-        await Write(context, answer.Status, answer.Body.ToJsonString());
+        await Write(context, answer.Status, answer.Body.ToJsonString(JsonText.Options));
     }
 
     private static Answer Execute(HttpContext context, FormBody form, ServiceHandler handler, World world)

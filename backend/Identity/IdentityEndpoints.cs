@@ -77,7 +77,7 @@ public static class IdentityEndpoints
     {
         context.Response.StatusCode = status;
         context.Response.ContentType = "application/json; charset=utf-8";
-        return context.Response.WriteAsync(body.ToJsonString());
+        return context.Response.WriteAsync(body.ToJsonString(Backend.Wire.JsonText.Options));
     }
 
     private static string? S(JsonObject body, string key) =>
