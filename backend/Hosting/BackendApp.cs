@@ -34,7 +34,11 @@ public sealed class BackendApp
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls([.. urls]);
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MaxRequestBytes);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Limits.MaxRequestBodySize = MaxRequestBytes;
+            k.ConfigureEndpointDefaults(endpoint => endpoint.Use(ResetContent.Middleware));
+        });
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         var app = builder.Build();
 

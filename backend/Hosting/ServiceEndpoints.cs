@@ -116,7 +116,7 @@ public static class ServiceEndpoints
 
     public static Task Write(HttpContext context, int status, string json)
     {
-        context.Response.StatusCode = status;
+        context.Response.StatusCode = status == 205 ? ResetContent.PlaceholderStatus : status;
         context.Response.ContentType = "application/json; charset=utf-8";
         return context.Response.WriteAsync(json);
     }
