@@ -52,9 +52,11 @@ public static class Matches
     /// </summary>
     public static (MatchRecord Match, string ResultType, float Score, Answer? Repeat) ReadScore(Call call, MatchKind kind)
     {
-        var match = Owned(call, kind);
+        call.Int("match");
+        call.Text("match_name");
         var resultType = call.Choice("type_result", "rival_disconnect", "self_disconnect", "rival_inactivity", "self_inactivity", "ok");
         var pairs = call.PlayerPairs();
+        var match = Owned(call, kind);
         if (match.Result is not null) return (match, resultType, 0, Answer.Ok(JsonNode.Parse(match.Result)!));
         if (match.Abandoned) throw new ApiError(409, Texts.MatchReplaced);
         if (match.Game is null) throw new ApiError(409, Texts.MatchNotStarted);
