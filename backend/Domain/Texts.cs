@@ -11,7 +11,6 @@ public static class Texts
     public static readonly L InvalidAppKey = new("Clave de aplicación no válida.", "Invalid application key.", "Clé d'application invalide.");
     public static readonly L SessionInvalid = new("Tu sesión no es válida. Vuelve a entrar.", "Your session is not valid. Please sign in again.", "Votre session n'est pas valide. Reconnectez-vous.");
     public static readonly L SessionExpired = new("Tu sesión ha caducado. Vuelve a entrar.", "Your session has expired. Please sign in again.", "Votre session a expiré. Reconnectez-vous.");
-    public static readonly L AccountGone = new("Esta cuenta ya no existe.", "This account no longer exists.", "Ce compte n'existe plus.");
     public static readonly L InternalError = new("Error interno del servidor.", "Internal server error.", "Erreur interne du serveur.");
     public static readonly L NotFound = new("No encontrado.", "Not found.", "Introuvable.");
     public static readonly L NotEnoughBalance = new("No tienes saldo suficiente.", "You do not have enough balance.", "Votre solde est insuffisant.");

@@ -31,6 +31,7 @@ public sealed class BackendApp
     {
         var catalogue = ServiceCatalogue.Load(options.ResourcesFolder);
         var handlers = HandlerRegistry.CreateDefault();
+        ServiceEndpoints.CheckAgreement(catalogue, handlers);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls([.. urls]);

@@ -36,7 +36,15 @@ public sealed class BackendHost : IAsyncDisposable
     public static async Task<BackendHost> StartAsync(BackendOptions options, CancellationToken cancel = default)
     {
         var backend = BackendApp.Build(options, options.Urls.Count > 0 ? options.Urls : ["http://127.0.0.1:0"]);
-        await backend.App.StartAsync(cancel);
+        try
+        {
+            await backend.App.StartAsync(cancel);
+        }
+        catch
+        {
+            await backend.App.DisposeAsync();
+            throw;
+        }
         var address = backend.App.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new BackendHost(backend, address.TrimEnd('/'));
     }

@@ -17,7 +17,8 @@ namespace Backend.Hosting;
 /// </summary>
 public static class ServiceEndpoints
 {
-    public static void Map(WebApplication app, ServiceCatalogue catalogue, HandlerRegistry registry, World world, TestHooks hooks)
+    /// <summary>Fails when a POST service asset has no handler or a handler has no service asset.</summary>
+    public static void CheckAgreement(ServiceCatalogue catalogue, HandlerRegistry registry)
     {
         var posts = catalogue.Services.Where(s => s.IsPost).ToList();
         var problems = posts.Where(s => !registry.All.ContainsKey(s.Name)).Select(s => $"service asset {s.Name} has no handler")
@@ -25,7 +26,12 @@ public static class ServiceEndpoints
             .ToList();
         if (problems.Count > 0)
             throw new InvalidOperationException("The service catalogue and the handlers disagree: " + string.Join("; ", problems));
-        foreach (var service in posts)
+    }
+
+    public static void Map(WebApplication app, ServiceCatalogue catalogue, HandlerRegistry registry, World world, TestHooks hooks)
+    {
+        CheckAgreement(catalogue, registry);
+        foreach (var service in catalogue.Services.Where(s => s.IsPost))
         {
             var handler = registry.All[service.Name];
             app.MapPost(service.Path, (HttpContext context) => Serve(context, service, handler, world, hooks));
