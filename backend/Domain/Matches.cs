@@ -48,7 +48,7 @@ public static class Matches
 
     /// <summary>
     /// The common part of the three score calls: reads and checks the fields and answers a resend with the answer
-    /// the first submission got, so a score is counted once. Returns null when the score is to be decided now.
+    /// the first submission got, so a score is counted once: Repeat is that answer, or null when the score is to be decided now.
     /// </summary>
     public static (MatchRecord Match, string ResultType, float Score, Answer? Repeat) ReadScore(Call call, MatchKind kind)
     {

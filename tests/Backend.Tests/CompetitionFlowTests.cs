@@ -122,6 +122,80 @@ public sealed class CompetitionFlowTests
     }
 
     [Fact]
+    public async Task WinningThroughToTheFinalPaysTheTournamentPrize()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("win@example.com");
+        (await standIn.CallAsync("TournamentInscribe", account.IdToken, [("tournament", $"{OpenCup}")])).Expect(200);
+        var messages = new List<string>();
+        for (var round = 0; round < 3; round++)
+            messages.Add((string)(await PlayTournamentMatchAsync(standIn, account, OpenCup, "score", "8000"))["message"]!);
+        Assert.Equal(["You go through to the next round: Semi-finals.", "You go through to the next round: Final.", "You won the tournament!"], messages);
+        Assert.Equal(1000m - 30m + 600m, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["fake_balance"]));
+        Assert.Equal("finished", (string)(await TournamentAsync(standIn, account, OpenCup))["state"]!);
+        (await standIn.CallAsync("TournamentMatchmaking", account.IdToken, [("id", $"{OpenCup}")])).Expect(205);
+    }
+
+    [Fact]
+    public async Task ALostSemiFinalLeadsToTheThirdPlaceMatch()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("third@example.com");
+        (await standIn.CallAsync("TournamentInscribe", account.IdToken, [("tournament", $"{DuelCup}")])).Expect(200);
+        await PlayTournamentMatchAsync(standIn, account, DuelCup, "vs", "8000");
+        var semi = await PlayTournamentMatchAsync(standIn, account, DuelCup, "vs", "0");
+        Assert.Equal("loser", (string)semi["state"]!);
+        Assert.Equal("You will play for third place.", (string)semi["message"]!);
+
+        var bracket = (await standIn.CallAsync("TournamentBracket", account.IdToken, [("tournament", $"{DuelCup}")])).Expect(200).Object;
+        var final = bracket["tournament_rounds"]![2]!["matches"]![0]!;
+        Assert.NotEqual("any", (string)final["state"]!); // two house players, decided at once
+        var consolation = bracket["consolation_round"]!["matches"]![0]!;
+        Assert.Equal("any", (string)consolation["state"]!);
+        var userId = (int)(await standIn.BootstrapAsync(account))["user_data"]!["player_info"]!["id"]!;
+        Assert.Contains(userId, consolation["players_round"]!.AsArray().Select(p => (int)p!["id"]!));
+
+        var third = await PlayTournamentMatchAsync(standIn, account, DuelCup, "vs", "8000");
+        Assert.Equal("The third-place match is over.", (string)third["message"]!);
+        Assert.Equal("finished", (string)(await TournamentAsync(standIn, account, DuelCup))["state"]!);
+    }
+
+    [Fact]
+    public async Task AGoldBagPaysItsPodiumWhenThePlayWindowEnds()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("pod@example.com");
+        var playerId = (int)(await standIn.BootstrapAsync(account))["user_data"]!["player_info"]!["id"]!;
+        var instance = (int)(await standIn.CallAsync("GoldBagInscribe", account.IdToken, [("bag", "401")])).Expect(200).Object["instance"]!;
+        (await standIn.CallAsync("GoldBagAccess", account.IdToken, [("id", "401"), ("instance", $"{instance}")])).Expect(200);
+        JsonObject game;
+        do game = (await standIn.CallAsync("GoldBagMatchmaking", account.IdToken, [("id", "401")])).Object;
+        while (game["game_mode"] is null);
+        (await standIn.CallAsync("GoldBagSendScore", account.IdToken,
+            [("match", $"{game["id"]}"), ("match_name", (string)game["name"]!), ("type_result", "ok")],
+            [("player1_id", $"{playerId}"), ("player1_score", "9000")])).Expect(200);
+        Assert.Equal(10m - 5m, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["real_balance"]));
+
+        standIn.Clock.Advance(TimeSpan.FromDays(32));
+        account = await standIn.RefreshAsync(account);
+        Assert.Equal(5m + 50m, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["real_balance"]));
+        Assert.Equal(5m + 50m, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["real_balance"])); // paid once
+    }
+
+    /// <summary>Waits for the user's next match window, polls until the game comes, and sends the score.</summary>
+    private static async Task<JsonObject> PlayTournamentMatchAsync(StandIn standIn, Account account, int id, string type, string score)
+    {
+        standIn.Clock.Advance(TimeSpan.FromMinutes(2));
+        JsonObject game;
+        do game = (await standIn.CallAsync("TournamentMatchmaking", account.IdToken, [("id", $"{id}")])).Object;
+        while (game["game_mode"] is null);
+        var playerId = (int)game["players"]![0]!["id"]!;
+        return (await standIn.CallAsync("TournamentSendScore", account.IdToken,
+            [("match", $"{game["id"]}"), ("match_name", (string)game["name"]!), ("type_result", "ok"), ("type_tournament", type)],
+            [("player1_id", $"{playerId}"), ("player1_score", score)])).Expect(200).Object;
+    }
+
+    [Fact]
     public async Task AMissedTournamentMatchIsLostByNoShow()
     {
         await using var standIn = await StandIn.StartAsync();

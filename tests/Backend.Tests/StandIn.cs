@@ -80,6 +80,13 @@ public sealed class StandIn : IAsyncDisposable
         return account with { IdToken = (string)refreshed["idToken"]! };
     }
 
+    /// <summary>A fresh ID token through the refresh token, as the client's identity SDK gets one when its token expires.</summary>
+    public async Task<Account> RefreshAsync(Account account)
+    {
+        var session = (await IdentityAsync("/token", new { refreshToken = account.RefreshToken })).Expect(200).Object;
+        return account with { IdToken = (string)session["idToken"]! };
+    }
+
     /// <summary>The bootstrap answer for an account.</summary>
     public async Task<JsonObject> BootstrapAsync(Account account) =>
         (await CallAsync("FetchGameData", account.IdToken,
