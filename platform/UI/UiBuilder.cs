@@ -47,103 +47,112 @@ public static class UiBuilder
     /// <summary>A button with a centred caption in a child "Text"; 48 units high in layouts.</summary>
     public static Button Button(GameObject parent, string name, string text, ButtonStyle style = ButtonStyle.Primary)
     {
-        var go = UiObject.Create(name, parent);
-        go.RectTransform().SizeDelta = new Vector2(160, Theme.ControlHeight);
-        var background = go.AddComponent<Image>();
-        background.CornerRadius = Theme.RadiusMedium;
-        var (fill, caption) = style switch
+        using (Engine.BuildScope())
         {
-            ButtonStyle.Secondary => (Theme.SurfaceRaised, Theme.TextPrimary),
-            ButtonStyle.Danger => (Theme.Danger, Theme.PrimaryText),
-            ButtonStyle.Ghost => (Color.Clear, Theme.Primary),
-            _ => (Theme.Primary, Theme.PrimaryText),
-        };
-        background.Color = fill;
-        if (style == ButtonStyle.Secondary) { background.OutlineWidth = 1; background.OutlineColor = Theme.Outline; }
-        var element = go.AddComponent<LayoutElement>();
-        element.MinHeight = Theme.ControlHeight;
-        element.PreferredHeight = Theme.ControlHeight;
-        var label = Label(go, "Text", text, Theme.FontBody, TextAnchor.MiddleCenter, caption, bold: true);
-        label.RectTransform().Stretch(Theme.SpaceM, 0, Theme.SpaceM, 0);
-        label.WrapText = false;
-        label.Overflow = TextOverflow.Ellipsis;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = background;
-        return button;
+            var go = UiObject.Create(name, parent);
+            go.RectTransform().SizeDelta = new Vector2(160, Theme.ControlHeight);
+            var background = go.AddComponent<Image>();
+            background.CornerRadius = Theme.RadiusMedium;
+            var (fill, caption) = style switch
+            {
+                ButtonStyle.Secondary => (Theme.SurfaceRaised, Theme.TextPrimary),
+                ButtonStyle.Danger => (Theme.Danger, Theme.PrimaryText),
+                ButtonStyle.Ghost => (Color.Clear, Theme.Primary),
+                _ => (Theme.Primary, Theme.PrimaryText),
+            };
+            background.Color = fill;
+            if (style == ButtonStyle.Secondary) { background.OutlineWidth = 1; background.OutlineColor = Theme.Outline; }
+            var element = go.AddComponent<LayoutElement>();
+            element.MinHeight = Theme.ControlHeight;
+            element.PreferredHeight = Theme.ControlHeight;
+            var label = Label(go, "Text", text, Theme.FontBody, TextAnchor.MiddleCenter, caption, bold: true);
+            label.RectTransform().Stretch(Theme.SpaceM, 0, Theme.SpaceM, 0);
+            label.WrapText = false;
+            label.Overflow = TextOverflow.Ellipsis;
+            var button = go.AddComponent<Button>();
+            button.TargetGraphic = background;
+            return button;
+        }
     }
 
     /// <summary>A single-line input: background, clipped "Text Area" with "Placeholder", "Text" and "Caret".</summary>
     public static InputField InputField(GameObject parent, string name, string placeholder, ContentType contentType = ContentType.Standard)
     {
-        var go = UiObject.Create(name, parent);
-        go.RectTransform().SizeDelta = new Vector2(280, Theme.ControlHeight);
-        var background = go.AddComponent<Image>();
-        background.Color = Theme.SurfaceRaised;
-        background.CornerRadius = Theme.RadiusSmall;
-        background.OutlineWidth = 1;
-        background.OutlineColor = Theme.Outline;
-        var element = go.AddComponent<LayoutElement>();
-        element.MinHeight = Theme.ControlHeight;
-        element.PreferredHeight = Theme.ControlHeight;
-
-        var area = UiObject.Create("Text Area", go);
-        area.RectTransform().Stretch(Theme.SpaceM + 2, 0, Theme.SpaceM + 2, 0);
-        area.AddComponent<RectMask>();
-        var hint = Label(area, "Placeholder", placeholder, Theme.FontBody, TextAnchor.MiddleLeft, Theme.TextDisabled);
-        hint.RectTransform().Stretch();
-        hint.WrapText = false;
-        hint.RichText = false;
-        var text = Label(area, "Text", "", Theme.FontBody, TextAnchor.MiddleLeft, Theme.TextPrimary);
-        text.RectTransform().Stretch();
-        text.WrapText = false;
-        text.RichText = false;
-        var caret = UiObject.Create("Caret", area);
-        caret.RectTransform().Stretch();
-        caret.AddComponent<InputCaret>();
-
-        var field = go.AddComponent<InputField>();
-        field.TargetGraphic = background;
-        field.TextComponent = text;
-        field.Placeholder = hint;
-        field.ContentType = contentType;
-        field.Colors = ColorBlock.Default with { HighlightedColor = new Color(1.06f, 1.06f, 1.06f) };
-        field.OnFocusChanged.AddListener(focused =>
+        using (Engine.BuildScope())
         {
-            background.OutlineColor = focused ? Theme.Primary : Theme.Outline;
-            background.OutlineWidth = focused ? Theme.FocusOutline : 1;
-        });
-        return field;
+            var go = UiObject.Create(name, parent);
+            go.RectTransform().SizeDelta = new Vector2(280, Theme.ControlHeight);
+            var background = go.AddComponent<Image>();
+            background.Color = Theme.SurfaceRaised;
+            background.CornerRadius = Theme.RadiusSmall;
+            background.OutlineWidth = 1;
+            background.OutlineColor = Theme.Outline;
+            var element = go.AddComponent<LayoutElement>();
+            element.MinHeight = Theme.ControlHeight;
+            element.PreferredHeight = Theme.ControlHeight;
+
+            var area = UiObject.Create("Text Area", go);
+            area.RectTransform().Stretch(Theme.SpaceM + 2, 0, Theme.SpaceM + 2, 0);
+            area.AddComponent<RectMask>();
+            var hint = Label(area, "Placeholder", placeholder, Theme.FontBody, TextAnchor.MiddleLeft, Theme.TextDisabled);
+            hint.RectTransform().Stretch();
+            hint.WrapText = false;
+            hint.RichText = false;
+            var text = Label(area, "Text", "", Theme.FontBody, TextAnchor.MiddleLeft, Theme.TextPrimary);
+            text.RectTransform().Stretch();
+            text.WrapText = false;
+            text.RichText = false;
+            var caret = UiObject.Create("Caret", area);
+            caret.RectTransform().Stretch();
+            caret.AddComponent<InputCaret>();
+
+            var field = go.AddComponent<InputField>();
+            field.TargetGraphic = background;
+            field.TextComponent = text;
+            field.Placeholder = hint;
+            field.ContentType = contentType;
+            field.Colors = ColorBlock.Default with { HighlightedColor = new Color(1.06f, 1.06f, 1.06f) };
+            field.OnFocusChanged.AddListener(focused =>
+            {
+                background.OutlineColor = focused ? Theme.Primary : Theme.Outline;
+                background.OutlineWidth = focused ? Theme.FocusOutline : 1;
+            });
+            return field;
+        }
     }
 
     /// <summary>A check box with a caption to its right; the check mark is the toggle's graphic.</summary>
     public static Toggle Toggle(GameObject parent, string name, string text, bool isOn = false)
     {
-        var go = UiObject.Create(name, parent);
-        go.RectTransform().SizeDelta = new Vector2(220, 32);
-        var hit = go.AddComponent<Image>();
-        hit.Color = Color.Clear;
-        var element = go.AddComponent<LayoutElement>();
-        element.MinHeight = 32;
-        element.PreferredHeight = 32;
+        using (Engine.BuildScope())
+        {
+            var go = UiObject.Create(name, parent);
+            go.RectTransform().SizeDelta = new Vector2(220, 32);
+            var hit = go.AddComponent<Image>();
+            hit.Color = Color.Clear;
+            var element = go.AddComponent<LayoutElement>();
+            element.MinHeight = 32;
+            element.PreferredHeight = 32;
 
-        var box = Panel(go, "Box", Theme.SurfaceRaised, 6);
-        box.OutlineWidth = 1;
-        box.OutlineColor = Theme.Outline;
-        box.RectTransform().Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(24, 24));
-        var check = UiObject.Create("Checkmark", box.GameObject).AddComponent<Image>();
-        check.RectTransform().Stretch();
-        check.Color = Theme.Primary;
-        check.Sprite = CheckSprite;
+            var box = Panel(go, "Box", Theme.SurfaceRaised, 6);
+            box.OutlineWidth = 1;
+            box.OutlineColor = Theme.Outline;
+            box.RectTransform().Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(24, 24));
+            var check = UiObject.Create("Checkmark", box.GameObject).AddComponent<Image>();
+            check.RectTransform().Stretch();
+            check.Color = Theme.Primary;
+            check.Sprite = CheckSprite;
 
-        var label = Label(go, "Label", text, Theme.FontBody, TextAnchor.MiddleLeft);
-        label.RectTransform().Stretch(36, 0, 0, 0);
-        label.WrapText = false;
+            var label = Label(go, "Label", text, Theme.FontBody, TextAnchor.MiddleLeft);
+            label.RectTransform().Stretch(36, 0, 0, 0);
+            label.WrapText = false;
 
-        var toggle = go.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        toggle.Graphic = check;
-        toggle.SetIsOnWithoutNotify(isOn);
-        return toggle;
+            var toggle = go.AddComponent<Toggle>();
+            toggle.TargetGraphic = box;
+            toggle.Graphic = check;
+            toggle.SetIsOnWithoutNotify(isOn);
+            return toggle;
+        }
     }
 
     /// <summary>A filled rounded square with a white check mark, tinted by the image colour.</summary>

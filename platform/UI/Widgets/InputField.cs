@@ -89,12 +89,6 @@ public sealed class InputField : Selectable, IKeyboardHandler
         Changed(notify);
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        TextComponent ??= GameObject.GetComponentInChildren<Label>(includeInactive: true);
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -368,10 +362,9 @@ public sealed class InputCaret : Graphic
     /// <summary>The field drawn for; the nearest field above when not set.</summary>
     public InputField? Field { get; set; }
 
-    protected override void Awake() => Field ??= GetComponentInParent<InputField>();
-
     protected override void OnDraw(in UiDrawContext context, Rect rect)
     {
+        Field ??= GetComponentInParent<InputField>();
         if (Field == null || !Field.TryGetCaretGeometry(out var caret, out var selection, out var visible)) return;
         if (selection is { } s) context.Renderer.FillRect(s, Field.SelectionColor.WithAlpha(Field.SelectionColor.A * context.Alpha));
         if (visible) context.Renderer.FillRect(caret, Field.CaretColor.WithAlpha(Field.CaretColor.A * context.Alpha));

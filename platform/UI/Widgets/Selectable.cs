@@ -26,11 +26,17 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private bool pointerInside, pointerDown, hasSelection;
     private Color currentTint = Color.White;
     private bool tintInitialised;
+    private bool? contentDimmed;
 
     /// <summary>The graphic tinted by the state colours (usually the control's background).</summary>
     public Graphic? TargetGraphic { get; set; }
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+    /// <summary>
+    /// When set, the other graphics below the control (its caption, its icon) take the alpha of the disabled colour
+    /// while the control is not interactable, so a disabled control reads as disabled as a whole.
+    /// </summary>
+    public bool DimContentWhenDisabled { get; set; } = true;
 
     public bool Interactable
     {
@@ -70,6 +76,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         pointerInside = pointerDown = false;
         hasSelection = false;
         if (TargetGraphic != null && Transition == SelectionTransition.ColorTint) TargetGraphic.StateTint = Color.White;
+        if (contentDimmed == true) DimContent(false);
+        contentDimmed = null;
         tintInitialised = false;
     }
 
@@ -98,6 +106,16 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             currentTint = Color.LerpUnclamped(currentTint, wanted, step);
         }
         TargetGraphic.StateTint = currentTint;
+        DimContent(CurrentState == SelectionState.Disabled && DimContentWhenDisabled);
+    }
+
+    private void DimContent(bool dim)
+    {
+        if (contentDimmed == dim) return;
+        contentDimmed = dim;
+        var tint = dim ? Color.White.WithAlpha(Colors.DisabledColor.A) : Color.White;
+        foreach (var g in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            if (g != TargetGraphic && g.GetComponentInParent<Selectable>() == this) g.StateTint = tint;
     }
 
     public virtual void OnPointerDown(PointerEventData e)
