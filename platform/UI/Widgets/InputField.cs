@@ -97,8 +97,8 @@ public sealed class InputField : Selectable, IKeyboardHandler
 
     protected override void OnDisable()
     {
+        EndEdit();
         if (EventSystem.SelectedObject == GameObject) EventSystem.SetSelected(null);
-        focused = false;
         base.OnDisable();
     }
 
@@ -128,6 +128,11 @@ public sealed class InputField : Selectable, IKeyboardHandler
     public override void OnDeselect()
     {
         base.OnDeselect();
+        EndEdit();
+    }
+
+    private void EndEdit()
+    {
         if (!focused) return;
         focused = false;
         anchor = caret;
