@@ -49,10 +49,10 @@ public sealed class InputField : Selectable, IKeyboardHandler
     /// <summary>Seconds the caret stays on, then off.</summary>
     public float CaretBlinkSeconds { get; set; } = 0.53f;
 
-    public UiEvent<string> OnValueChanged { get; } = new();
-    public UiEvent<string> OnEndEdit { get; } = new();
+    public SceneEvent<string> OnValueChanged { get; } = new();
+    public SceneEvent<string> OnEndEdit { get; } = new();
     /// <summary>Raised with true when the field takes the keyboard and with false when it gives it up.</summary>
-    public UiEvent<bool> OnFocusChanged { get; } = new();
+    public SceneEvent<bool> OnFocusChanged { get; } = new();
 
     /// <summary>Whether the field has the keyboard.</summary>
     public bool IsFocused => focused;
