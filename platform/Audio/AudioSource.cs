@@ -50,6 +50,16 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>True while the main clip is held by <see cref="Pause"/>.</summary>
+    public bool IsPaused
+    {
+        get
+        {
+            Prune();
+            return main is { Paused: true };
+        }
+    }
+
     /// <summary>Seconds into the main clip; 0 when it is not playing.</summary>
     public float PlaybackTime
     {

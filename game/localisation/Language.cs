@@ -1,0 +1,9 @@
+namespace QVReviza;
+
+/// <summary>A language the game's scene offers.</summary>
+public sealed class Language
+{
+    public string LanguageName = "";
+    public string LanguageCode = "";
+    public bool isAvailable = true;
+}
