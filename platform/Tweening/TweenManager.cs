@@ -1,0 +1,73 @@
+namespace Platform.Tweening;
+
+/// <summary>
+/// Plays the tweens that are not part of a sequence, once per frame, from a hidden object kept across scene loads.
+/// </summary>
+public static class TweenManager
+{
+    private static readonly List<Tween> active = new();
+    private static TweenRunner? runner;
+
+    /// <summary>The tweens playing on their own (not inside a sequence).</summary>
+    public static int ActiveCount => active.Count(t => t.IsActive);
+
+    internal static void Register(Tween tween)
+    {
+        EnsureRunner();
+        tween.CreatedFrame = Time.FrameCount;
+        active.Add(tween);
+    }
+
+    internal static void Unregister(Tween tween) => active.Remove(tween);
+
+    private static void EnsureRunner()
+    {
+        if (runner != null && Component.Alive(runner)) return;
+        var host = new GameObject("Tween Runner") { HideFlags = HideFlags.HideAndDontSave };
+        host.KeepAcrossSceneLoads();
+        runner = host.AddComponent<TweenRunner>();
+    }
+
+    internal static void Tick()
+    {
+        if (active.Count == 0) return;
+        foreach (var tween in active.ToArray())
+        {
+            if (!tween.IsActive || tween.Owner != null) { active.Remove(tween); continue; }
+            if (tween.CreatedFrame == Time.FrameCount) continue; // made during this frame: first step next frame
+            tween.Advance(tween.UsesUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        }
+    }
+
+    /// <summary>Kills every tween whose target is the given object or component; returns how many.</summary>
+    public static int Kill(object target, bool complete = false)
+    {
+        var matching = active.Where(t => t.IsActive && Equals(t.Target, target)).ToList();
+        foreach (var t in matching) t.Kill(complete);
+        return matching.Count;
+    }
+
+    /// <summary>Kills every playing tween; returns how many.</summary>
+    public static int KillAll(bool complete = false)
+    {
+        var all = active.Where(t => t.IsActive).ToList();
+        foreach (var t in all) t.Kill(complete);
+        return all.Count;
+    }
+
+    /// <summary>Forgets all tweens quietly (when the engine is reset).</summary>
+    internal static void Reset(TweenRunner from)
+    {
+        if (runner != from) return;
+        runner = null;
+        foreach (var t in active.ToArray()) t.Stop();
+        active.Clear();
+    }
+}
+
+/// <summary>The hidden component that steps the tweens each frame.</summary>
+internal sealed class TweenRunner : Component
+{
+    protected override void Update() => TweenManager.Tick();
+    protected override void OnDestroy() => TweenManager.Reset(this);
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>How a canvas turns its reference resolution into a scale factor.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>The largest scale at which the whole reference area fits the window.</summary>
+    Expand,
+    /// <summary>The smallest scale at which the reference area covers the window.</summary>
+    Shrink,
+    /// <summary>A logarithmic blend between matching the width (0) and matching the height (1).</summary>
+    MatchWidthOrHeight,
+}
+
+/// <summary>
+/// The root of a user-interface tree. A root canvas covers the window; its rectangle is the window size divided by
+/// its scale factor, so layouts are made in reference units and scale with the window in portrait and landscape.
+/// It draws its tree (depth first, in sibling order, each object's graphics in component order) and answers
+/// pointer hits in the same order, so what is drawn on top is hit first. Canvases are ordered by
+/// <see cref="SortingOrder"/>, then by the order in which they were enabled. Layout runs before each draw and at the
+/// end of every frame. A canvas below another canvas is part of that canvas's tree.
+/// </summary>
+public sealed class Canvas : Component, IRenderPass, IRaycaster
+{
+    private static readonly List<Canvas> enabled = new();
+    private int sortingOrder;
+    private Vector2? reference;
+    private CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
+    private float match = 0.5f;
+
+    /// <summary>Root canvases in the order they were enabled.</summary>
+    public static IReadOnlyList<Canvas> All => enabled;
+
+    /// <summary>Higher orders draw later (on top) and are hit first.</summary>
+    public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
+
+    /// <summary>
+    /// The layout's reference size. Unless set, it follows the window's orientation
+    /// (<see cref="Theme.ReferencePortrait"/> or <see cref="Theme.ReferenceLandscape"/>).
+    /// </summary>
+    public Vector2 ReferenceResolution
+    {
+        get => reference ?? (Screen.IsLandscape ? Theme.ReferenceLandscape : Theme.ReferencePortrait);
+        set { reference = value; RectTransform.Invalidate(); }
+    }
+
+    public CanvasScaleMode ScaleMode { get => scaleMode; set { scaleMode = value; RectTransform.Invalidate(); } }
+
+    /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height.</summary>
+    public float MatchWidthOrHeight { get => match; set { match = Math.Clamp(value, 0f, 1f); RectTransform.Invalidate(); } }
+
+    /// <summary>Window pixels per reference unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var r = ReferenceResolution;
+            var sx = Screen.Width / MathF.Max(1f, r.X);
+            var sy = Screen.Height / MathF.Max(1f, r.Y);
+            return scaleMode switch
+            {
+                CanvasScaleMode.Shrink => MathF.Max(sx, sy),
+                CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), match)),
+                _ => MathF.Min(sx, sy),
+            };
+        }
+    }
+
+    /// <summary>True when no ancestor carries a canvas.</summary>
+    public bool IsRootCanvas => GameObject.Parent?.GetComponentInParent<Canvas>() == null;
+
+    public RectTransform RectTransform => GameObject.RectTransform();
+
+    int IRenderPass.RenderOrder => sortingOrder;
+
+    /// <summary>The scale factor of the root canvas above an object (1 when there is none).</summary>
+    public static float ScaleOf(GameObject o)
+    {
+        Canvas? root = null;
+        for (var p = o; p != null; p = p.Parent)
+        {
+            var c = p.GetComponent<Canvas>();
+            if (c != null) root = c;
+        }
+        return root?.ScaleFactor ?? 1f;
+    }
+
+    /// <summary>Runs the layout of every root canvas now (after building or changing content).</summary>
+    public static void ForceUpdateCanvases()
+    {
+        foreach (var c in enabled.ToList()) c.RebuildLayout();
+    }
+
+    /// <summary>Runs the layout of the root canvas above an object now.</summary>
+    public static void ForceUpdate(GameObject o)
+    {
+        Canvas? root = null;
+        for (var p = o; p != null; p = p.Parent)
+        {
+            var c = p.GetComponent<Canvas>();
+            if (c != null) root = c;
+        }
+        root?.RebuildLayout();
+    }
+
+    protected override void Awake() => GameObject.RectTransform();
+
+    protected override void OnEnable()
+    {
+        enabled.RemoveAll(c => c.IsDestroyed);
+        if (!enabled.Contains(this)) enabled.Add(this);
+        Engine.AddRenderPass(this);
+        EventSystem.AddRaycaster(this);
+        Engine.FrameEnded += RebuildLayout;
+        RectTransform.Invalidate();
+    }
+
+    protected override void OnDisable()
+    {
+        enabled.Remove(this);
+        Engine.RemoveRenderPass(this);
+        EventSystem.RemoveRaycaster(this);
+        Engine.FrameEnded -= RebuildLayout;
+        RectTransform.Invalidate();
+    }
+
+    private void RebuildLayout()
+    {
+        if (!IsActiveAndEnabled || !IsRootCanvas) return;
+        LayoutRebuilder.Rebuild(RectTransform);
+    }
+
+    // ----- drawing -----
+
+    public void Render(IRenderer renderer)
+    {
+        if (!IsActiveAndEnabled || !IsRootCanvas) return;
+        RebuildLayout();
+        Draw(GameObject, new UiDrawContext(renderer, 1f, null));
+    }
+
+    private static void Draw(GameObject o, UiDrawContext context)
+    {
+        if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
+        var alpha = GroupAlpha(o, context.Alpha);
+        if (alpha <= 0.001f) return;
+        var clip = context.Clip;
+        var masked = false;
+        var mask = o.GetComponent<RectMask>();
+        if (mask is { Enabled: true })
+        {
+            var r = o.RectTransform().WorldRect;
+            clip = clip is { } outer ? outer.Intersect(r) : r;
+            if (clip.Value.Width <= 0 || clip.Value.Height <= 0) return;
+            context.Renderer.PushClip(clip.Value);
+            masked = true;
+        }
+        var inner = new UiDrawContext(context.Renderer, alpha, clip);
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+            if (clip is { } c && !c.Overlaps(g.RectTransform.WorldRect) && g is not Label) continue;
+            try { g.Render(inner); }
+            catch (Exception e) { Log.Exception(e, $"Drawing {g.GetType().Name} on \"{o.Path}\" failed"); }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Draw(children[i], inner);
+        if (masked) context.Renderer.PopClip();
+    }
+
+    private static float GroupAlpha(GameObject o, float alpha)
+    {
+        foreach (var c in o.Components)
+            if (c is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        return alpha;
+    }
+
+    // ----- pointer hits -----
+
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        if (!IsActiveAndEnabled || !IsRootCanvas) return;
+        var depth = 0;
+        GameObject? best = null;
+        var bestDepth = -1;
+        Hit(GameObject, screenPoint, 1f, true, ref depth, ref best, ref bestDepth);
+        if (best == null) return;
+        var rank = 0;
+        foreach (var c in enabled)
+        {
+            if (c == this) break;
+            if (c.sortingOrder == sortingOrder) rank++;
+        }
+        results.Add(new RaycastResult(best, sortingOrder, rank * 1_000_000 + bestDepth));
+    }
+
+    private static void Hit(GameObject o, Vector2 p, float alpha, bool blocks, ref int depth, ref GameObject? best, ref int bestDepth)
+    {
+        if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
+        foreach (var c in o.Components)
+        {
+            if (c is not CanvasGroup { Enabled: true } g) continue;
+            alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+            blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+        }
+        if (alpha <= 0.001f) return;
+        var mask = o.GetComponent<RectMask>();
+        if (mask is { Enabled: true } && !o.RectTransform().WorldRect.Contains(p)) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+            depth++;
+            if (blocks && g.RaycastTarget && g.IsRaycastHit(p)) { best = o; bestDepth = depth; }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Hit(children[i], p, alpha, blocks, ref depth, ref best, ref bestDepth);
+    }
+}

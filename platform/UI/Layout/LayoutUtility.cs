@@ -1,0 +1,114 @@
+namespace Platform.UI;
+
+/// <summary>Reads the combined layout values of an object's layout elements.</summary>
+public static class LayoutUtility
+{
+    public static float GetMinSize(RectTransform rect, int axis) => axis == 0 ? GetMinWidth(rect) : GetMinHeight(rect);
+    public static float GetPreferredSize(RectTransform rect, int axis) => axis == 0 ? GetPreferredWidth(rect) : GetPreferredHeight(rect);
+    public static float GetFlexibleSize(RectTransform rect, int axis) => axis == 0 ? GetFlexibleWidth(rect) : GetFlexibleHeight(rect);
+
+    public static float GetMinWidth(RectTransform rect) => GetProperty(rect, e => e.MinWidth, 0);
+    public static float GetMinHeight(RectTransform rect) => GetProperty(rect, e => e.MinHeight, 0);
+    public static float GetPreferredWidth(RectTransform rect) =>
+        MathF.Max(GetMinWidth(rect), GetProperty(rect, e => e.PreferredWidth, 0));
+    public static float GetPreferredHeight(RectTransform rect) =>
+        MathF.Max(GetMinHeight(rect), GetProperty(rect, e => e.PreferredHeight, 0));
+    public static float GetFlexibleWidth(RectTransform rect) => GetProperty(rect, e => e.FlexibleWidth, 0);
+    public static float GetFlexibleHeight(RectTransform rect) => GetProperty(rect, e => e.FlexibleHeight, 0);
+
+    /// <summary>The value of the highest-priority element that has one (the largest among equal priorities).</summary>
+    public static float GetProperty(RectTransform rect, Func<ILayoutElement, float> property, float defaultValue)
+    {
+        if (rect.IsDestroyed) return defaultValue;
+        var result = defaultValue;
+        var bestPriority = int.MinValue;
+        foreach (var c in rect.GameObject.Components)
+        {
+            if (c is not ILayoutElement element || !c.Enabled || c.IsDestroyed) continue;
+            var value = property(element);
+            if (value < 0) continue;
+            var priority = element.LayoutPriority;
+            if (priority > bestPriority) { result = value; bestPriority = priority; }
+            else if (priority == bestPriority && value > result) result = value;
+        }
+        return result;
+    }
+
+    /// <summary>Whether an object is left out of its parent's layout.</summary>
+    public static bool IgnoresLayout(GameObject o)
+    {
+        foreach (var c in o.Components)
+            if (c is ILayoutIgnorer { IgnoreLayout: true } && c.Enabled) return true;
+        return false;
+    }
+}
+
+/// <summary>
+/// Runs the layout of a tree in the usual order: horizontal values from the leaves up, widths from the root down,
+/// then vertical values from the leaves up and heights from the root down (so text heights see their final widths).
+/// On each object, size fitters run before the layout group.
+/// </summary>
+public static class LayoutRebuilder
+{
+    private static readonly List<GameObject> nodes = new();
+    private static bool running;
+
+    public static void Rebuild(RectTransform root)
+    {
+        if (running) return; // a controller that forces a rebuild while one runs waits for the running one
+        running = true;
+        try
+        {
+            nodes.Clear();
+            Collect(root.GameObject);
+            if (!HasControllers()) return;
+            for (var i = nodes.Count - 1; i >= 0; i--)
+                foreach (var e in Elements(nodes[i])) Guard(e, () => e.CalculateLayoutInputHorizontal());
+            foreach (var n in nodes) SetLayout(n, horizontal: true);
+            for (var i = nodes.Count - 1; i >= 0; i--)
+                foreach (var e in Elements(nodes[i])) Guard(e, () => e.CalculateLayoutInputVertical());
+            foreach (var n in nodes) SetLayout(n, horizontal: false);
+        }
+        finally
+        {
+            nodes.Clear();
+            running = false;
+        }
+    }
+
+    private static bool HasControllers()
+    {
+        foreach (var n in nodes)
+            foreach (var c in n.Components)
+                if (c is ILayoutController && c.Enabled) return true;
+        return false;
+    }
+
+    private static void Collect(GameObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
+        nodes.Add(o);
+        foreach (var child in o.Children) Collect(child);
+    }
+
+    private static IEnumerable<ILayoutElement> Elements(GameObject o)
+    {
+        foreach (var c in o.Components)
+            if (c is ILayoutElement e && c.Enabled && !c.IsDestroyed) yield return e;
+    }
+
+    private static void SetLayout(GameObject o, bool horizontal)
+    {
+        var components = o.Components.ToList();
+        foreach (var c in components)
+            if (c is ILayoutSelfController s && c.Enabled) Guard(c, () => { if (horizontal) s.SetLayoutHorizontal(); else s.SetLayoutVertical(); });
+        foreach (var c in components)
+            if (c is ILayoutController g and not ILayoutSelfController && c.Enabled) Guard(c, () => { if (horizontal) g.SetLayoutHorizontal(); else g.SetLayoutVertical(); });
+    }
+
+    private static void Guard(object who, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Exception(e, $"Layout of {who.GetType().Name} failed"); }
+    }
+}

@@ -1,0 +1,35 @@
+namespace Platform.UI;
+
+/// <summary>A sprite that a label draws inside a line of text, at the text's size.</summary>
+public abstract class InlineSprite
+{
+    protected InlineSprite(string name) { Name = name; }
+
+    public string Name { get; }
+
+    /// <summary>Width divided by height (1 for the square icons).</summary>
+    public virtual float Aspect => 1f;
+
+    /// <summary>Draws the sprite into a box in window pixels, faded by <paramref name="alpha"/>.</summary>
+    public abstract void Draw(IRenderer renderer, Rect box, float alpha);
+}
+
+/// <summary>A set of inline sprites that sprite tags index by number or name.</summary>
+public abstract class InlineSpriteSheet
+{
+    /// <summary>The sprite of an index, or null when the sheet has none.</summary>
+    public abstract InlineSprite? Get(int index);
+
+    /// <summary>The sprite of a name, or null when the sheet has none.</summary>
+    public virtual InlineSprite? Get(string name) => null;
+}
+
+/// <summary>The sprite sheets labels use: the icon sheet by default, the flag sheet for country labels.</summary>
+public static class InlineSprites
+{
+    /// <summary>The one sheet of money, place, state, level, lock and size icons.</summary>
+    public static IconSheet Icons { get; } = new();
+
+    /// <summary>Country flags by country identifier (and by country code as a name).</summary>
+    public static FlagSheet Flags { get; } = new();
+}

@@ -1,0 +1,163 @@
+namespace Platform.UI;
+
+/// <summary>The tints a selectable gives its target graphic in each state (multiplied into the graphic's colour).</summary>
+public sealed record ColorBlock(Color NormalColor, Color HighlightedColor, Color PressedColor, Color SelectedColor,
+    Color DisabledColor, float FadeDuration = Theme.TintFadeSeconds)
+{
+    public static ColorBlock Default { get; } = new(Theme.TintNormal, Theme.TintHighlighted, Theme.TintPressed,
+        Theme.TintSelected, Theme.TintDisabled);
+}
+
+/// <summary>How a selectable shows its state.</summary>
+public enum SelectionTransition { None, ColorTint }
+
+/// <summary>The visual states of a selectable.</summary>
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
+
+/// <summary>
+/// A control the user can point at, press and select: tracks hover, press and keyboard selection, and tints its
+/// target graphic with the colour of its state. It ignores input while not interactable, which also holds when a
+/// canvas group above it is not interactable. Derived controls override the handlers and call the base.
+/// </summary>
+public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
+    ISelectHandler, IDeselectHandler
+{
+    private bool interactable = true;
+    private bool pointerInside, pointerDown, hasSelection;
+    private Color currentTint = Color.White;
+    private bool tintInitialised;
+    private bool? contentDimmed;
+
+    /// <summary>The graphic tinted by the state colours (usually the control's background).</summary>
+    public Graphic? TargetGraphic { get; set; }
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+    /// <summary>
+    /// When set, the other graphics below the control (its caption, its icon) take the alpha of the disabled colour
+    /// while the control is not interactable, so a disabled control reads as disabled as a whole.
+    /// </summary>
+    public bool DimContentWhenDisabled { get; set; } = true;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set { interactable = value; ApplyState(instant: false); }
+    }
+
+    /// <summary>Interactable itself and allowed by every canvas group above.</summary>
+    public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
+
+    protected bool IsPointerInside => pointerInside;
+    protected bool IsPointerDown => pointerDown;
+    protected bool HasSelection => hasSelection;
+
+    /// <summary>The current visual state.</summary>
+    public SelectionState CurrentState
+    {
+        get
+        {
+            if (!IsInteractable()) return SelectionState.Disabled;
+            if (pointerDown && pointerInside) return SelectionState.Pressed;
+            if (hasSelection) return SelectionState.Selected;
+            if (pointerInside) return SelectionState.Highlighted;
+            return SelectionState.Normal;
+        }
+    }
+
+    protected override void Awake()
+    {
+        TargetGraphic ??= GetComponent<Graphic>();
+    }
+
+    protected override void OnEnable() => ApplyState(instant: true);
+
+    protected override void OnDisable()
+    {
+        pointerInside = pointerDown = false;
+        hasSelection = false;
+        if (TargetGraphic != null && Transition == SelectionTransition.ColorTint) TargetGraphic.StateTint = Color.White;
+        if (contentDimmed == true) DimContent(false);
+        contentDimmed = null;
+        tintInitialised = false;
+    }
+
+    protected override void Update() => ApplyState(instant: false);
+
+    /// <summary>Moves the target's tint towards the colour of the current state.</summary>
+    protected void ApplyState(bool instant)
+    {
+        if (TargetGraphic == null || Transition != SelectionTransition.ColorTint || !IsActiveAndEnabled) return;
+        var wanted = CurrentState switch
+        {
+            SelectionState.Disabled => Colors.DisabledColor,
+            SelectionState.Pressed => Colors.PressedColor,
+            SelectionState.Selected => Colors.SelectedColor,
+            SelectionState.Highlighted => Colors.HighlightedColor,
+            _ => Colors.NormalColor,
+        };
+        if (instant || !tintInitialised || Colors.FadeDuration <= 0)
+        {
+            currentTint = wanted;
+            tintInitialised = true;
+        }
+        else
+        {
+            var step = Math.Clamp(Time.UnscaledDeltaTime / Colors.FadeDuration, 0f, 1f);
+            currentTint = Color.LerpUnclamped(currentTint, wanted, step);
+        }
+        TargetGraphic.StateTint = currentTint;
+        DimContent(CurrentState == SelectionState.Disabled && DimContentWhenDisabled);
+    }
+
+    private void DimContent(bool dim)
+    {
+        if (contentDimmed == dim) return;
+        contentDimmed = dim;
+        var tint = dim ? Color.White.WithAlpha(Colors.DisabledColor.A) : Color.White;
+        foreach (var g in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            if (g != TargetGraphic && g.GetComponentInParent<Selectable>() == this) g.StateTint = tint;
+    }
+
+    public virtual void OnPointerDown(PointerEventData e)
+    {
+        if (!IsInteractable()) return;
+        pointerDown = true;
+        ApplyState(instant: true);
+    }
+
+    public virtual void OnPointerUp(PointerEventData e)
+    {
+        pointerDown = false;
+        ApplyState(instant: false);
+    }
+
+    public virtual void OnPointerEnter(PointerEventData e)
+    {
+        pointerInside = true;
+        ApplyState(instant: false);
+    }
+
+    public virtual void OnPointerExit(PointerEventData e)
+    {
+        pointerInside = false;
+        ApplyState(instant: false);
+    }
+
+    public virtual void OnSelect()
+    {
+        hasSelection = true;
+        ApplyState(instant: false);
+    }
+
+    public virtual void OnDeselect()
+    {
+        hasSelection = false;
+        ApplyState(instant: false);
+    }
+
+    /// <summary>Makes this control the keyboard target.</summary>
+    public void Select()
+    {
+        if (IsActiveAndEnabled) EventSystem.SetSelected(GameObject);
+    }
+}
