@@ -9,12 +9,14 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = new WindowHostOptions();
+        string? backendAddress = null;
         for (var i = 0; i < args.Length - 1; i++)
         {
             switch (args[i])
             {
                 case "--frames": options.MaxFrames = int.Parse(args[++i]); break;
                 case "--screenshot": options.ScreenshotPath = args[++i]; break;
+                case "--backend": backendAddress = args[++i]; break;
                 case "--screenshot-frame": options.ScreenshotFrame = int.Parse(args[++i]); break;
                 case "--size":
                     var parts = args[++i].Split('x');
@@ -25,10 +27,18 @@ public static class Program
         if (options.ScreenshotPath != null && options.ScreenshotFrame < 0)
             options.ScreenshotFrame = Math.Max(0, (options.MaxFrames > 0 ? options.MaxFrames : 30) - 1);
         AppLog.Start();
-        return new WindowHost(options).Run(() =>
+        var backend = BackendConnection.Connect(backendAddress);
+        try
         {
-            SceneManager.Register("Scenes/UI", () => new GameObject("Placeholder").AddComponent<PlaceholderScreen>());
-            SceneManager.LoadSceneAsync(0).Forget();
-        });
+            return new WindowHost(options).Run(() =>
+            {
+                SceneManager.Register("Scenes/UI", () => new GameObject("Placeholder").AddComponent<PlaceholderScreen>());
+                SceneManager.LoadSceneAsync(0).Forget();
+            });
+        }
+        finally
+        {
+            backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 }

@@ -21,7 +21,7 @@ public sealed class WebRequest : IDisposable
     private const string AbortedError = "Request aborted";
     private const string TimeoutError = "Request timeout";
 
-    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = true })
+    internal static readonly HttpClient SharedClient = new(new SocketsHttpHandler { AllowAutoRedirect = true })
     {
         // Each request has its own time-out (see Timeout); the shared client never cuts an exchange itself.
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,

@@ -1,0 +1,53 @@
+using Backend.Hosting;
+using Platform;
+using Platform.Services.Identity;
+using Velquen.Toolkits.Http;
+
+namespace Quorvanta.App;
+
+/// <summary>
+/// Where the client's calls go: the embedded local backend (started on a free loopback port, its state kept in the
+/// user's data folder), unless an address is configured with --backend or QUORVANTA_BACKEND.
+/// </summary>
+internal static class BackendConnection
+{
+    public const string ApiAssets = "Api/Backend", PictureAssets = "Api/Pictures";
+
+    /// <summary>Starts the embedded backend when no address is configured; returns it so it can be stopped.</summary>
+    public static BackendHost? Connect(string? configuredAddress)
+    {
+        configuredAddress ??= Environment.GetEnvironmentVariable("QUORVANTA_BACKEND");
+        if (!string.IsNullOrEmpty(configuredAddress))
+        {
+            if (!Uri.TryCreate(configuredAddress, UriKind.Absolute, out var address) || (address.Scheme != "http" && address.Scheme != "https"))
+                throw new ArgumentException("The backend address must be an absolute http or https address.");
+            PointClientAt(address);
+            return null;
+        }
+        var host = BackendHost.StartAsync(new BackendOptions { DataFolder = DataFolder() }).GetAwaiter().GetResult();
+        Log.Info("Local backend listening on " + host.BaseAddress);
+        PointClientAt(new Uri(host.BaseAddress));
+        return host;
+    }
+
+    /// <summary>Points the shared API configurations and the identity client at one backend address.</summary>
+    public static void PointClientAt(Uri address)
+    {
+        foreach (var name in new[] { ApiAssets, PictureAssets })
+        {
+            var api = ApiConfig.Load(name);
+            if (api == null) { Log.Error($"The API configuration \"{name}\" is missing."); continue; }
+            api.Protocol = address.Scheme == "https" ? Protocol.https : Protocol.http;
+            api.Domain = address.Authority;
+        }
+        IdentityClient.Instance.BaseAddress = new Uri(address, "/identity/v1/");
+    }
+
+    private static string DataFolder()
+    {
+        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(data))
+            data = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(data, "quorvanta", "local-backend");
+    }
+}
