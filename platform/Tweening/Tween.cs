@@ -38,7 +38,9 @@ public abstract class Tween
     public float FullDuration => Delay + Duration;
 
     internal Sequence? Owner { get; set; }
-    internal int CreatedFrame { get; set; }
+    /// <summary>The clocks when the tween last moved (it starts moving from the time it was made).</summary>
+    internal double LastScaledTime { get; set; }
+    internal double LastUnscaledTime { get; set; }
 
     protected Tween()
     {

@@ -14,7 +14,8 @@ public static class TweenManager
     internal static void Register(Tween tween)
     {
         EnsureRunner();
-        tween.CreatedFrame = Time.FrameCount;
+        tween.LastScaledTime = Time.ScaledTime;
+        tween.LastUnscaledTime = Time.UnscaledTime;
         active.Add(tween);
     }
 
@@ -34,8 +35,11 @@ public static class TweenManager
         foreach (var tween in active.ToArray())
         {
             if (!tween.IsActive || tween.Owner != null) { active.Remove(tween); continue; }
-            if (tween.CreatedFrame == Time.FrameCount) continue; // made during this frame: first step next frame
-            tween.Advance(tween.UsesUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            // The time since the tween last moved: a tween made during this frame waits for the next one.
+            var step = tween.UsesUnscaledTime ? Time.UnscaledTime - tween.LastUnscaledTime : Time.ScaledTime - tween.LastScaledTime;
+            tween.LastScaledTime = Time.ScaledTime;
+            tween.LastUnscaledTime = Time.UnscaledTime;
+            if (step > 0) tween.Advance(step);
         }
     }
 

@@ -179,7 +179,7 @@ public static class UiBuilder
         HorizontalOrVerticalLayoutGroup group = vertical ? content.AddComponent<VerticalLayoutGroup>() : content.AddComponent<HorizontalLayoutGroup>();
         group.Spacing = Theme.SpaceS;
         group.ChildForceExpandHeight = false;
-        group.ChildForceExpandWidth = !vertical ? false : true;
+        group.ChildForceExpandWidth = vertical;
         var fitter = content.AddComponent<ContentSizeFitter>();
         if (vertical) fitter.VerticalFit = FitMode.PreferredSize; else fitter.HorizontalFit = FitMode.PreferredSize;
         return scroll;

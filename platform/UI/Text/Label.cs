@@ -8,7 +8,8 @@ namespace Platform.UI;
 /// wrapping, overflow, colour, inline sprites from its sprite sheet at the text's size, and links that
 /// <see cref="GetLinkAt"/> finds under a point. Text is laid out at whole pixel sizes and drawn at whole pixel
 /// positions so it stays crisp. A sprite tag the sheet cannot resolve, and any unknown tag, is shown as written.
-/// Reports its text size as its preferred layout size.
+/// Reports its text size as its preferred layout size. Unlike images, a label is not hit by the pointer unless
+/// <see cref="Graphic.RaycastTarget"/> is set (labels with clickable links set it).
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {

@@ -89,7 +89,8 @@ public static class RichText
         out RichTextRun? sprite, Action flush)
     {
         sprite = null;
-        var trimmed = tag.Trim();
+        if (tag.Length == 0 || char.IsWhiteSpace(tag[0])) return false; // "a < b" is text, not a tag
+        var trimmed = tag.TrimEnd();
         var lower = trimmed.ToLowerInvariant();
         switch (lower)
         {
@@ -101,6 +102,7 @@ public static class RichText
         if (lower.StartsWith("color=", StringComparison.Ordinal))
         {
             var value = Unquote(trimmed[6..]);
+            if (value.Length == 5 && value[0] == '#') value = "#" + string.Concat(value[1..].Select(ch => new string(ch, 2))); // #RGBA
             if (!Color.TryParseHex(value, out var c) && !NamedColors.TryGetValue(value, out c)) return false;
             flush();
             colors.Push(c);

@@ -3,7 +3,7 @@ namespace Platform.UI;
 /// <summary>A selectable that raises <see cref="OnClick"/> when clicked while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent OnClick { get; } = new();
+    public SceneEvent OnClick { get; } = new();
 
     public virtual void OnPointerClick(PointerEventData e)
     {
@@ -22,7 +22,7 @@ public class Toggle : Selectable, IPointerClickHandler
 
     /// <summary>Shown while on, hidden while off.</summary>
     public Graphic? Graphic { get; set; }
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    public SceneEvent<bool> OnValueChanged { get; } = new();
 
     public bool IsOn
     {

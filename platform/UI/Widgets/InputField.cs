@@ -49,10 +49,10 @@ public sealed class InputField : Selectable, IKeyboardHandler
     /// <summary>Seconds the caret stays on, then off.</summary>
     public float CaretBlinkSeconds { get; set; } = 0.53f;
 
-    public UiEvent<string> OnValueChanged { get; } = new();
-    public UiEvent<string> OnEndEdit { get; } = new();
+    public SceneEvent<string> OnValueChanged { get; } = new();
+    public SceneEvent<string> OnEndEdit { get; } = new();
     /// <summary>Raised with true when the field takes the keyboard and with false when it gives it up.</summary>
-    public UiEvent<bool> OnFocusChanged { get; } = new();
+    public SceneEvent<bool> OnFocusChanged { get; } = new();
 
     /// <summary>Whether the field has the keyboard.</summary>
     public bool IsFocused => focused;
@@ -97,8 +97,8 @@ public sealed class InputField : Selectable, IKeyboardHandler
 
     protected override void OnDisable()
     {
+        EndEdit();
         if (EventSystem.SelectedObject == GameObject) EventSystem.SetSelected(null);
-        focused = false;
         base.OnDisable();
     }
 
@@ -128,6 +128,11 @@ public sealed class InputField : Selectable, IKeyboardHandler
     public override void OnDeselect()
     {
         base.OnDeselect();
+        EndEdit();
+    }
+
+    private void EndEdit()
+    {
         if (!focused) return;
         focused = false;
         anchor = caret;

@@ -49,7 +49,7 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     /// <summary>Reference units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 48f;
 
-    public UiEvent<ScrollEvent> OnValueChanged { get; } = new();
+    public SceneEvent<ScrollEvent> OnValueChanged { get; } = new();
 
     /// <summary>Speed of the content in reference units per second (Y up).</summary>
     public Vector2 Velocity { get => velocity; set => velocity = value; }

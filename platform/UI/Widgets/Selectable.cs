@@ -25,6 +25,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private bool interactable = true;
     private bool pointerInside, pointerDown, hasSelection;
     private Color currentTint = Color.White;
+    private Color fadeFrom = Color.White, fadeTo = Color.White;
+    private float fadeElapsed;
+    private int fadeFrame = -1;
     private bool tintInitialised;
     private bool? contentDimmed;
 
@@ -97,13 +100,16 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         };
         if (instant || !tintInitialised || Colors.FadeDuration <= 0)
         {
-            currentTint = wanted;
+            currentTint = fadeFrom = fadeTo = wanted;
             tintInitialised = true;
         }
         else
         {
-            var step = Math.Clamp(Time.UnscaledDeltaTime / Colors.FadeDuration, 0f, 1f);
-            currentTint = Color.LerpUnclamped(currentTint, wanted, step);
+            // A linear fade on real time from the colour shown when the state changed.
+            if (wanted != fadeTo) { fadeFrom = currentTint; fadeTo = wanted; fadeElapsed = 0; }
+            else if (fadeFrame != Time.FrameCount) fadeElapsed += Time.UnscaledDeltaTime;
+            fadeFrame = Time.FrameCount;
+            currentTint = Color.LerpUnclamped(fadeFrom, fadeTo, Math.Clamp(fadeElapsed / Colors.FadeDuration, 0f, 1f));
         }
         TargetGraphic.StateTint = currentTint;
         DimContent(CurrentState == SelectionState.Disabled && DimContentWhenDisabled);

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+/// <summary>What canvases hand the renderer: order, colours with group alpha, clipping, pictures.</summary>
+public class DrawTests
+{
+    /// <summary>A renderer that writes down its calls (the window host's renderer draws the same calls).</summary>
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public readonly List<string> Calls = new();
+        public readonly List<(Rect source, Rect destination)> Textures = new();
+        public readonly List<Color> Fills = new();
+        public int Width => Screen.Width;
+        public int Height => Screen.Height;
+        public void Clear(Color color) { }
+        public void FillRect(Rect rect, Color color) { Calls.Add($"rect {rect.X},{rect.Y},{rect.Width},{rect.Height}"); Fills.Add(color); }
+        public void FillRoundedRect(Rect rect, float radius, Color color) { Calls.Add($"fill {rect.X},{rect.Y},{rect.Width},{rect.Height} r{radius}"); Fills.Add(color); }
+        public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) => Calls.Add("stroke");
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Calls.Add("line");
+        public void FillCircle(Vector2 center, float radius, Color color) => Calls.Add("circle");
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add("triangle");
+        public void DrawTexture(ITexture texture, Rect source, Rect destination, Color tint) { Calls.Add("texture"); Textures.Add((source, destination)); }
+        public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false) => Calls.Add($"text {text} at {position.X},{position.Y} size {size}");
+        public void PushClip(Rect rect) => Calls.Add($"clip {rect.X},{rect.Y},{rect.Width},{rect.Height}");
+        public void PopClip() => Calls.Add("unclip");
+        public bool SaveScreenshot(string path) => false;
+    }
+
+    private sealed class TestTexture(int width, int height) : ITexture
+    {
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public byte[] Pixels { get; } = new byte[width * height * 4];
+        public object? NativeHandle { get; set; }
+        public int Version => 0;
+    }
+
+    private static RecordingRenderer Draw(Canvas canvas)
+    {
+        var renderer = new RecordingRenderer();
+        ((IRenderPass)canvas).Render(renderer);
+        return renderer;
+    }
+
+    [Fact]
+    public void Siblings_draw_in_order_with_group_alpha_multiplied_down_the_tree()
+    {
+        using var ui = new UiTestHost();
+        var back = ui.Panel("Back", 0, 0, 100, 100);
+        back.Color = Color.White;
+        var holder = UiObject.Create("Holder", ui.Root);
+        holder.RectTransform().Stretch();
+        holder.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = UiObject.Create("Inner", holder);
+        inner.RectTransform().Stretch();
+        inner.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var front = ui.Panel("Front", 10, 10, 50, 50, inner);
+        front.Color = Color.White.WithAlpha(0.8f);
+        ui.Panel("Hidden", 0, 0, 10, 10).GameObject.SetActive(false);
+
+        var r = Draw(ui.Canvas);
+        Assert.Equal(new[] { "fill 0,0,100,100 r0", "fill 10,10,50,50 r0" }, r.Calls);
+        Assert.Equal(0.2f, r.Fills[1].A, 3);
+
+        front.GameObject.SetAsFirstSibling(); // still inside the later "Holder": drawn after "Back"
+        holder.SetAsFirstSibling();
+        r = Draw(ui.Canvas);
+        Assert.Equal("fill 10,10,50,50 r0", r.Calls[0]);
+    }
+
+    [Fact]
+    public void A_mask_clips_its_children_and_culls_those_outside_it()
+    {
+        using var ui = new UiTestHost();
+        var view = ui.Panel("View", 0, 100, 200, 100);
+        view.GameObject.AddComponent<RectMask>();
+        ui.Panel("Inside", 0, 50, 200, 80, view.GameObject);
+        ui.Panel("Outside", 0, 300, 200, 80, view.GameObject);
+
+        var r = Draw(ui.Canvas);
+        Assert.Equal(new[] { "clip 0,100,200,100", "fill 0,100,200,100 r0", "fill 0,150,200,80 r0", "unclip" }, r.Calls);
+    }
+
+    [Fact]
+    public void Pictures_draw_their_sub_rectangle_nine_slices_and_uv_rectangle()
+    {
+        using var ui = new UiTestHost();
+        var texture = new TestTexture(64, 32);
+        var sprite = Sprite.Create(texture, new Rect(32, 0, 32, 32), new SpriteBorder(8, 8, 8, 8));
+        var simple = ui.Panel("Simple", 0, 0, 100, 50);
+        simple.Sprite = sprite;
+        var sliced = ui.Panel("Sliced", 0, 100, 100, 50);
+        sliced.Sprite = sprite;
+        sliced.Type = ImageType.Sliced;
+        var raw = UiObject.Create("Raw", ui.Root).AddComponent<RawImage>();
+        raw.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -200), new Vector2(64, 64));
+        raw.Texture = texture;
+        raw.UvRect = new Rect(0.5f, 0, 0.5f, 1);
+
+        var r = Draw(ui.Canvas);
+        Assert.Equal(1 + 9 + 1, r.Textures.Count);
+        Assert.Equal((new Rect(32, 0, 32, 32), new Rect(0, 0, 100, 50)), r.Textures[0]);
+        var slices = r.Textures.Skip(1).Take(9).ToList();
+        Assert.Equal(new Rect(32, 0, 8, 8), slices[0].source);           // top-left corner keeps its size
+        Assert.Equal(new Rect(0, 100, 8, 8), slices[0].destination);
+        Assert.Equal(new Rect(40, 8, 16, 16), slices[4].source);         // the centre stretches
+        Assert.Equal(new Rect(8, 108, 84, 34), slices[4].destination);
+        Assert.Equal(new Rect(56, 24, 8, 8), slices[8].source);
+        Assert.Equal(new Rect(92, 142, 8, 8), slices[8].destination);
+        Assert.Equal((new Rect(32, 0, 32, 32), new Rect(0, 200, 64, 64)), r.Textures[10]);
+    }
+
+    [Fact]
+    public void Text_is_drawn_at_whole_pixels_in_the_scaled_font_size()
+    {
+        using var ui = new UiTestHost(675, 1200); // scale 1.5
+        var label = UiBuilder.Label(ui.Root, "Title", "Hello", 16, TextAnchor.MiddleCenter);
+        label.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(10.3f, -10.3f), new Vector2(101, 41));
+
+        var call = Assert.Single(Draw(ui.Canvas).Calls);
+        Assert.Matches(@"^text Hello at \d+,\d+ size 24$", call);
+    }
+}
