@@ -28,8 +28,18 @@ public sealed class Block : GameBehaviour
     /// <summary>The cell's own image (the empty-cell background).</summary>
     public Image? Background => GetComponent<Image>();
 
-    /// <summary>Whether a window point lies on the cell.</summary>
-    public bool Contains(System.Numerics.Vector2 screenPoint) => this.RectTransform().Contains(screenPoint);
+    /// <summary>How far the cell's collider reaches past its rectangle on each side, in canvas units (half the gap
+    /// between cells closes the gaps, so a dragged shape never flickers between two cells).</summary>
+    public float colliderMargin;
+
+    /// <summary>Whether a window point lies on the cell's collider.</summary>
+    public bool Contains(System.Numerics.Vector2 screenPoint)
+    {
+        var rect = this.RectTransform();
+        var r = rect.WorldRect;
+        var m = colliderMargin * MathF.Abs(rect.WorldScale.X);
+        return new Rect(r.X - m, r.Y - m, r.Width + 2 * m, r.Height + 2 * m).Contains(screenPoint);
+    }
 
     /// <summary>Shows the ghost of a piece about to land here.</summary>
     public void SetHighlightImage(Sprite? sprite)

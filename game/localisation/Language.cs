@@ -1,3 +1,5 @@
+using Platform.UI;
+
 namespace QVReviza;
 
 /// <summary>A language the game's scene offers.</summary>
@@ -5,5 +7,6 @@ public sealed class Language
 {
     public string LanguageName = "";
     public string LanguageCode = "";
+    public Sprite? imgFlag;
     public bool isAvailable = true;
 }

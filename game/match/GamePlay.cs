@@ -137,6 +137,25 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
             StartCoroutine(LineCheckAfterDelay(placed));
             return;
         }
+        ReturnShape(shape);
+    }
+
+    /// <summary>
+    /// A press that ended without reaching the play area (the input lock cut it off, for the pause screen) leaves
+    /// no shape hanging in the air: it goes back as if released.
+    /// </summary>
+    protected override void Update()
+    {
+        if (currentShape != null && !Input.PointerHeld)
+        {
+            if (Component.Alive(currentShape)) ReturnShape(currentShape);
+            else currentShape = null;
+        }
+    }
+
+    /// <summary>Sends the held shape back to its container: it glides home over 0.5 s and shrinks to its waiting size.</summary>
+    private void ReturnShape(ShapeInfo shape)
+    {
         StopHighlighting();
         var rect = shape.RectTransform();
         rect.AnchorPosTo(Vector2.Zero, ReturnSeconds);

@@ -34,6 +34,7 @@ public sealed class Timer : GameBehaviour
         if (imageProgress != null) imageProgress.GameObject.SetActive(!UseTextTimer);
         if (imageMarquee != null) imageMarquee.GameObject.SetActive(!UseTextTimer);
         if (GetComponent<Image>() is { } own) own.Enabled = !UseTextTimer;
+        ShowTime();
         if (IsTicking) return;
         GamePlay.Instance.AllowPlaceReviza = true;
         InvokeRepeating(Tick, TickSeconds, TickSeconds);

@@ -25,7 +25,7 @@ public static class BoardTemplates
         picture.RectTransform().Stretch();
         picture.Color = Color.White.WithAlpha(0f);
         picture.RaycastTarget = false;
-        cell.AddComponent<Block>();
+        cell.AddComponent<Block>().colliderMargin = CellGap / 2f;
         return cell;
     });
 

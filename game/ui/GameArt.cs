@@ -59,28 +59,28 @@ public static class GameArt
         r.FillRoundedRect(inner, rect.Width * 0.12f, Shade(Palette.EmptyCell, 0.9f) * tint);
     });
 
-    /// <summary>The hatch a shape rises out of, from closed (0) to open (<paramref name="count"/> - 1).</summary>
+    /// <summary>The hatch a shape rises out of, from closed (0) to open (<paramref name="count"/> - 1): two leaves
+    /// that slide apart over a dark slot with a glow inside.</summary>
     public static Sprite[] DoorFrames(int count)
     {
         var frames = new Sprite[count];
         for (var i = 0; i < count; i++)
         {
             var open = count <= 1 ? 0f : i / (float)(count - 1);
-            frames[i] = Sprite.FromPainter("door " + i, new Vector2(240, 40), (r, rect, tint) =>
+            frames[i] = Sprite.FromPainter("door " + i, new Vector2(220, 30), (r, rect, tint) =>
             {
-                r.FillRoundedRect(rect, rect.Height / 2, Palette.Slot * tint);
-                var half = rect.Width / 2 * (1f - open * 0.86f);
-                var leaf = Theme.SurfaceRaised * tint;
-                if (half > 1)
-                {
-                    r.FillRoundedRect(new Rect(rect.X, rect.Y, half, rect.Height), rect.Height / 2, leaf);
-                    r.FillRoundedRect(new Rect(rect.XMax - half, rect.Y, half, rect.Height), rect.Height / 2, leaf);
-                }
+                var radius = rect.Height / 2;
+                r.FillRoundedRect(rect, radius, Palette.Slot * tint);
                 if (open > 0.05f)
                 {
-                    var glow = new Rect(rect.Center.X - rect.Width * 0.4f * open, rect.Y + rect.Height * 0.35f, rect.Width * 0.8f * open, rect.Height * 0.3f);
-                    r.FillRoundedRect(glow, glow.Height / 2, (Palette.Lamp * tint).WithAlpha(0.35f * tint.A));
+                    var glow = new Rect(rect.Center.X - rect.Width * 0.42f * open, rect.Y + rect.Height * 0.3f, rect.Width * 0.84f * open, rect.Height * 0.4f);
+                    r.FillRoundedRect(glow, glow.Height / 2, (Palette.Lamp * tint).WithAlpha(0.45f * tint.A));
                 }
+                var half = rect.Width / 2 * (1f - open * 0.8f);
+                var leaf = Theme.Outline * tint;
+                var inset = rect.Height * 0.18f;
+                r.FillRoundedRect(new Rect(rect.X + inset, rect.Y + inset, half - inset * 1.5f, rect.Height - 2 * inset), radius - inset, leaf);
+                r.FillRoundedRect(new Rect(rect.XMax - half + inset * 0.5f, rect.Y + inset, half - inset * 1.5f, rect.Height - 2 * inset), radius - inset, leaf);
             });
         }
         return frames;

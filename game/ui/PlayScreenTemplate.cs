@@ -76,12 +76,14 @@ public static class PlayScreenTemplate
         return card;
     }
 
-    /// <summary>The clock: inactive until the match starts; text display, with a bar and the breathing light.</summary>
+    /// <summary>The clock: inactive until the match starts (its text shows a dash until then); text display, with a
+    /// bar and the breathing light.</summary>
     private static Timer BuildTimer(GameObject card)
     {
+        var value = GameUi.Label(card, "Value", "\u2013", new Vector2(0, -22), new Vector2(320, 100), 80, Theme.TextPrimary, bold: true);
         var timerObject = GameUi.Node(card, "Timer", Vector2.Zero, new Vector2(340, 190));
         var timer = timerObject.AddComponent<Timer>();
-        timer.LabelProgress = GameUi.Label(timerObject, "Value", "", new Vector2(0, -22), new Vector2(320, 100), 80, Theme.TextPrimary, bold: true);
+        timer.LabelProgress = value;
 
         var marquee = GameUi.Panel(timerObject, "Bar", new Vector2(0, -66), new Vector2(260, 14), Theme.SurfaceRaised, 7);
         var fill = UiObject.Create("Fill", marquee.GameObject).AddComponent<Image>();
@@ -130,8 +132,8 @@ public static class PlayScreenTemplate
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * 360f;
-            var doorImage = GameUi.Picture(doors, "Door-" + i, frames[0], new Vector2(x, -100), new Vector2(240, 44));
-            var lamp = GameUi.Picture(doors, "Lamp-" + i, GameArt.Lamp, new Vector2(x + 142, -100), new Vector2(28, 28));
+            var doorImage = GameUi.Picture(doors, "Door-" + i, frames[0], new Vector2(x, -100), new Vector2(220, 30));
+            var lamp = GameUi.Picture(doors, "Lamp-" + i, GameArt.Lamp, new Vector2(x + 132, -100), new Vector2(26, 26));
             var door = doorImage.GameObject.AddComponent<BlockDoor>();
             door.frames = frames;
             door.Img = doorImage;
@@ -153,9 +155,10 @@ public static class PlayScreenTemplate
         score.scoreAnimator = floating;
         score.txtAnimatedText = points;
 
-        var alert = GameUi.Node(screen, "Alert", new Vector2(0, 40), new Vector2(1080, 1920));
+        var alert = GameUi.Node(screen, "Alert", Vector2.Zero, GameUi.Frame);
         alert.AddComponent<Image>().Color = Color.Black.WithAlpha(0.45f);
-        var panel = GameUi.Panel(alert, "Panel", Vector2.Zero, new Vector2(880, 300), Theme.Surface, 48);
+        var panel = GameUi.Panel(alert, "Panel", new Vector2(0, 40), new Vector2(880, 300), Theme.Surface, 48);
+        panel.GameObject.AddComponent<PopInOnEnable>();
         panel.OutlineWidth = 4;
         panel.OutlineColor = Theme.Primary;
         GameUi.Label(panel.GameObject, "Text", "", Vector2.Zero, new Vector2(820, 240), Theme.FontTitle * GameUi.U, Theme.TextPrimary, bold: true);

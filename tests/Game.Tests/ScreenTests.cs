@@ -74,6 +74,34 @@ public class ScreenTests
     }
 
     [Fact]
+    public void A_drag_cut_off_by_the_pause_screen_sends_the_shape_home()
+    {
+        using var game = new GameHarness();
+        game.StartMatch();
+        var shape = game.PutShape(0, 1);
+        var from = shape.RectTransform().Position;
+        game.Host.PointerMove(from.X, from.Y);
+        game.Host.Step();
+        game.Host.PointerDown();
+        game.Host.Step();
+        game.Host.PointerMove(from.X, from.Y - 200);
+        game.Host.Step();
+        Assert.Same(shape, game.Play.currentShape);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        game.Host.PointerUp();
+        game.Host.Step();
+        game.Host.Advance(0.6f);
+
+        Assert.Equal("Paused", Top);
+        Assert.Null(game.Play.currentShape);
+        Assert.True(Component.Alive(shape));
+        Assert.Equal(System.Numerics.Vector2.Zero, shape.RectTransform().AnchoredPosition);
+        Assert.DoesNotContain(game.Play.blockGrid, b => b.isFilled);
+    }
+
+    [Fact]
     public void Quitting_from_the_pause_screen_raises_the_result_with_the_score_so_far()
     {
         using var game = new GameHarness();

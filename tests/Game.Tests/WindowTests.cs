@@ -29,12 +29,35 @@ public class WindowTests
         }
     }
 
-    [WindowFact]
-    public void The_game_screen_draws_the_board_the_counters_and_the_shapes()
+    /// <summary>Opens the pause screen once the match runs.</summary>
+    private sealed class Pausing : Component
     {
-        var path = Path.Combine(Path.GetTempPath(), "game-window.png");
+        private bool done;
+
+        protected override void Update()
+        {
+            if (done || GamePlay.Current is not { AllowPlaceReviza: true }) return;
+            done = true;
+            StackManager.Instance.SpawnUIScreen("Paused", true);
+        }
+    }
+
+    [WindowFact]
+    public void The_game_screen_draws_the_board_the_counters_and_the_shapes() =>
+        AssertDrawn(Shoot("game-window.png", 325, () => new GameObject("Staging").AddComponent<Staging>()));
+
+    [WindowFact]
+    public void The_countdown_is_drawn_over_the_dimmed_board() => AssertDrawn(Shoot("game-countdown.png", 100, () => { }));
+
+    [WindowFact]
+    public void The_pause_screen_is_drawn_over_the_dimmed_match() =>
+        AssertDrawn(Shoot("game-paused.png", 300, () => new GameObject("Pausing").AddComponent<Pausing>()));
+
+    private static string Shoot(string file, int frame, Action stage, int width = 450, int height = 800)
+    {
+        var path = Path.Combine(Path.GetTempPath(), file);
         File.Delete(path);
-        var host = new WindowHost(new WindowHostOptions { Width = 450, Height = 800, MaxFrames = 330, ScreenshotFrame = 325, ScreenshotPath = path });
+        var host = new WindowHost(new WindowHostOptions { Width = width, Height = height, MaxFrames = frame + 2, ScreenshotFrame = frame, ScreenshotPath = path });
         var exit = host.Run(() =>
         {
             Resources.Reset();
@@ -47,12 +70,17 @@ public class WindowTests
             SceneManager.Register("Scenes/Score", () =>
             {
                 GameScene.Build(new GameSceneSettings());
-                new GameObject("Staging").AddComponent<Staging>();
+                stage();
             });
             SceneManager.LoadSceneAsync(0).Forget();
         });
         Session.Instance.Clear();
         Assert.Equal(0, exit);
+        return path;
+    }
+
+    private static void AssertDrawn(string path)
+    {
         using var image = Image.Load<Rgba32>(path);
         var colours = new HashSet<Rgba32>();
         for (var y = 0; y < image.Height; y += 4)
