@@ -98,6 +98,8 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
         var shape = hit?.GetComponent<ShapeInfo>();
         if (shape == null || hit!.ChildCount == 0) return;
         currentShape = shape;
+        // The held shape's container draws last, so the shape passes over its neighbours.
+        shape.GameObject.Parent?.SetAsLastSibling();
         var rect = shape.RectTransform();
         rect.KillTweens();
         rect.LocalScale = Vector2.One;
