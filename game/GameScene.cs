@@ -18,8 +18,8 @@ public sealed class GameSceneSettings
     /// <summary>The game-over listener: presents the result screen with the match's result.</summary>
     public Action<ResultModel>? OnGameOver { get; set; }
 
-    /// <summary>Makes the widget that shows the player's picture inside the avatar frame it is given.</summary>
-    public Func<GameObject, IRemotePicture>? AvatarFactory { get; set; }
+    /// <summary>The picture cache the player's picture is downloaded through; without it the picture is the fallback.</summary>
+    public TextureCacheController? TextureCache { get; set; }
 
     /// <summary>The mixer groups of the game's effects and music ("gvSFXs" and "gvMusic").</summary>
     public AudioMixerGroup? EffectsGroup { get; set; }

@@ -24,7 +24,7 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
     public List<Block> highlightingReviza = new();
     public Timer? timeSlider;
     public Label? PlayerName;
-    public IRemotePicture? PlayerAvatar;
+    public RemoteImage? PlayerAvatar;
     public bool AllowPlaceReviza;
     public GameBoardGenerator? gameBoardGenerator;
     public int RowsClearedFromBoard;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.UI;
+using Quorvanta.Gui;
 
 namespace QVReviza;
 
@@ -38,13 +39,13 @@ public static class PlayScreenTemplate
         var top = GameUi.Node(screen, "TopPanel", new Vector2(0, 780), new Vector2(1080, 360));
         ui.topPanel = top;
 
-        var avatar = GameUi.Node(top, "Avatar", new Vector2(-445, 90), new Vector2(110, 110));
-        var circle = avatar.AddComponent<Image>();
-        circle.Color = Theme.Primary;
-        circle.CornerRadius = 55;
-        circle.RaycastTarget = false;
-        GameUi.Picture(avatar, "Person", GameArt.PersonIcon, Vector2.Zero, new Vector2(70, 70), Theme.PrimaryText);
-        if (settings.AvatarFactory != null) play.PlayerAvatar = settings.AvatarFactory(avatar);
+        var avatar = GameUi.Panel(top, "Avatar", new Vector2(-445, 90), new Vector2(110, 110), Theme.Primary, 28).GameObject;
+        var picture = GameUi.Node(avatar, "Picture", Vector2.Zero, new Vector2(110, 110)).AddComponent<RemoteImage>();
+        picture.fallback = GameArt.PersonIcon;
+        picture.textureCacheController = settings.TextureCache;
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        play.PlayerAvatar = picture;
         play.PlayerName = GameUi.Label(top, "PlayerName", "", new Vector2(-125, 90), new Vector2(500, 80),
             Theme.FontHeading * GameUi.U, Theme.TextPrimary, bold: true, TextAnchor.MiddleLeft);
         play.PlayerName.Overflow = TextOverflow.Ellipsis;

@@ -9,5 +9,7 @@ public class SmokeTests
         game.StartMatch();
         Assert.Equal(64, game.Play.blockGrid.Count);
         Assert.Equal("Ada", game.Play.PlayerName!.Text);
+        Assert.Equal("Ada", QVReviza.GameInfo.Instance.PlayerName);
+        Assert.Same(QVReviza.GameArt.PersonIcon, game.Play.PlayerAvatar!.Sprite);
     }
 }
