@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using Backend.Calls;
+using Backend.State;
+
+namespace Backend.Domain;
+
+/// <summary>Match records shared by rooms, gold bags and tournaments: creation, lookup and the score checks.</summary>
+public static class Matches
+{
+    public static MatchRecord Create(World world, Player owner, MatchKind kind, int competitionId)
+    {
+        var id = world.NewMatchId();
+        var match = new MatchRecord
+        {
+            Id = id,
+            Name = $"qv-{kind.ToString().ToLowerInvariant()}-{id}",
+            Kind = kind,
+            CompetitionId = competitionId,
+            OwnerUid = owner.Uid,
+            CreatedAt = world.Now,
+        };
+        world.State.Matches[id] = match;
+        return match;
+    }
+
+    /// <summary>The user's open match in a competition (accessed, no score yet), if any.</summary>
+    public static MatchRecord? Open(World world, Player owner, MatchKind kind, int competitionId) =>
+        world.State.Matches.Values
+            .Where(m => m.OwnerUid == owner.Uid && m.Kind == kind && m.CompetitionId == competitionId && m.Result is null && !m.Abandoned)
+            .MaxBy(m => m.Id);
+
+    /// <summary>A new access replaces the user's earlier open match in the same competition.</summary>
+    public static void AbandonOpen(World world, Player owner, MatchKind kind, int competitionId)
+    {
+        while (Open(world, owner, kind, competitionId) is { } old) old.Abandoned = true;
+    }
+
+    /// <summary>The user's match named by "match" and "match_name", of the given kind.</summary>
+    public static MatchRecord Owned(Call call, MatchKind kind)
+    {
+        var id = call.Int("match");
+        var name = call.Text("match_name");
+        if (!call.State.Matches.TryGetValue(id, out var match) || match.OwnerUid != call.User.Uid || match.Kind != kind)
+            throw new ApiError(404, Texts.MatchNotFound);
+        if (name != match.Name) throw ApiError.BadField("Field \"match_name\" does not name this match.");
+        return match;
+    }
+
+    /// <summary>
+    /// The common part of the three score calls: reads and checks the fields and answers a resend with the answer
+    /// the first submission got, so a score is counted once. Returns null when the score is to be decided now.
+    /// </summary>
+    public static (MatchRecord Match, string ResultType, float Score, Answer? Repeat) ReadScore(Call call, MatchKind kind)
+    {
+        call.Int("match");
+        call.Text("match_name");
+        var resultType = call.Choice("type_result", "rival_disconnect", "self_disconnect", "rival_inactivity", "self_inactivity", "ok");
+        var pairs = call.PlayerPairs();
+        var match = Owned(call, kind);
+        if (match.Result is not null) return (match, resultType, 0, Answer.Ok(JsonNode.Parse(match.Result)!));
+        if (match.Abandoned) throw new ApiError(409, Texts.MatchReplaced);
+        if (match.Game is null) throw new ApiError(409, Texts.MatchNotStarted);
+        var own = pairs.Where(p => p.Id == call.User.Id).ToList();
+        if (own.Count == 0) throw ApiError.BadField("The score of the signed-in player is missing from the player pairs.");
+        return (match, resultType, own[0].Score, null);
+    }
+
+    /// <summary>Keeps the answer of a decided match for resends and for the match details.</summary>
+    public static Answer Decided(MatchRecord match, JsonObject answer)
+    {
+        match.Result = answer.ToJsonString();
+        return Answer.Ok(answer);
+    }
+
+    /// <summary>Whether the result type decides the match whatever the scores: +1 user wins, -1 user loses, 0 scores decide.</summary>
+    public static int Forced(string resultType) => resultType switch
+    {
+        "self_disconnect" or "self_inactivity" => -1,
+        "rival_disconnect" or "rival_inactivity" => 1,
+        _ => 0,
+    };
+}

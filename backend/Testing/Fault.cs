@@ -1,0 +1,25 @@
+namespace Backend.Testing;
+
+/// <summary>A failure the stand-in plays instead of (or around) its normal answer to a service.</summary>
+public abstract record Fault
+{
+    /// <summary>Closes the connection without an answer; with afterHandling the call is served first, then its answer lost.</summary>
+    public static Fault Drop(bool afterHandling = false) => new DropFault(afterHandling);
+
+    /// <summary>Waits, then serves the call normally.</summary>
+    public static Fault Delay(TimeSpan delay) => new DelayFault(delay);
+
+    /// <summary>Answers this status and body (as JSON) without serving the call.</summary>
+    public static Fault Status(int status, string body = "") => new StatusFault(status, body);
+
+    /// <summary>Answers 200 with a body that is not JSON, without serving the call.</summary>
+    public static Fault MalformedJson() => new MalformedJsonFault();
+}
+
+public sealed record DropFault(bool AfterHandling) : Fault;
+
+public sealed record DelayFault(TimeSpan Duration) : Fault;
+
+public sealed record StatusFault(int Code, string Body) : Fault;
+
+public sealed record MalformedJsonFault : Fault;

@@ -1,0 +1,208 @@
+using System.Text.Json.Nodes;
+
+namespace Backend.Tests;
+
+/// <summary>The road of one match over real HTTP: sign-up to bootstrap, room access, matchmaking, score, histories.</summary>
+public sealed class RoomFlowTests
+{
+    private const int ScoreRoom = 201; // "Quick score": 20 tokens in, 36 tokens to the winner, two players
+
+    [Fact]
+    public async Task RegisterVerifyAndBootstrapGiveTheSessionDataInTheClientsShapes()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var details = (await standIn.CallAsync("FetchGameDetails", null, [("platform", "android"), ("country_iso", "ES")], lang: ""))
+            .Expect(200).Object;
+        Json.HasKeys(details, "countries", "levels", "timestamp", "currency", "download_url", "min_app_version");
+        Json.HasKeys(details["countries"]![0], "id", "es_name", "en_name", "fr_name");
+        Json.HasKeys(details["levels"]![0], "id", "es_name", "en_name", "fr_name", "number");
+        Assert.Equal("€", (string)details["currency"]!);
+
+        var account = await standIn.RegisterAsync("ana@example.com");
+        var data = await standIn.BootstrapAsync(account);
+        Json.HasKeys(data, "roles", "ads", "user_data", "lobby_data", "home_data", "shop_data");
+        Assert.Equal(["guest", "player"], data["roles"]!.AsArray().Select(r => (string)r!));
+        Json.HasKeys(data["ads"], "image", "link");
+        var user = data["user_data"]!;
+        Json.HasKeys(user, "accept_conditions", "referral_code", "withdrawal_balance", "billing_data", "fake_balance", "real_balance", "player_info");
+        Json.HasKeys(user["withdrawal_balance"], "withdraw", "min_withdrawal", "bonus");
+        Json.HasKeys(user["player_info"], Json.Player);
+        Json.HasKeys(user["player_info"]!["real_statistics"], "wins", "matches", "level");
+        Assert.Equal(1, (int)user["player_info"]!["country"]!); // from "country_iso" ES
+        Assert.False((bool)user["accept_conditions"]!);
+
+        var lobby = data["lobby_data"]!;
+        Json.HasKeys(lobby, "standard_categories", "gold_bags", "tournaments");
+        var rooms = lobby["standard_categories"]!.AsArray();
+        Json.HasKeys(rooms[0], "id", "title", "icon_url", "entries");
+        Json.HasKeys(rooms[0]!["entries"]![0], "id", "name", "description", "icon_url", "cost", "num_players", "game_modes", "reward", "can_access");
+        Assert.Equal(["1vs1", "score", "score multiplayer"],
+            rooms.SelectMany(c => c!["entries"]!.AsArray()).Select(r => (string)r!["game_modes"]!).Distinct().Order());
+        Json.HasKeys(lobby["gold_bags"]![0]!["entries"]![0], "id", "name", "description", "icon_url", "cost", "num_players", "game_modes",
+            "type_cost", "reward", "subscribed", "dates_inscriptions", "dates_league", "instance");
+        var tournaments = lobby["tournaments"]!.AsArray().SelectMany(c => c!["entries"]!.AsArray()).ToList();
+        Json.HasKeys(tournaments[0], "id", "name", "description", "icon_url", "cost", "max_players", "game_modes", "reward", "subscribed",
+            "dates_next_match", "dates_inscriptions", "dates_tournament", "requires_code", "third_fourth_round", "tournament_modes",
+            "state", "championship");
+        Assert.Contains(tournaments, t => (bool)t!["requires_code"]!);
+        Assert.Contains(tournaments, t => (bool)t!["third_fourth_round"]!);
+        Assert.Contains(tournaments, t => (string)t!["championship"]! == "national");
+        Assert.Contains(tournaments, t => (string)t!["state"]! == "finished");
+        Json.HasKeys(lobby["gold_bags"]![0]!["entries"]![0]!["dates_league"], "init", "end");
+
+        Json.HasKeys(data["home_data"]![0], "id", "title", "entries");
+        var shop = data["shop_data"]!;
+        Json.HasKeys(shop, "purchases_categories", "bonus_categories");
+        Json.HasKeys(shop["purchases_categories"]![0]!["entries"]![0], "id", "name", "description", "deposit", "type");
+        Json.HasKeys(shop["bonus_categories"]![0]!["entries"]![0], "id", "name", "description", "deposit", "amount");
+    }
+
+    [Theory]
+    [InlineData("ES", "Desafíos de puntos")]
+    [InlineData("FR", "Défis de score")]
+    [InlineData("EN", "Score challenges")]
+    [InlineData("", "Score challenges")]
+    public async Task TheLobbyIsInTheCallsLanguage(string lang, string title)
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("lang@example.com");
+        var data = (await standIn.CallAsync("RefreshGameData", account.IdToken, [("uuid", "d")], lang: lang)).Expect(200).Object;
+        Assert.Null(data["roles"]);
+        Assert.Contains(title, data["lobby_data"]!["standard_categories"]!.AsArray().Select(c => (string)c!["title"]!));
+    }
+
+    [Fact]
+    public async Task AMatchIsPlayedChargedDecidedAndRecordedOnceEvenWhenTheScoreIsResent()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("bea@example.com");
+        var before = await standIn.BootstrapAsync(account);
+        var tokensBefore = Json.Number(before["user_data"]!["fake_balance"]);
+        var playerId = (int)before["user_data"]!["player_info"]!["id"]!;
+
+        (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", $"{ScoreRoom}")])).Expect(200);
+
+        // Two polls answer "not yet" with the rival being considered; the third brings the game.
+        var rivals = new List<string>();
+        for (var times = 1; times <= 2; times++)
+        {
+            var poll = (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{ScoreRoom}"), ("times", $"{times}")])).Expect(201);
+            Json.HasKeys(poll.Object["rival"], Json.Player);
+            rivals.Add((string)poll.Object["rival"]!["username"]!);
+        }
+        Assert.NotEqual(rivals[0], rivals[1]);
+        var game = (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{ScoreRoom}"), ("times", "3")])).Expect(200).Object;
+        Json.HasKeys(game, Json.Game);
+        Assert.Equal("score", (string)game["game_mode"]!);
+        Assert.Equal(120, (int)game["rules"]!["time"]!);
+        var players = game["players"]!.AsArray();
+        Assert.Equal(playerId, (int)players[0]!["id"]!);
+        Assert.Equal(rivals[1], (string)players[1]!["username"]!);
+
+        var matchId = (int)game["id"]!;
+        var score = new[] { ("match", $"{matchId}"), ("match_name", (string)game["name"]!), ("type_result", "ok") };
+        var pairs = new[] { ("player1_id", $"{playerId}"), ("player1_score", "5000,5") }; // decimal comma of the client's culture
+        var answer = (await standIn.CallAsync("RoomSendScore", account.IdToken, score, pairs)).Expect(200).Object;
+        Json.HasKeys(answer, "state", "players");
+        Assert.Equal("winner", (string)answer["state"]!); // house scores stay below 2000
+        var rows = answer["players"]!.AsArray();
+        Json.HasKeys(rows[0], Json.Participant);
+        Assert.Equal(playerId, (int)rows[0]!["id"]!);
+        Assert.Equal(5000, (int)rows[0]!["score"]!);
+        Assert.Equal(1, (int)rows[0]!["position"]!);
+        Json.HasKeys(rows[0]!["reward"], "type", "amount");
+        Assert.Equal("fake", (string)rows[0]!["reward"]!["type"]!);
+        Assert.Equal(36m, Json.Number(rows[0]!["reward"]!["amount"]));
+
+        var resent = (await standIn.CallAsync("RoomSendScore", account.IdToken, score, pairs)).Expect(200);
+        Assert.Equal(answer.ToJsonString(), resent.Object.ToJsonString());
+
+        var after = await standIn.BootstrapAsync(account);
+        Assert.Equal(tokensBefore - 20 + 36, Json.Number(after["user_data"]!["fake_balance"]));
+        var stats = after["user_data"]!["player_info"]!["fake_statistics"]!;
+        Assert.Equal((1, 1), ((int)stats["wins"]!, (int)stats["matches"]!));
+
+        var games = (await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array;
+        var registry = Assert.Single(games);
+        Json.HasKeys(registry, "id", "description", "result_money", "icon", "created_at");
+        Assert.Equal(matchId, (int)registry!["id"]!);
+        Assert.Equal(36m, Json.Number(registry["result_money"]!["amount"]));
+        Assert.Equal("2026-03-02T10:00:00Z", (string)registry["created_at"]!);
+        Assert.Single(after["home_data"]![0]!["entries"]!.AsArray());
+
+        var movements = (await standIn.CallAsync("FetchEconomicRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array;
+        Json.HasKeys(movements[0], "id", "description", "result_money", "current_balance", "icon_game", "created_at");
+        // Newest first: the prize, the entry fee, the welcome bonus.
+        Assert.Equal([36m, -20m, 10m], movements.Select(m => Json.Number(m!["result_money"]!["amount"])));
+        Assert.Equal(tokensBefore - 20 + 36, Json.Number(movements[0]!["current_balance"]!["amount"]));
+        var paging = (await standIn.CallAsync("FetchEconomicRegistries", account.IdToken, [("offset", "2"), ("limit", "10")])).Expect(200).Array;
+        Assert.Equal(10m, Json.Number(Assert.Single(paging)!["result_money"]!["amount"]));
+
+        var details = (await standIn.CallAsync("FetchMatchDetails", account.IdToken, [("id", $"{matchId}")])).Expect(200).Object;
+        Json.HasKeys(details, "match", "room");
+        Assert.Equal(answer.ToJsonString(), details["match"]!.ToJsonString());
+        Assert.Equal("score", (string)details["room"]!["game_modes"]!);
+    }
+
+    [Theory]
+    [InlineData("self_disconnect", "loser")]
+    [InlineData("rival_inactivity", "winner")]
+    public async Task TheResultTypeDecidesOverTheScores(string resultType, string state)
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("cai@example.com");
+        var (game, playerId) = await PlayAsync(standIn, account, ScoreRoom);
+        var score = resultType == "self_disconnect" ? "99999" : "0";
+        var answer = (await standIn.CallAsync("RoomSendScore", account.IdToken,
+            [("match", $"{game["id"]}"), ("match_name", (string)game["name"]!), ("type_result", resultType)],
+            [("player1_id", $"{playerId}"), ("player1_score", score)])).Expect(200).Object;
+        Assert.Equal(state, (string)answer["state"]!);
+    }
+
+    [Fact]
+    public async Task VersusAndMultiplayerRoomsAnswerTheirGameModels()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("dan@example.com");
+        var (versus, _) = await PlayAsync(standIn, account, 102);
+        Json.HasKeys(versus, [.. Json.Game, "photon"]);
+        Json.HasKeys(versus["photon"], "name", "password", "host");
+        Assert.Equal("1vs1", (string)versus["game_mode"]!);
+
+        (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", "301")])).Expect(200);
+        // The multiplayer card always asks with "times" 10: the game comes at once, with every seat filled.
+        var arena = (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", "301"), ("times", "10")])).Expect(200).Object;
+        Assert.Equal("score multiplayer", (string)arena["game_mode"]!);
+        Assert.Equal(4, arena["players"]!.AsArray().Count);
+    }
+
+    [Fact]
+    public async Task MatchmakingWithoutAccessAndCashRoomsWithoutMoneyAreRefused()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("eli@example.com");
+        var refused = (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{ScoreRoom}"), ("times", "1")])).Expect(403);
+        Json.HasKeys(refused.Json, "code", "message");
+
+        // The welcome bonus (10 cash) pays five 2 € entries; the sixth is refused and nothing more is charged.
+        for (var i = 0; i < 5; i++) (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", "202")])).Expect(200);
+        (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", "202")])).Expect(403);
+        var data = await standIn.BootstrapAsync(account);
+        Assert.Equal(0m, Json.Number(data["user_data"]!["real_balance"]));
+        var room = data["lobby_data"]!["standard_categories"]!.AsArray().SelectMany(c => c!["entries"]!.AsArray()).First(r => (int)r!["id"]! == 202);
+        Assert.False((bool)room!["can_access"]!);
+    }
+
+    /// <summary>Accesses a room and polls until the game comes.</summary>
+    public static async Task<(JsonObject Game, int PlayerId)> PlayAsync(StandIn standIn, Account account, int room)
+    {
+        var playerId = (int)(await standIn.BootstrapAsync(account))["user_data"]!["player_info"]!["id"]!;
+        (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", $"{room}")])).Expect(200);
+        for (var times = 1; ; times++)
+        {
+            var poll = await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{room}"), ("times", $"{times}")]);
+            if (poll.Status == 200) return (poll.Object, playerId);
+            poll.Expect(201);
+        }
+    }
+}
