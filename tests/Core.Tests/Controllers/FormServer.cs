@@ -27,20 +27,20 @@ public sealed record ServerAnswer(int Status, string Body, bool Drop = false)
 
 /// <summary>
 /// A backend on 127.0.0.1 and a free port that reads every form (URL-encoded or multipart) in wire order, records
-/// it and answers with <see cref="Respond"/>; answers queued with <see cref="Enqueue"/> for a path go first.
+/// it and answers with <see cref="Respond"/>; answers queued with <see cref="Enqueue"/> for a path go first. Plain
+/// HTTP/1.1 over a socket, one exchange per connection, so that a dropped answer really cuts the connection.
 /// </summary>
 public sealed class FormServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stopping = new();
     private readonly List<FormExchange> exchanges = new();
     private readonly Dictionary<string, Queue<ServerAnswer>> queued = new();
 
     public FormServer()
     {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         _ = Task.Run(AcceptLoop);
     }
 
@@ -69,62 +69,78 @@ public sealed class FormServer : IDisposable
     public void Dispose()
     {
         stopping.Cancel();
-        listener.Close();
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        listener.Stop();
     }
 
     private async Task AcceptLoop()
     {
         while (!stopping.IsCancellationRequested)
         {
-            HttpListenerContext context;
-            try { context = await listener.GetContextAsync(); }
+            Socket socket;
+            try { socket = await listener.AcceptSocketAsync(stopping.Token); }
             catch (Exception) { return; }
-            _ = Task.Run(() => Handle(context));
+            _ = Task.Run(() => Handle(socket));
         }
     }
 
-    private async Task Handle(HttpListenerContext context)
+    private async Task Handle(Socket socket)
     {
         try
         {
-            using var body = new MemoryStream();
-            await context.Request.InputStream.CopyToAsync(body);
-            var contentType = context.Request.ContentType ?? "";
-            var (fields, files) = ReadForm(contentType, body.ToArray());
-            var exchange = new FormExchange(context.Request.HttpMethod, context.Request.Url!.AbsolutePath, contentType, fields, files);
-            lock (exchanges) exchanges.Add(exchange);
+            using var stream = new NetworkStream(socket, ownsSocket: true);
+            var (method, path, headers, body) = await ReadRequest(stream);
+            var contentType = headers.GetValueOrDefault("content-type", "");
+            var (fields, files) = ReadForm(contentType, body);
+            var exchange = new FormExchange(method, path, contentType, fields, files);
 
             ServerAnswer? answer = null;
             lock (queued)
                 if (queued.TryGetValue(exchange.Path, out var queue)) queue.TryDequeue(out answer);
             answer ??= Respond(exchange);
+            lock (exchanges) exchanges.Add(exchange);
 
             if (answer.Drop)
             {
-                context.Response.Abort();
+                socket.LingerState = new LingerOption(true, 0); // reset, no answer at all
                 return;
             }
             var bytes = Encoding.UTF8.GetBytes(answer.Body);
-            context.Response.StatusCode = answer.Status;
-            context.Response.ContentType = "application/json; charset=utf-8";
-            context.Response.ContentLength64 = bytes.Length;
-            await context.Response.OutputStream.WriteAsync(bytes);
-            context.Response.Close();
+            var head = $"HTTP/1.1 {answer.Status} {(answer.Status < 400 ? "OK" : "Error")}\r\n" +
+                       "Content-Type: application/json; charset=utf-8\r\n" +
+                       $"Content-Length: {bytes.Length}\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+            await stream.WriteAsync(bytes);
         }
         catch (Exception)
         {
             // The test has ended or the client went away.
         }
     }
+
+    private static async Task<(string, string, Dictionary<string, string>, byte[])> ReadRequest(NetworkStream stream)
+    {
+        var buffer = new List<byte>();
+        var one = new byte[1];
+        while (!EndsWithBlankLine(buffer))
+        {
+            if (await stream.ReadAsync(one) == 0) throw new IOException("The request ended early.");
+            buffer.Add(one[0]);
+        }
+        var lines = Encoding.ASCII.GetString(buffer.ToArray()).Split("\r\n", StringSplitOptions.RemoveEmptyEntries);
+        var start = lines[0].Split(' ');
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var line in lines.Skip(1))
+        {
+            var cut = line.IndexOf(':');
+            headers[line[..cut].Trim()] = line[(cut + 1)..].Trim();
+        }
+        var body = new byte[int.Parse(headers.GetValueOrDefault("content-length", "0"))];
+        await stream.ReadExactlyAsync(body);
+        return (start[0], new Uri("http://host" + start[1]).AbsolutePath, headers, body);
+    }
+
+    private static bool EndsWithBlankLine(List<byte> b) =>
+        b.Count >= 4 && b[^4] == '\r' && b[^3] == '\n' && b[^2] == '\r' && b[^1] == '\n';
 
     private static (List<KeyValuePair<string, string>>, List<FilePart>) ReadForm(string contentType, byte[] body)
     {
