@@ -151,7 +151,11 @@ public sealed class SystemDataController
         }
         request.AddText("uuid", device.UniqueIdentifier).AddBundleId();
         var response = await BackendEnvelope.SendOnce(request);
-        if (response.IsHttpError || response.IsNetworkError) return;
+        if (response.IsHttpError || response.IsNetworkError)
+        {
+            Log.Info($"The data refresh got no data (status {response.Code}); the current data stays.");
+            return;
+        }
 
         var answer = ReadObject(response.Data);
         if (answer == null) return;
