@@ -8,6 +8,9 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class AccountDataController
 {
+    /// <summary>The service name of the three profile updates, which share one backend operation.</summary>
+    public const string ProfileServiceName = "UpdateProfile";
+
     private readonly PostService? playerAcceptsEulaService;
     private readonly PostService? updateProfileService;
     private readonly PostService? billingDataService;
@@ -16,9 +19,6 @@ public sealed class AccountDataController
 
     private readonly BackendEnvelope envelope;
     private readonly DeviceInfo device;
-
-    /// <summary>The service of the three profile updates, which share one backend operation.</summary>
-    public const string UpdateProfileService = "UpdateProfile";
 
     /// <param name="idTokens">Source of the ID token each call carries.</param>
     /// <param name="services">Finds a service by call name; by default the asset "Services/{name}".</param>
@@ -29,7 +29,7 @@ public sealed class AccountDataController
         this.device = device ?? DeviceInfo.Default;
         services ??= BackendServices.Load;
         playerAcceptsEulaService = services(nameof(EulaAcceptance));
-        updateProfileService = services(UpdateProfileService);
+        updateProfileService = services(ProfileServiceName);
         billingDataService = services(nameof(UpdateBillingInfo));
         withdrawalService = services(nameof(Withdrawal));
         depositService = services(nameof(Deposit));
