@@ -27,6 +27,9 @@ public static class SceneManager
     /// <summary>Raised after a scene's objects exist and have run Awake and OnEnable, before their Start.</summary>
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
 
+    /// <summary>Raised when a loaded scene becomes the active one, with the previous and the new scene.</summary>
+    public static event Action<Scene, Scene>? ActiveSceneChanged;
+
     internal static void Reset()
     {
         scenes.Clear();
@@ -34,6 +37,7 @@ public static class SceneManager
         pending = null;
         ActiveScene = new("", -1);
         SceneLoaded = null;
+        ActiveSceneChanged = null;
     }
 
     /// <summary>Registers a scene; build indexes follow the order of registration, starting at 0.</summary>
@@ -76,6 +80,7 @@ public static class SceneManager
         pending = null;
         foreach (var root in Engine.Roots.ToList())
             if (!root.KeepAcrossLoads) Engine.DestroyNow(root);
+        var previous = ActiveScene;
         ActiveScene = request.scene;
         try
         {
@@ -84,6 +89,14 @@ public static class SceneManager
         catch (Exception e)
         {
             Log.Exception(e, $"Building scene \"{request.scene.Path}\" failed");
+        }
+        if (ActiveSceneChanged != null)
+        {
+            foreach (var h in ActiveSceneChanged.GetInvocationList())
+            {
+                try { ((Action<Scene, Scene>)h)(previous, request.scene); }
+                catch (Exception e) { Log.Exception(e, "Active-scene handler failed"); }
+            }
         }
         if (SceneLoaded != null)
         {

@@ -78,7 +78,7 @@ public sealed class CanvasGroup : Component
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
     /// <summary>When false, the selectables below ignore input and show their disabled colour.</summary>
     public bool Interactable { get; set; } = true;
-    /// <summary>When false, the graphics below are not hit by the pointer (the spec's "blocks raycasts").</summary>
+    /// <summary>When false, the graphics below are not hit by the pointer (blocks raycasts).</summary>
     public bool BlocksRaycasts { get; set; } = true;
     /// <summary>When set, the groups above do not affect this one.</summary>
     public bool IgnoreParentGroups { get; set; }

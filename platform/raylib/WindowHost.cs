@@ -69,6 +69,7 @@ public sealed class WindowHost
         }
         catch (Exception e) { Log.Warning("No audio device: " + e.Message); AudioReady = false; }
         if (!AudioReady) Log.Info("No audio device; sound is silent.");
+        else RaylibAudio.Attach();
 
         var fonts = new FontCache();
         var renderer = new RaylibRenderer(fonts);
@@ -123,6 +124,7 @@ public sealed class WindowHost
             // GPU resources go before the window (and its GL context) closes.
             renderer.Dispose();
             fonts.Dispose();
+            RaylibAudio.Detach();
             if (AudioReady) R.CloseAudioDevice();
             AudioReady = false;
             R.CloseWindow();

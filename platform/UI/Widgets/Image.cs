@@ -9,7 +9,7 @@ public enum ImageType { Simple, Sliced }
 /// A flat colour, optionally with rounded corners and an outline, or a sprite tinted with the colour (stretched,
 /// aspect-preserving or nine-sliced). Reports its sprite's size as its preferred layout size.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; }

@@ -1,0 +1,40 @@
+using Newtonsoft.Json.Linq;
+using Platform;
+using Quorvanta.Gui;
+using Velquen.Utilities;
+
+namespace Quorvanta;
+
+/// <summary>
+/// Writes a bootstrap answer into <see cref="Session"/> in the fixed order "roles", "ads", "user_data", "lobby_data",
+/// "home_data", "shop_data" (each write raises the change event). Start-up and the sign-in screens share it.
+/// A part of the answer that is missing or unreadable is logged and left unwritten, so a malformed part never
+/// replaces good data with nothing.
+/// </summary>
+public static class BootstrapData
+{
+    public static void Store(JObject data)
+    {
+        var session = Session.Instance;
+        session["roles"] = ReadRoles(data["roles"]);
+        Write("ads", ModelJson.TryDecode<AdsModel>(data["ads"]));
+        Write("user_data", ModelJson.TryDecode<UserModel>(data["user_data"]));
+        Write("lobby_data", ModelJson.TryDecode<LobbyModel>(data["lobby_data"]));
+        Write("home_data", ModelJson.TryDecode<List<CategoryModel<GameRegistryModel>>>(data["home_data"]));
+        Write("shop_data", ModelJson.TryDecode<ShopModel>(data["shop_data"]));
+    }
+
+    /// <summary>The union of the role names of the answer; unknown names are skipped.</summary>
+    public static Permissions ReadRoles(JToken? roles)
+    {
+        var names = roles as JArray ?? new JArray();
+        var flags = names.Select(n => Enum.TryParse<Permissions>((string?)n, ignoreCase: false, out var p) ? p : Permissions.none);
+        return flags.ConvertToFlag();
+    }
+
+    private static void Write(string key, object? value)
+    {
+        if (value == null) { Log.Warning($"The bootstrap answer has no readable \"{key}\"; it was not written."); return; }
+        Session.Instance[key] = value;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+using Velquen.Toolkits.Http;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// The backend client of the competitions: rooms, gold bags, tournaments, matchmaking polls, scores, the game's
+/// per-move log and watching a tournament match. Each call gives the raw response; the caller reads it. The
+/// score-type calls send again every second while no answer arrives.
+/// </summary>
+public sealed class LobbyController
+{
+    private readonly PostService? addMatchLogService;
+    private readonly PostService? playerWantsPlayService;
+    private readonly PostService? playerAccessRoomService;
+    private readonly PostService? playerSendsScoreService;
+    private readonly PostService? inscribePlayerBagService;
+    private readonly PostService? playerAccessBagService;
+    private readonly PostService? playerWantsPlayBagService;
+    private readonly PostService? bagRankingService;
+    private readonly PostService? playerSendsScoreBagService;
+    private readonly PostService? preInscribePlayerTournamentService;
+    private readonly PostService? inscribePlayerTournamentService;
+    private readonly PostService? playerWantsPlayTournamentService;
+    private readonly PostService? getTournamentResumeService;
+    private readonly PostService? playerSendsScoreTournamentService;
+    private readonly PostService? playerSendsInitialShotService;
+    private readonly PostService? playerSendsLocalAnswerService;
+    private readonly PostService? tournamentMatchService;
+    private readonly PostService? tournamentStreamService;
+
+    private readonly BackendEnvelope envelope;
+
+    /// <param name="idTokens">Source of the ID token each call carries.</param>
+    /// <param name="services">Finds a service by call name; by default the asset "Services/{name}".</param>
+    public LobbyController(IIdTokenSource idTokens, Func<string, PostService?>? services = null)
+    {
+        envelope = new BackendEnvelope(idTokens);
+        services ??= BackendServices.Load;
+        addMatchLogService = services(nameof(SendLog));
+        playerWantsPlayService = services(nameof(RoomMatchmaking));
+        playerAccessRoomService = services(nameof(RoomAccess));
+        playerSendsScoreService = services(nameof(RoomSendScore));
+        inscribePlayerBagService = services(nameof(GoldBagInscribe));
+        playerAccessBagService = services(nameof(GoldBagAccess));
+        playerWantsPlayBagService = services(nameof(GoldBagMatchmaking));
+        bagRankingService = services(nameof(GoldBagRanking));
+        playerSendsScoreBagService = services(nameof(GoldBagSendScore));
+        preInscribePlayerTournamentService = services(nameof(TournamentPreInscribe));
+        inscribePlayerTournamentService = services(nameof(TournamentInscribe));
+        playerWantsPlayTournamentService = services(nameof(TournamentMatchmaking));
+        getTournamentResumeService = services(nameof(TournamentBracket));
+        playerSendsScoreTournamentService = services(nameof(TournamentSendScore));
+        playerSendsInitialShotService = services(nameof(LaggingSendScore));
+        playerSendsLocalAnswerService = services(nameof(LaggingSendAnswer));
+        tournamentMatchService = services(nameof(LaggingStatus));
+        tournamentStreamService = services(nameof(WatchStream));
+    }
+
+    /// <summary>The game's snapshot after a move.</summary>
+    public async Task<StandardResponse> SendLog(int matchId, string matchName, string data)
+    {
+        var request = await envelope.Open(addMatchLogService, nameof(SendLog));
+        request.AddInt("match", matchId).AddText("match_name", matchName).AddText("data", data).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    /// <summary>One matchmaking poll of a room; <paramref name="idx"/> counts the polls.</summary>
+    public async Task<StandardResponse> RoomMatchmaking(int id, int idx)
+    {
+        var request = await envelope.Open(playerWantsPlayService, nameof(RoomMatchmaking));
+        request.AddInt("id", id).AddInt("times", idx).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public async Task<StandardResponse> RoomAccess(int id)
+    {
+        var request = await envelope.Open(playerAccessRoomService, nameof(RoomAccess));
+        request.AddInt("id", id).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public Task<StandardResponse> RoomSendScore(ResultModel result) =>
+        SendScore(playerSendsScoreService, nameof(RoomSendScore), result, null);
+
+    public async Task<StandardResponse> GoldBagInscribe(int id)
+    {
+        var request = await envelope.Open(inscribePlayerBagService, nameof(GoldBagInscribe));
+        request.AddInt("bag", id).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public async Task<StandardResponse> GoldBagAccess(int id, int instance)
+    {
+        var request = await envelope.Open(playerAccessBagService, nameof(GoldBagAccess));
+        request.AddInt("id", id).AddInt("instance", instance).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public async Task<StandardResponse> GoldBagMatchmaking(int id)
+    {
+        var request = await envelope.Open(playerWantsPlayBagService, nameof(GoldBagMatchmaking));
+        request.AddInt("id", id).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public async Task<StandardResponse> GoldBagRanking(int id, int instance, int offset, int size)
+    {
+        var request = await envelope.Open(bagRankingService, nameof(GoldBagRanking));
+        request.AddInt("id", id).AddInt("instance", instance).AddInt("offset", offset).AddInt("limit", size).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public Task<StandardResponse> GoldBagSendScore(ResultModel result) =>
+        SendScore(playerSendsScoreBagService, nameof(GoldBagSendScore), result, null);
+
+    /// <summary>Pre-inscription with an access code; an empty code is left out.</summary>
+    public async Task<StandardResponse> TournamentPreInscribe(string? code)
+    {
+        var request = await envelope.Open(preInscribePlayerTournamentService, nameof(TournamentPreInscribe));
+        request.AddOptionalText("code", code).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    /// <summary>Inscription in a tournament; an empty access code is left out.</summary>
+    public async Task<StandardResponse> TournamentInscribe(int id, string? code)
+    {
+        var request = await envelope.Open(inscribePlayerTournamentService, nameof(TournamentInscribe));
+        request.AddInt("tournament", id).AddOptionalText("code", code).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    /// <summary>The paid championship inscription: the tournament inscription with the player's identity after "bundle_id".</summary>
+    public async Task<StandardResponse> ChampionshipInscribe(int id, string name, string surname, string nic, int country, DateTime birthdate)
+    {
+        var request = await envelope.Open(inscribePlayerTournamentService, nameof(ChampionshipInscribe));
+        request.AddInt("tournament", id).AddBundleId()
+            .AddText("Nombre", name)
+            .AddText("Apellidos", surname)
+            .AddText("Documento acreditativo", nic)
+            .AddInt("Nacionalidad", country)
+            .AddDate("Fecha de nacimiento", birthdate);
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public async Task<StandardResponse> TournamentMatchmaking(int id)
+    {
+        var request = await envelope.Open(playerWantsPlayTournamentService, nameof(TournamentMatchmaking));
+        request.AddInt("id", id).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public async Task<StandardResponse> TournamentBracket(int id)
+    {
+        var request = await envelope.Open(getTournamentResumeService, nameof(TournamentBracket));
+        request.AddInt("tournament", id).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    public Task<StandardResponse> TournamentSendScore(TournamentResultModel result) =>
+        SendScore(playerSendsScoreTournamentService, nameof(TournamentSendScore), result, result.TournamentType);
+
+    public async Task<StandardResponse> LaggingSendScore(int matchId, string matchName, float score, float position)
+    {
+        var request = await envelope.Open(playerSendsInitialShotService, nameof(LaggingSendScore));
+        request.AddInt("match", matchId).AddText("match_name", matchName)
+            .AddFloat("score", score).AddFloat("position", position).AddBundleId();
+        return await BackendEnvelope.SendUntilAnswered(request);
+    }
+
+    public async Task<StandardResponse> LaggingSendAnswer(int matchId, string matchName, int answer)
+    {
+        var request = await envelope.Open(playerSendsLocalAnswerService, nameof(LaggingSendAnswer));
+        request.AddInt("match", matchId).AddText("match_name", matchName).AddInt("answer", answer).AddBundleId();
+        return await BackendEnvelope.SendUntilAnswered(request);
+    }
+
+    public async Task<StandardResponse> LaggingStatus(int matchId, string matchName)
+    {
+        var request = await envelope.Open(tournamentMatchService, nameof(LaggingStatus));
+        request.AddInt("match", matchId).AddText("match_name", matchName).AddBundleId();
+        return await BackendEnvelope.SendUntilAnswered(request);
+    }
+
+    /// <summary>A spectator's request to watch a tournament match; needs no signed-in user.</summary>
+    public async Task<StandardResponse> WatchStream(int id, string name)
+    {
+        var request = await envelope.Open(tournamentStreamService, nameof(WatchStream), userToken: false);
+        request.AddInt("match", id).AddText("match_name", name).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    /// <summary>
+    /// A score submission: the match, its name and how it ended (and the tournament's type), "bundle_id", then
+    /// one "player{k}_id" / "player{k}_score" pair per score in the result's order, k counting from 1.
+    /// </summary>
+    private async Task<StandardResponse> SendScore(PostService? service, string call, ResultModel result, TournamentType? tournamentType)
+    {
+        var request = await envelope.Open(service, call);
+        request.AddInt("match", result.Id).AddText("match_name", result.Name).AddName("type_result", result.ResultType);
+        if (tournamentType is { } type) request.AddName("type_tournament", type);
+        request.AddBundleId();
+        var k = 1;
+        foreach (var (playerId, score) in result.Scores)
+        {
+            request.AddInt(string.Format(CultureInfo.InvariantCulture, "player{0}_id", k), playerId)
+                .AddFloat(string.Format(CultureInfo.InvariantCulture, "player{0}_score", k), score);
+            k++;
+        }
+        return await BackendEnvelope.SendUntilAnswered(request);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Platform;
+
+namespace NativeLocation;
+
+/// <summary>The country and language of the device's default locale, upper-cased; "AR" when there is none.</summary>
+public class NativeWrapper
+{
+    /// <summary>The default locale of the device; tests replace it.</summary>
+    public static Func<CultureInfo?> DefaultLocale { get; set; } = () => CultureInfo.CurrentCulture;
+
+    public static string CurrentLocale => Read(culture => TryRegion(culture)?.TwoLetterISORegionName, "Android country: ");
+
+    public static string PreferredLanguage => Read(culture => culture.TwoLetterISOLanguageName, "Android lang: ");
+
+    private static string Read(Func<CultureInfo, string?> part, string logPrefix)
+    {
+        var result = "AR";
+        var culture = DefaultLocale();
+        if (culture == null || culture.Equals(CultureInfo.InvariantCulture))
+        {
+            Log.Info("current null");
+            return result;
+        }
+        var code = part(culture);
+        if (!string.IsNullOrEmpty(code) && code != "iv")
+        {
+            result = code;
+            Log.Info(logPrefix + code);
+        }
+        else Log.Info("current null");
+        return result.ToUpperInvariant();
+    }
+
+    private static RegionInfo? TryRegion(CultureInfo culture)
+    {
+        try { return new RegionInfo(culture.Name); }
+        catch (ArgumentException) { return null; }
+    }
+}

@@ -1,0 +1,148 @@
+using Platform;
+using Platform.Localization;
+using Platform.Services.Identity;
+using Quorvanta.Gui;
+using Velquen.Toolkits.Http;
+using Velquen.Utilities;
+
+namespace Quorvanta;
+
+/// <summary>
+/// The one front to the identity service and the sign-in providers. Sign-in, link, register and lookup report once,
+/// on the main thread, through the success callback (the current ID token; the provider list for a lookup) or the
+/// failure callback (the identity error kind); either may be absent. The client keeps no token of its own: the ID
+/// token every backend call carries is asked for just before the call.
+/// </summary>
+public sealed class AuthController : IIdTokenSource
+{
+    public PostService? sendEmailVerificationLinkService;
+    public PostService? deleteAccountService;
+    public StandardViewController? launchScreenView;
+
+    private readonly IdentityClient identity;
+    private readonly BackendEnvelope envelope;
+    private bool facebookInitialised;
+
+    public AuthController(IdentityClient? identity = null)
+    {
+        this.identity = identity ?? IdentityClient.Instance;
+        envelope = new BackendEnvelope(this);
+    }
+
+    /// <summary>Prepares the provider sign-ins (the desktop stand-ins need only the web client id).</summary>
+    public void Initialize()
+    {
+        if (!facebookInitialised)
+        {
+            facebookInitialised = true;
+            Log.Error("FB Initialized");
+        }
+        ProviderSignIn.WebClientId = GameSettings.Instance.WebClientId;
+    }
+
+    /// <summary>Reuses the current user when it is neither anonymous nor unverified.</summary>
+    public void QuickSigIn(Action<string>? success, Action<string>? fail)
+    {
+        var user = identity.CurrentUser;
+        if (user is { IsAnonymous: false, IsEmailVerified: true }) RetrieveToken(user, success, fail);
+        else fail?.Invoke(IdentityErrorKind.UserNotFound);
+    }
+
+    /// <summary>The current anonymous account when there is one, otherwise a new one.</summary>
+    public void SignInAnonymously(Action<string>? success, Action<string>? fail)
+    {
+        if (identity.CurrentUser is { IsAnonymous: true } user) RetrieveToken(user, success, fail);
+        else Complete(identity.SignInAnonymouslyAsync, success, fail);
+    }
+
+    public void SignInWithEmail(string email, string password, Action<string>? success, Action<string>? fail) =>
+        Complete(() => identity.SignInWithCredentialAsync(IdentityCredential.FromEmail(email, password)), success, fail);
+
+    public void Register(string email, string password, Action<string>? success, Action<string>? fail) =>
+        Complete(() => identity.CreateUserWithEmailAsync(email, password), success, fail);
+
+    public void LinkWithEmail(string email, string password, Action<string>? success, Action<string>? fail) =>
+        Complete(() => identity.LinkWithCredentialAsync(IdentityCredential.FromEmail(email, password)), success, fail);
+
+    public void SignInWithGoogle(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Google, false, success, fail);
+    public void LinkWithGoogle(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Google, true, success, fail);
+    public void SignInWithFacebook(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Facebook, false, success, fail);
+    public void LinkWithFacebook(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Facebook, true, success, fail);
+    public void SignInWithApple(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Apple, false, success, fail);
+    public void LinkWithApple(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Apple, true, success, fail);
+
+    /// <summary>The provider identifiers registered for an e-mail.</summary>
+    public async void FetchProviders(string email, Action<IEnumerable<string>>? success, Action<string>? fail)
+    {
+        IReadOnlyList<string> providers;
+        try { providers = await identity.FetchProvidersForEmailAsync(email); }
+        catch (Exception e) { Fail(e, fail); return; }
+        success?.Invoke(providers);
+    }
+
+    /// <summary>The last step of every sign-in and link: the user's ID token, or the general failure.</summary>
+    public async void RetrieveToken(IdentityUser user, Action<string>? success, Action<string>? fail)
+    {
+        string token;
+        try { token = await identity.GetIdTokenAsync(false); }
+        catch (Exception) { fail?.Invoke(IdentityErrorKind.Failure); return; }
+        success?.Invoke(token);
+    }
+
+    /// <summary>Asks the backend to send the verification link to the current user's e-mail.</summary>
+    public async Task<StandardResponse> SendEmailVerificationLink()
+    {
+        var request = await envelope.Open(sendEmailVerificationLinkService, nameof(SendEmailVerificationLink));
+        request.AddText("uuid", DeviceInfo.Default.UniqueIdentifier).AddBundleId();
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    /// <summary>Asks the backend to delete the account (the call carries no "bundle_id").</summary>
+    public async Task<StandardResponse> DeleteAccount()
+    {
+        var request = await envelope.Open(deleteAccountService, nameof(DeleteAccount));
+        return await BackendEnvelope.SendOnce(request);
+    }
+
+    /// <summary>The one sign-out path: identity signed out, session cleared silently, every view closed, launch screen.</summary>
+    public void SignOut()
+    {
+        identity.SignOut();
+        Session.Instance.Clear();
+        ViewManager.Dispose();
+        launchScreenView?.Present();
+    }
+
+    /// <summary>The current user's ID token for a backend call, or null when nobody is signed in.</summary>
+    public async Task<string?> GetIdTokenAsync() =>
+        identity.CurrentUser == null ? null : await identity.GetIdTokenAsync(false);
+
+    private async void WithProvider(string provider, bool link, Action<string>? success, Action<string>? fail)
+    {
+        IdentityCredential credential;
+        try { credential = await ProviderSignIn.RequestCredentialAsync(identity, provider); }
+        catch (OperationCanceledException) { fail?.Invoke(IdentityErrorKind.Cancelled); return; }
+        catch (Exception e)
+        {
+            if (link) Log.Error($"{provider} sign-in failed: {e.GetType().Name}");
+            fail?.Invoke(IdentityErrorKind.Failure);
+            return;
+        }
+        Complete(() => link ? identity.LinkWithCredentialAsync(credential) : identity.SignInWithCredentialAsync(credential), success, fail);
+    }
+
+    /// <summary>Completes an identity step by the common rule: error kind, cancelled, or the token of the user.</summary>
+    private async void Complete(Func<Task<IdentityUser>> step, Action<string>? success, Action<string>? fail)
+    {
+        IdentityUser user;
+        try { user = await step(); }
+        catch (Exception e) { Fail(e, fail); return; }
+        RetrieveToken(user, success, fail);
+    }
+
+    private static void Fail(Exception e, Action<string>? fail)
+    {
+        if (e is OperationCanceledException) { fail?.Invoke(IdentityErrorKind.Cancelled); return; }
+        fail?.Invoke(e.GetAuthException()?.Kind ?? IdentityErrorKind.Failure);
+    }
+}

@@ -1,0 +1,54 @@
+using Velquen.Utilities;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// Presents the main view with one section at a time, remembers the section open last (for the life of the process)
+/// and, whenever the main view opens, sends the user to the waiting room of a tournament match about to start.
+/// </summary>
+public sealed class MainViewController(string name) : StandardViewController(name)
+{
+    /// <summary>The minutes before a match within which its waiting room opens.</summary>
+    public const int WaitingRoomMinutes = -10;
+
+    public StandardViewController? defaultView;
+    public RoomViewController? waitingRoomView;
+    public RoomViewController? matchmakingView;
+    public StandardViewController? lastView;
+
+    public override async Task PresentAsync()
+    {
+        await base.PresentAsync();
+        if (lastView != null) await lastView.PresentAsync();
+        else if (defaultView != null)
+        {
+            await defaultView.PresentAsync();
+            lastView = defaultView;
+        }
+        OpenWaitingRoomWhenDue();
+    }
+
+    public override async Task DismissAsync()
+    {
+        await base.DismissAsync();
+        if (lastView != null) await lastView.DismissAsync();
+    }
+
+    /// <summary>Switches to a section; a section the user may not open shows its fallback and the current one stays.</summary>
+    public async void NavTo(StandardViewController to)
+    {
+        to.Present();
+        if (lastView == null || !to.IsPresented || ReferenceEquals(lastView, to)) return;
+        var previous = lastView;
+        await previous.DismissAsync();
+        lastView = to;
+    }
+
+    private void OpenWaitingRoomWhenDue()
+    {
+        if (Session.Instance["lobby_data"] is not LobbyModel lobby || matchmakingView is { IsPresented: true } || waitingRoomView == null) return;
+        var tournaments = (lobby.Tournaments ?? new()).SelectMany(c => c.Entries ?? new());
+        var due = SystemDataExtensions.HasTournamentAccessRequired(tournaments, WaitingRoomMinutes);
+        if (due != null) waitingRoomView.Present(due);
+    }
+}

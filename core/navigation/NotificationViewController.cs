@@ -1,0 +1,22 @@
+using Platform;
+using Platform.Services;
+
+namespace Quorvanta.Gui;
+
+/// <summary>Shows a push message received in the foreground as a toast that leaves after its duration.</summary>
+public sealed class NotificationViewController(string name) : ExtendedViewController<NotificationModel>(name)
+{
+    public void RemoteNotificationOpened(PushNotification notification)
+    {
+        if (!notification.Foreground || !notification.HasPayload) return;
+        Present(new NotificationModel(DurationType.mediumDuration, notification.Body));
+    }
+
+    public override async Task PresentAsync(NotificationModel T0Value)
+    {
+        await base.PresentAsync(T0Value);
+        if (!IsPresented) return;
+        await FrameTasks.DelayRealtime((int)T0Value.Duration);
+        Dismiss();
+    }
+}

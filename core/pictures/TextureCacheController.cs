@@ -1,0 +1,61 @@
+using Platform.UI;
+using Velquen.Toolkits.Http;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// Downloads each picture address once through the texture service and keeps the sprite for the life of the process.
+/// Only failed downloads are forgotten, so they are tried again at the next request. The address's own scheme, host,
+/// query and fragment are not used: its path segments are appended to the service's configured host and path.
+/// </summary>
+public sealed class TextureCacheController
+{
+    public Dictionary<string, Task<Sprite?>> Cache { get; } = new(StringComparer.Ordinal);
+
+    public GetTextureService? getRemoteImage;
+
+    public TextureCacheController(GetTextureService? service = null) { getRemoteImage = service; }
+
+    /// <summary>The shared download of an address; null gives nothing at once.</summary>
+    public Task<Sprite?> GetSprite(Uri? url)
+    {
+        if (url == null) return Task.FromResult<Sprite?>(null);
+        var key = url.AbsoluteUri;
+        if (!Cache.TryGetValue(key, out var task))
+        {
+            task = LoadSpriteTask(url);
+            // A download that fails at once has already forgotten its entry; keep it only while it is worth sharing.
+            if (!task.IsCompleted || task.Result != null) Cache[key] = task;
+        }
+        return task;
+    }
+
+    /// <summary>
+    /// The download itself. A failed exchange, or an answer that is not a picture, removes the address from the
+    /// cache and gives nothing, so every waiting widget shows its fallback and the next request tries again.
+    /// </summary>
+    public async Task<Sprite?> LoadSpriteTask(Uri url)
+    {
+        var key = url.AbsoluteUri;
+        if (getRemoteImage == null)
+        {
+            Platform.Log.Error("The picture cache has no texture service.");
+            Cache.Remove(key);
+            return null;
+        }
+        var request = Velquen.Toolkits.Http.HttpClient.GetTexture(getRemoteImage);
+        foreach (var segment in url.Segments.Skip(1))
+        {
+            var name = Uri.UnescapeDataString(segment).Replace("/", "");
+            // Segments come from backend answers: escaped one by one so they cannot add a query or climb the path.
+            request.AddEscapedPath(name);
+        }
+        var response = await request.SendRequest();
+        if (response.IsHttpError || response.IsNetworkError || response.Data == null)
+        {
+            Cache.Remove(key);
+            return null;
+        }
+        return Sprite.Create(response.Data);
+    }
+}

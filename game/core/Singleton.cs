@@ -1,0 +1,72 @@
+using Platform;
+
+namespace QVReviza;
+
+/// <summary>
+/// A manager that exists once in the scene. <see cref="Instance"/> gives the cached one, else the first active one in
+/// the scene, else a new one on a new object "Controller". A second instance destroys its own object when created
+/// (and stays disabled until then).
+/// </summary>
+public abstract class Singleton<T0> : GameBehaviour where T0 : Singleton<T0>, new()
+{
+    private static T0? instance;
+    private bool created;
+
+    public static T0 Instance
+    {
+        get
+        {
+            if (!Usable(instance)) instance = FindInScene() ?? new GameObject("Controller").AddComponent<T0>();
+            return instance!;
+        }
+    }
+
+    /// <summary>The instance when one exists, without creating one.</summary>
+    public static T0? Current => Usable(instance) ? instance : instance = FindInScene();
+
+    /// <summary>Whether this component is the scene's instance (false for a duplicate).</summary>
+    protected bool IsInstance => ReferenceEquals(instance, this);
+
+    /// <summary>Whether a new component takes part in the one-instance rule; a manager may opt out.</summary>
+    protected virtual bool ClaimsInstance => true;
+
+    protected sealed override void Awake()
+    {
+        if (ClaimsInstance)
+        {
+            if (Usable(instance) && !ReferenceEquals(instance, this))
+            {
+                Enabled = false;
+                GameObject.Destroy();
+                return;
+            }
+            instance = (T0)this;
+        }
+        created = true;
+        OnAwake();
+    }
+
+    /// <summary>The manager's own creation step (not run by a duplicate).</summary>
+    protected virtual void OnAwake() { }
+
+    protected sealed override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+        if (created) OnDestroyed();
+    }
+
+    /// <summary>The manager's own clean-up when its object is destroyed.</summary>
+    protected virtual void OnDestroyed() { }
+
+    private static bool Usable(T0? c) => c != null && Alive(c) && !c.GameObject.IsDestroyRequested;
+
+    private static T0? FindInScene()
+    {
+        foreach (var root in Engine.Roots)
+        {
+            foreach (var c in root.GetComponentsInChildren<T0>())
+                if (Usable(c) && c.IsActiveAndEnabled) return c;
+        }
+        return null;
+    }
+}

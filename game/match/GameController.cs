@@ -1,0 +1,60 @@
+using Quorvanta.Gui;
+using Velquen.Utilities;
+
+namespace QVReviza;
+
+/// <summary>
+/// The game mode and the end of a match: builds the result that the application's result screen sends and raises
+/// <see cref="m_OnGameOver"/> with it. A match raises its result once; after that the match is over and later
+/// triggers (the timer, a pending move test, a second quit) do nothing.
+/// </summary>
+public sealed class GameController : Singleton<GameController>
+{
+    public static GameMode gameMode = GameMode.TIMED;
+
+    /// <summary>The game-over event; the scene binds it to presenting the result screen.</summary>
+    public ResultEvent m_OnGameOver = new();
+
+    /// <summary>True once the result has been raised.</summary>
+    public bool HasEnded { get; private set; }
+
+    /// <summary>Builds the result and raises the game-over event (once per match).</summary>
+    public void QuitGameWithDelay()
+    {
+        if (HasEnded) return;
+        var result = BuildResult();
+        if (result == null) return;
+        HasEnded = true;
+        if (GamePlay.Current is { } play) play.AllowPlaceReviza = false;
+        m_OnGameOver.Invoke(result);
+    }
+
+    /// <summary>The same as <see cref="QuitGameWithDelay"/>.</summary>
+    public void QuitGame() => QuitGameWithDelay();
+
+    /// <summary>
+    /// The result of the match so far: the local player's score under his id and the detail lines; a kind that
+    /// follows the game's type. Null without a game or a user in the session.
+    /// </summary>
+    public static ResultModel? BuildResult()
+    {
+        if (Session.Instance["game"] is not GameModel game) return null;
+        if (Session.Instance["user_data"] is not UserModel { Player: { } player }) return null;
+        var score = ScoreManager.Instance;
+        var scores = new Dictionary<int, float> { [player.Id] = score.TotalScore };
+        var details = new List<string> { Line(Concept.Reviza, score.RevizaPlaced * GamePlay.POINTS_PER_BLOCK) };
+        if (score.Cleared1Line > 0) details.Add(Line(Concept.Cleared_1_Line, score.Cleared1Line * GamePlay.POINTS_PER_1LINE_CLEAR));
+        if (score.Cleared2Lines > 0) details.Add(Line(Concept.Cleared_2_Lines, score.Cleared2Lines * GamePlay.POINTS_PER_2LINE_CLEAR));
+        if (score.Cleared3Lines > 0) details.Add(Line(Concept.Cleared_3_Lines, score.Cleared3Lines * GamePlay.POINTS_PER_3LINE_CLEAR));
+        if (score.Cleared4Lines > 0) details.Add(Line(Concept.Cleared_4_Lines, score.Cleared4Lines * GamePlay.POINTS_PER_4LINE_CLEAR));
+        if (score.ClearedNLines > 0) details.Add(Line(Concept.Cleared_5_Lines_Or_More, score.ClearedNLines * GamePlay.POINTS_PER_NLINE_CLEAR));
+        return game.Type switch
+        {
+            GameType.tournament => new TournamentResultModel(game.Id, game.Name, ResultType.ok, TournamentType.score, scores, details),
+            GameType.bag => new GoldBagResultModel(game.Id, game.Name, ResultType.ok, scores, details),
+            _ => new ResultModel(game.Id, game.Name, ResultType.ok, game.Type, scores, details),
+        };
+    }
+
+    private static string Line(string term, int points) => string.Format("{0} {1} pts", term, points);
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Platform;
+using Platform.Audio;
+using Platform.UI;
+using Quorvanta.Gui;
+
+namespace QVReviza;
+
+/// <summary>The pre-match countdown view and its controller.</summary>
+public static class CountdownTemplate
+{
+    /// <summary>The controller's name (what the settings' view overrides refer to).</summary>
+    public const string ControllerName = "CountdownView";
+
+    /// <summary>A controller that presents the countdown with <see cref="Build"/> in both orientations.</summary>
+    public static IntViewController CreateController(AudioMixerGroup? effects = null)
+    {
+        var controller = new IntViewController(ControllerName);
+        var template = Build(controller, effects);
+        controller._portraitViewPrefab = template;
+        controller._landscapeViewPrefab = template;
+        return controller;
+    }
+
+    /// <summary>The view: a dimmed full-screen layer that blocks input, with a big number in the middle.</summary>
+    public static Template<CountdownView> Build(IntViewController controller, AudioMixerGroup? effects = null) => new(ControllerName, () =>
+    {
+        var canvas = UiBuilder.Canvas(ControllerName, sortingOrder: 50);
+        canvas.ReferenceResolution = GameUi.Frame;
+        var root = canvas.GameObject;
+        var group = root.AddComponent<CanvasGroup>();
+        var scrim = UiObject.Create("Scrim", root).AddComponent<Image>();
+        scrim.RectTransform().Stretch();
+        scrim.Color = Color.Black.WithAlpha(0.55f);
+        var content = GameUi.Node(root, "Content", new Vector2(0, 60), new Vector2(900, 600));
+        var label = GameUi.Label(content, "Label", "", Vector2.Zero, new Vector2(900, 600), 300f, Theme.TextPrimary, bold: true);
+        var source = root.AddComponent<AudioSource>();
+        source.OutputAudioMixerGroup = effects;
+        var view = root.AddComponent<CountdownView>();
+        view.content = content;
+        view.canvasGroup = group;
+        view.label = label;
+        view.aSource = source;
+        view.bipClip = GameSounds.CountdownBeep;
+        view.endClip = GameSounds.CountdownGo;
+        view.countdownView = controller;
+        return root;
+    });
+}

@@ -1,0 +1,91 @@
+using Platform;
+using Platform.Raylib;
+using Quorvanta.Gui;
+using QVReviza;
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+using Velquen.Utilities;
+
+namespace Game.Tests;
+
+public class WindowTests
+{
+    /// <summary>Fills part of the board and shows a ghost once the match runs, so the picture shows every look.</summary>
+    private sealed class Staging : Component
+    {
+        public bool Staged;
+
+        protected override void Update()
+        {
+            if (Staged || GamePlay.Current is not { AllowPlaceReviza: true } play || play.blockGrid.Count == 0) return;
+            if (RevizAhapeSpawner.Current is not { } supply || supply.ShapeContainers.Any(c => c.ChildCount == 0)) return;
+            Staged = true;
+            var sprites = ShapeCatalog.Kinds.Select(k => GameArt.Block(k.Color)).ToList();
+            foreach (var b in play.blockGrid.Where(b => b.rowID == 7 && b.columnID < 6 || b.columnID == 0 && b.rowID > 3 || b.rowID == 6 && b.columnID is 2 or 3))
+                b.SetBlockImage(sprites[(b.rowID + b.columnID) % sprites.Count], 1);
+            foreach (var b in play.blockGrid.Where(b => b.rowID == 2 && b.columnID is >= 3 and <= 5))
+                b.SetHighlightImage(sprites[3]);
+            ScoreManager.Instance.AddScore(340, false);
+        }
+    }
+
+    /// <summary>Opens the pause screen once the match runs.</summary>
+    private sealed class Pausing : Component
+    {
+        private bool done;
+
+        protected override void Update()
+        {
+            if (done || GamePlay.Current is not { AllowPlaceReviza: true }) return;
+            done = true;
+            StackManager.Instance.SpawnUIScreen("Paused", true);
+        }
+    }
+
+    [WindowFact]
+    public void The_game_screen_draws_the_board_the_counters_and_the_shapes() =>
+        AssertDrawn(Shoot("game-window.png", 325, () => new GameObject("Staging").AddComponent<Staging>()));
+
+    [WindowFact]
+    public void The_countdown_is_drawn_over_the_dimmed_board() => AssertDrawn(Shoot("game-countdown.png", 100, () => { }));
+
+    [WindowFact]
+    public void The_pause_screen_is_drawn_over_the_dimmed_match() =>
+        AssertDrawn(Shoot("game-paused.png", 300, () => new GameObject("Pausing").AddComponent<Pausing>()));
+
+    private static string Shoot(string file, int frame, Action stage, int width = 450, int height = 800)
+    {
+        var path = Path.Combine(Path.GetTempPath(), file);
+        File.Delete(path);
+        var host = new WindowHost(new WindowHostOptions { Width = width, Height = height, MaxFrames = frame + 2, ScreenshotFrame = frame, ScreenshotPath = path });
+        var exit = host.Run(() =>
+        {
+            Resources.Reset();
+            Session.Instance.Clear();
+            Platform.Localization.LocalizationManager.Reset();
+            ApplicationTerms.Install();
+            Platform.Localization.LocalizationManager.SetLanguage("en");
+            Session.Instance["game"] = GameHarness.Game(time: 120);
+            Session.Instance["user_data"] = GameHarness.User();
+            SceneManager.Register("Scenes/Score", () =>
+            {
+                GameScene.Build(new GameSceneSettings());
+                stage();
+            });
+            SceneManager.LoadSceneAsync(0).Forget();
+        });
+        Session.Instance.Clear();
+        Assert.Equal(0, exit);
+        return path;
+    }
+
+    private static void AssertDrawn(string path)
+    {
+        using var image = Image.Load<Rgba32>(path);
+        var colours = new HashSet<Rgba32>();
+        for (var y = 0; y < image.Height; y += 4)
+            for (var x = 0; x < image.Width; x += 4)
+                colours.Add(image[x, y]);
+        Assert.True(colours.Count >= 20, $"only {colours.Count} colours in the screenshot");
+    }
+}
