@@ -61,6 +61,9 @@ public static class AccountTerms
     public const string SoundOn = "Settings/Button/On";
     public const string SoundOff = "Settings/Button/Off";
     public const string Language = "Settings/Label/Language";
+    public const string Spanish = "Settings/Button/Spanish";
+    public const string English = "Settings/Button/English";
+    public const string French = "Settings/Button/French";
     public const string LinkedAccounts = "Settings/Label/Linked Accounts";
     public const string DeleteAccount = "Settings/Button/Delete Account";
     public const string DeleteTitle = "Settings/Label/Delete Title";
@@ -171,6 +174,9 @@ public static class AccountTerms
         (SoundOn, "Sí", "On", "Oui"),
         (SoundOff, "No", "Off", "Non"),
         (Language, "Idioma", "Language", "Langue"),
+        (Spanish, "Español", "Español", "Español"),
+        (English, "English", "English", "English"),
+        (French, "Français", "Français", "Français"),
         (LinkedAccounts, "Vincular cuentas", "Link accounts", "Lier des comptes"),
         (DeleteAccount, "Eliminar cuenta", "Delete account", "Supprimer le compte"),
         (DeleteTitle, "¿Eliminar tu cuenta?", "Delete your account?", "Supprimer votre compte ?"),
