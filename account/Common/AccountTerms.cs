@@ -79,6 +79,7 @@ public static class AccountTerms
     public const string AddressPlaceholder = "BillingInfo/Label/Address";
     public const string BankAccountPlaceholder = "BillingInfo/Label/Bank Account";
     public const string NicPlaceholder = "BillingInfo/Label/NIC";
+    public const string NicPicturePlaceholder = "BillingInfo/Label/NIC Picture";
     public const string PaypalPlaceholder = "BillingInfo/Label/Paypal";
     public const string SaveBilling = "BillingInfo/Button/Save";
 
@@ -195,6 +196,7 @@ public static class AccountTerms
         (AddressPlaceholder, "Dirección", "Address", "Adresse"),
         (BankAccountPlaceholder, "Cuenta bancaria (IBAN)", "Bank account (IBAN)", "Compte bancaire (IBAN)"),
         (NicPlaceholder, "Número de documento", "ID document number", "N° de pièce d'identité"),
+        (NicPicturePlaceholder, "Foto del documento", "Photo of the ID document", "Photo de la pièce d'identité"),
         (PaypalPlaceholder, "Cuenta de PayPal", "PayPal account", "Compte PayPal"),
         (SaveBilling, "Guardar", "Save", "Enregistrer"),
 

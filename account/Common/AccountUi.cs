@@ -116,7 +116,7 @@ public static class AccountUi
     {
         var line = UiBuilder.Panel(row, "Line", Theme.Outline);
         var element = line.GameObject.AddComponent<LayoutElement>();
-        element.MinHeight = element.PreferredHeight = 1;
+        element.MinHeight = element.PreferredHeight = 2;
         return element;
     }
 

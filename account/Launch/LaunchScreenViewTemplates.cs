@@ -17,7 +17,7 @@ public static class LaunchScreenViewTemplates
         AccountTerms.Install();
         var (root, group) = ShellUi.ViewRoot("Launch Screen View", ShellLayers.Screens, blocksInput: false);
         UiBuilder.Panel(root, "Background", Theme.Background).RectTransform().Stretch();
-        var glow = UiBuilder.Panel(root, "Glow", Theme.Primary.WithAlpha(0.08f), 240);
+        var glow = UiBuilder.Panel(root, "Glow", Theme.Primary.WithAlpha(0.06f), 180);
         glow.RaycastTarget = false;
 
         var brand = UiBuilder.Node(root, "Brand");
@@ -26,13 +26,13 @@ public static class LaunchScreenViewTemplates
         {
             brand.RectTransform().Place(new Vector2(0.27f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 260));
             buttons.RectTransform().Place(new Vector2(0.73f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 0));
-            glow.RectTransform().Place(new Vector2(0.27f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 420));
+            glow.RectTransform().Place(new Vector2(0.27f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 360));
         }
         else
         {
             brand.RectTransform().Place(new Vector2(0.5f, 0.68f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 300));
             buttons.RectTransform().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(340, 0));
-            glow.RectTransform().Place(new Vector2(0.5f, 0.68f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 440));
+            glow.RectTransform().Place(new Vector2(0.5f, 0.68f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 360));
         }
 
         var column = ShellUi.Stack(brand, Theme.SpaceM);

@@ -33,9 +33,10 @@ public static class SettingsViewTemplates
     private static GameObject Build(AccountWiring wiring, bool landscape, bool launch)
     {
         var own = launch ? wiring.LaunchSettingsView : wiring.SettingsView;
-        var (frame, footer) = AccountUi.ScrollPopup("Settings View", landscape ? new Vector2(600, 410) : new Vector2(400, 640),
+        var (frame, footer) = AccountUi.ScrollPopup("Settings View", landscape ? new Vector2(700, 410) : new Vector2(400, 640),
             AccountTerms.SettingsTitle, own != null ? own.Dismiss : null);
-        var body = frame.Body;
+        footer.SetActive(false);
+        var (body, side) = landscape ? Columns(frame.Body) : (frame.Body, frame.Body);
         var view = frame.Root.AddComponent<SettingsView>();
 
         AccountUi.Caption(body, AccountTerms.Quality);
@@ -66,8 +67,8 @@ public static class SettingsViewTemplates
         view.sfxGameSwitchs = Channel(body, "Game Effects", AccountTerms.GameEffects, view.SetMuteGameSFXs);
         view.musicGameSwitchs = Channel(body, "Game Music", AccountTerms.GameMusic, view.SetMuteGameMusic);
 
-        AccountUi.Caption(body, AccountTerms.Language);
-        view.LanguageSwitchs = Chips(body, "Language", new[] { AccountTerms.Spanish, AccountTerms.English, AccountTerms.French });
+        AccountUi.Caption(side, AccountTerms.Language);
+        view.LanguageSwitchs = Chips(side, "Language", new[] { AccountTerms.Spanish, AccountTerms.English, AccountTerms.French });
         for (var i = 0; i < view.LanguageSwitchs.Length; i++)
         {
             var language = SettingsView.LanguageNames[i];
@@ -76,19 +77,16 @@ public static class SettingsViewTemplates
 
         if (!launch)
         {
-            AccountUi.Caption(body, AccountTerms.LinkedAccounts);
-            var providers = landscape ? AccountUi.Row(body, "Providers") : Column(body, "Providers");
+            AccountUi.Caption(side, AccountTerms.LinkedAccounts);
+            var providers = Column(side, "Providers");
             var buttons = AccountUi.Providers.ToDictionary(type => type, type => ProviderButton(providers, type, wiring));
             view.googleButton = buttons[ProvidersType.Google];
             view.appleButton = buttons[ProvidersType.Apple];
             view.facebookButton = buttons[ProvidersType.Facebook];
 
-            var delete = ShellUi.TextButton(footer, "Delete Account", AccountTerms.DeleteAccount, ButtonStyle.Danger);
+            var delete = ShellUi.TextButton(side, "Delete Account", AccountTerms.DeleteAccount, ButtonStyle.Ghost);
+            delete.GameObject.Find("Text")!.GetComponent<Label>()!.Color = Theme.Danger;
             delete.OnClick.AddListener(view.OpenConsentDeleteAccount);
-        }
-        else
-        {
-            footer.SetActive(false);
         }
 
         view.content = frame.Content;
@@ -143,6 +141,25 @@ public static class SettingsViewTemplates
         on.onSwitchOn.AddListener(() => setSound(true));
         off.onSwitchOn.AddListener(() => setSound(false));
         return new[] { on, off };
+    }
+
+    /// <summary>Two columns side by side in the scrolling body (landscape).</summary>
+    private static (GameObject Left, GameObject Right) Columns(GameObject body)
+    {
+        var columns = UiBuilder.Node(body, "Columns");
+        var row = columns.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = Theme.SpaceXL;
+        row.ChildForceExpandHeight = false;
+        GameObject Side(string name)
+        {
+            var side = UiBuilder.Node(columns, name);
+            ShellUi.Stack(side, Theme.SpaceM);
+            var share = side.AddComponent<LayoutElement>();
+            share.FlexibleWidth = 1;
+            share.MinWidth = share.PreferredWidth = 0;
+            return side;
+        }
+        return (Side("Left"), Side("Right"));
     }
 
     private static GameObject Column(GameObject parent, string name)

@@ -9,7 +9,7 @@ namespace Quorvanta.Gui;
 /// </summary>
 public static class ShopViewTemplates
 {
-    private const float TileHeight = 136f;
+    private const float TileHeight = 148f;
 
     public static Template<ShopView> Portrait(AccountWiring wiring) => new("Shop View", () => Build(wiring, landscape: false));
 
@@ -44,7 +44,7 @@ public static class ShopViewTemplates
         var icon = UiBuilder.Label(root, "Icon", "<sprite=0>", 24, TextAnchor.MiddleLeft);
         icon.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(Theme.SpaceL, -Theme.SpaceM), new Vector2(32, 32));
         var amount = UiBuilder.Label(root, "Deposit", "", 30, TextAnchor.MiddleLeft, Theme.Success, bold: true);
-        amount.RectTransform().Stretch(Theme.SpaceL, 40, Theme.SpaceL, 44);
+        amount.RectTransform().Stretch(Theme.SpaceL, 48, Theme.SpaceL, 52);
         amount.WrapText = false;
         amount.Overflow = TextOverflow.Ellipsis;
         Pill(root);
@@ -66,13 +66,13 @@ public static class ShopViewTemplates
     {
         var (root, button) = Tile("Bonus");
         var description = UiBuilder.Label(root, "Description", "", Theme.FontCaption, TextAnchor.UpperLeft, Theme.TextSecondary);
-        description.RectTransform().Stretch(Theme.SpaceL, Theme.SpaceM, Theme.SpaceL, 80);
+        description.RectTransform().Stretch(Theme.SpaceL, Theme.SpaceM, Theme.SpaceL, 100);
         description.WrapText = true;
         var caption = ShellUi.Text(root, "Caption", AccountTerms.BonusGet, Theme.FontCaption, TextAnchor.LowerLeft, Theme.TextSecondary, bold: true);
-        caption.RectTransform().Stretch(Theme.SpaceL, 52, Theme.SpaceL, 68);
+        caption.RectTransform().Stretch(Theme.SpaceL, 50, Theme.SpaceL, 80);
         caption.WrapText = false;
-        var amount = UiBuilder.Label(root, "Amount", "", 26, TextAnchor.MiddleLeft, Theme.Gold, bold: true);
-        amount.RectTransform().Stretch(Theme.SpaceL, 68, Theme.SpaceL, 36);
+        var amount = UiBuilder.Label(root, "Amount", "", 28, TextAnchor.MiddleLeft, Theme.Success, bold: true);
+        amount.RectTransform().Stretch(Theme.SpaceL, 66, Theme.SpaceL, 46);
         amount.WrapText = false;
         amount.Overflow = TextOverflow.Ellipsis;
         Pill(root);
@@ -97,17 +97,21 @@ public static class ShopViewTemplates
         var column = ShellUi.Stack(area, Theme.SpaceM, new RectOffset(Theme.SpaceL, Theme.SpaceL, Theme.SpaceL, 0));
         column.ChildForceExpandHeight = false;
 
-        var header = UiBuilder.Node(area, "Header");
-        ShellUi.Height(header, 40);
-        var headerRow = header.AddComponent<HorizontalLayoutGroup>();
-        headerRow.Spacing = Theme.SpaceL;
-        headerRow.ChildAlignment = TextAnchor.MiddleLeft;
-        headerRow.ChildForceExpandWidth = false;
-        headerRow.ChildForceExpandHeight = false;
+        // Portrait: the title, then the tabs; landscape: the title and the tabs on one row.
+        var header = landscape ? UiBuilder.Node(area, "Header") : area;
+        if (landscape)
+        {
+            ShellUi.Height(header, 40);
+            var headerRow = header.AddComponent<HorizontalLayoutGroup>();
+            headerRow.Spacing = Theme.SpaceL;
+            headerRow.ChildAlignment = TextAnchor.MiddleLeft;
+            headerRow.ChildForceExpandWidth = false;
+            headerRow.ChildForceExpandHeight = false;
+        }
         var title = ShellUi.Title(header, AccountTerms.ShopTitle, TextAnchor.MiddleLeft);
         title.WrapText = false;
-        var titleSize = ShellUi.Height(title.GameObject, 40);
-        titleSize.MinWidth = titleSize.PreferredWidth = landscape ? 200 : 110;
+        var titleSize = ShellUi.Height(title.GameObject, landscape ? 40 : 32);
+        if (landscape) titleSize.MinWidth = titleSize.PreferredWidth = 200;
         var tabs = UiBuilder.Node(header, "Tabs");
         ShellUi.Height(tabs, 40).FlexibleWidth = 1;
         var tabRow = tabs.AddComponent<HorizontalLayoutGroup>();
@@ -124,7 +128,7 @@ public static class ShopViewTemplates
         var content = scroll.Content!;
         var stack = content.GetComponent<VerticalLayoutGroup>()!;
         stack.Spacing = Theme.SpaceL;
-        stack.Padding = new RectOffset(0, 0, Theme.SpaceS, Theme.SpaceL);
+        stack.Padding = new RectOffset(0, 0, Theme.SpaceM, Theme.SpaceL);
 
         var view = root.AddComponent<ShopView>();
         view.canvasGroup = group;

@@ -28,6 +28,7 @@ public static class BillingInfoViewTemplates
         view.nicField = Text(pair("Document"), "NIC", AccountTerms.NicPlaceholder, checks);
         view.nicPictureField = ShellWidgets.PictureField(pair("Document"), "NIC Picture",
             AccountWiring.Required(wiring.PicturePickerView, nameof(AccountWiring.PicturePickerView)));
+        view.nicPictureField.placeholder!.GetComponent<LocalizedLabel>()!.Term = AccountTerms.NicPicturePlaceholder;
         checks.Add(Bind(view.nicPictureField.GameObject.AddComponent<PictureFieldValidator>(), view.nicPictureField.GameObject,
             view.nicPictureField.OnValueChanged));
         view.dateField = ShellWidgets.DateField(pair("Origin"), "Birthdate",

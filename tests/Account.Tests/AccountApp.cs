@@ -14,15 +14,12 @@ using Path = System.IO.Path;
 namespace Account.Tests;
 
 /// <summary>
-/// The account screens wired the way the composition root wires them, on a headless screen against the local
-/// stand-in backend and identity service: the shell's dialogs, web view, pickers and main view, the account
-/// controllers with their portrait and landscape templates, and the real clients.
+/// The account screens wired the way the composition root wires them: the shell's dialogs, web view, pickers and main
+/// view, the account controllers with their portrait and landscape templates, and the real clients pointed at a
+/// backend address.
 /// </summary>
-public sealed class AccountApp : IDisposable
+public class AccountScreens
 {
-    public readonly HeadlessHost Host;
-    public readonly UiDriver Ui;
-    public readonly BackendHost Backend;
     public readonly IdentityClient Identity;
     public readonly AuthController Auth;
     public readonly SystemDataController SystemData;
@@ -49,14 +46,18 @@ public sealed class AccountApp : IDisposable
     public readonly StandardViewController LinkAccount = new("LinkAccountView");
     public readonly Dialog1ViewController Eula = new("EulaView");
     public readonly MainViewController Main = new("MainView");
+    public readonly StandardViewController Settings = new("SettingsView");
+    public readonly StandardViewController LaunchSettings = new("LaunchSettingsView");
+    public readonly Dialog1ViewController DeleteConsent = new("DeleteConsentView");
+    public readonly StandardViewController Profile = new("ProfileView");
+    public readonly StandardViewController Billing = new("BillingInfoView");
+    public readonly StandardViewController Withdrawal = new("WithdrawalView");
+    public readonly StandardViewController Shop = new("ShopView");
 
     public readonly AccountWiring Wiring;
 
-    private AccountApp(BackendHost backend, int width, int height)
+    public AccountScreens(string baseAddress, string domain)
     {
-        Backend = backend;
-        Host = new HeadlessHost(width, height);
-        Ui = new UiDriver(Host);
         LocalizationManager.Reset();
         ApplicationTerms.Install();
         AccountTerms.Install();
@@ -72,11 +73,11 @@ public sealed class AccountApp : IDisposable
         {
             var api = ApiConfig.Load(name)!;
             api.Protocol = Protocol.http;
-            api.Domain = backend.Domain;
+            api.Domain = domain;
         }
         Identity = new IdentityClient
         {
-            BaseAddress = new Uri(backend.BaseAddress + "/identity/v1/"),
+            BaseAddress = new Uri(baseAddress + "/identity/v1/"),
             SessionPath = Path.Combine(Path.GetTempPath(), "account-tests-" + Guid.NewGuid().ToString("N"), "session.json"),
         };
         Auth = new AuthController(Identity)
@@ -93,6 +94,8 @@ public sealed class AccountApp : IDisposable
             LoadingView = Loading, NetErrorView = Retry, MessageView = Message, AuthController = Auth, Identity = Identity,
             SystemDataController = SystemData, AccountDataController = AccountData, EulaView = Eula, MainView = Main,
             WebView = Web, SignInView = SignIn, SignUpView = SignUp, LinkAccountView = LinkAccount,
+            SettingsView = Settings, LaunchSettingsView = LaunchSettings, DeleteConsentView = DeleteConsent,
+            BillingInfoView = Billing, WithdrawalView = Withdrawal,
             PicturePickerView = PicturePicker, CountryPickerView = CountryPicker, DatePickerView = DatePicker,
             AudioController = Audio, QualityController = Quality, TextureCache = new TextureCacheController(),
             ShareText = (text, subject) => Shared.Add((text, subject)),
@@ -100,15 +103,6 @@ public sealed class AccountApp : IDisposable
         WireShell();
         WireAccount();
     }
-
-    /// <summary>Starts the stand-in and the screens on a headless window of the given size (portrait by default).</summary>
-    public static AccountApp Start(int width = 450, int height = 800)
-    {
-        var backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true }).GetAwaiter().GetResult();
-        return new AccountApp(backend, width, height);
-    }
-
-    public BackendRecorder Recorder => new(Backend);
 
     private void WireShell()
     {
@@ -132,13 +126,20 @@ public sealed class AccountApp : IDisposable
         SignUp.Templates(SignUpViewTemplates.Portrait(Wiring), SignUpViewTemplates.Landscape(Wiring));
         LinkAccount.Templates(SignUpViewTemplates.LinkAccountPortrait(Wiring), SignUpViewTemplates.LinkAccountLandscape(Wiring));
         Eula.Templates(EulaViewTemplates.Portrait(Wiring), EulaViewTemplates.Landscape(Wiring));
+        Settings.Templates(SettingsViewTemplates.Portrait(Wiring), SettingsViewTemplates.Landscape(Wiring));
+        LaunchSettings.Templates(SettingsViewTemplates.LaunchPortrait(Wiring), SettingsViewTemplates.LaunchLandscape(Wiring));
+        DeleteConsent.Templates(SettingsViewTemplates.DeleteConsentPortrait(DeleteConsent), SettingsViewTemplates.DeleteConsentLandscape(DeleteConsent));
+        Profile.Templates(ProfileViewTemplates.Portrait(Wiring), ProfileViewTemplates.Landscape(Wiring));
+        Billing.Templates(BillingInfoViewTemplates.Portrait(Wiring), BillingInfoViewTemplates.Landscape(Wiring));
+        Withdrawal.Templates(WithdrawalViewTemplates.Portrait(Wiring), WithdrawalViewTemplates.Landscape(Wiring));
+        Shop.Templates(ShopViewTemplates.Portrait(Wiring), ShopViewTemplates.Landscape(Wiring));
 
         var home = new StandardViewController("HomeView");
         home.Templates(Probe.Plain("Home View"), null);
         var main = new MainViewWiring
         {
             Sidebar = Sidebar,
-            Sections = new[] { MainSections.Home(home) },
+            Sections = new[] { MainSections.Home(home), MainSections.Shop(Shop), MainSections.Profile(Profile) },
             NavTo = Main.NavTo,
             TryRefreshGameData = SystemData.TryRefreshGameData,
         };
@@ -147,6 +148,33 @@ public sealed class AccountApp : IDisposable
         Main.waitingRoomView = WaitingRoom;
         Main.matchmakingView = Matchmaking;
     }
+}
+
+/// <summary>
+/// The account screens on a headless screen against the local stand-in backend and identity service, with helpers
+/// that drive them through real input.
+/// </summary>
+public sealed class AccountApp : AccountScreens, IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly UiDriver Ui;
+    public readonly BackendHost Backend;
+
+    private AccountApp(BackendHost backend, HeadlessHost host) : base(backend.BaseAddress, backend.Domain)
+    {
+        Backend = backend;
+        Host = host;
+        Ui = new UiDriver(Host);
+    }
+
+    /// <summary>Starts the stand-in and the screens on a headless window of the given size (portrait by default).</summary>
+    public static AccountApp Start(int width = 450, int height = 800)
+    {
+        var backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true }).GetAwaiter().GetResult();
+        return new AccountApp(backend, new HeadlessHost(width, height));
+    }
+
+    public BackendRecorder Recorder => new(Backend);
 
     // ----- driving -----
 
