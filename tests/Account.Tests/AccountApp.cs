@@ -239,14 +239,49 @@ public sealed class AccountApp : AccountScreens, IDisposable
         LevelModel.AllowedLevels = ModelJson.TryDecode<List<LevelModel>>(details["levels"])!;
     }
 
+    public const string Password = "secret-pass";
+
+    /// <summary>
+    /// Makes an e-mail account on the stand-in, verified and with the EULA accepted when asked, and leaves nobody
+    /// signed in, with no call recorded.
+    /// </summary>
+    public void CreateAccount(string email, bool verified = true, bool acceptEula = false)
+    {
+        Await(Identity.CreateUserWithEmailAsync(email, Password));
+        if (verified)
+        {
+            Await(Auth.SendEmailVerificationLink());
+            Await(VerificationLink.Open(this, email));
+        }
+        if (acceptEula) Await(AccountData.EulaAcceptance());
+        Identity.SignOut();
+        Recorder.Clear();
+    }
+
+    /// <summary>Opens the launch screen and, from it, the sign-in screen.</summary>
+    public void OpenSignIn()
+    {
+        Launch.Present();
+        WaitForView("Launch Screen View");
+        Click("Launch Screen View(Clone)/Buttons/Sign In");
+        WaitForView("Sign In View");
+    }
+
+    /// <summary>Types the e-mail and the password into the sign-in screen and uses its button.</summary>
+    public void SignInWith(string email, string password)
+    {
+        TypeInto("Sign In View(Clone)/Content/Form/Email", email);
+        TypeInto("Sign In View(Clone)/Content/Form/Password", password);
+        Click("Sign In View(Clone)/Content/Form/Submit");
+    }
+
     /// <summary>Signs in a new verified player through the identity client and runs the bootstrap into the session.</summary>
     public void SignInVerifiedPlayer(string email)
     {
-        Await(Identity.CreateUserWithEmailAsync(email, "secret-pass"));
-        Await(Auth.SendEmailVerificationLink());
-        Await(VerificationLink.Open(this, email));
-        Await(Identity.SignInWithEmailAsync(email, "secret-pass"));
+        CreateAccount(email);
+        Await(Identity.SignInWithEmailAsync(email, Password));
         Bootstrap();
+        Recorder.Clear();
     }
 
     /// <summary>The bootstrap answer of the signed-in user written into the session.</summary>
