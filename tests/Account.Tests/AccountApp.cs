@@ -218,6 +218,23 @@ public sealed class AccountApp : AccountScreens, IDisposable
         Step();
     }
 
+    /// <summary>Turns the wheel over the scroll view around an object until the object can be clicked, then clicks it.</summary>
+    public void ClickInScroll(string path)
+    {
+        var target = Ui.Get(path);
+        var scroll = target.GetComponentInParent<ScrollView>() ?? throw new InvalidOperationException(path + " is not in a scroll view.");
+        for (var i = 0; i < 40 && !Ui.IsTopmostAt(target, Ui.CenterOf(path)); i++)
+        {
+            Canvas.ForceUpdateCanvases();
+            var viewport = scroll.ViewRect.WorldRect;
+            var below = Ui.CenterOf(path).Y > viewport.Center.Y;
+            Host.PointerMove(viewport.Center.X, viewport.Center.Y);
+            Host.Scroll(below ? -1 : 1);
+            Host.Step(3);
+        }
+        Click(path);
+    }
+
     /// <summary>The text of the open message dialog.</summary>
     public string MessageText() => Ui.Text("Message View(Clone)/Content/Message");
 
