@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 
-namespace Quorvanta.App;
+namespace Quorvanta.Client;
 
 /// <summary>A temporary start screen: a title and a button that counts its clicks.</summary>
 internal sealed class PlaceholderScreen : Component, IRenderPass, IRaycaster, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler

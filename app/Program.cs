@@ -1,7 +1,7 @@
 using Platform;
 using Platform.Raylib;
 
-namespace Quorvanta.App;
+namespace Quorvanta.Client;
 
 /// <summary>The executable: opens the window and builds the first scene.</summary>
 public static class Program
