@@ -141,7 +141,7 @@ public class AccountScreens
             Sidebar = Sidebar,
             Sections = new[] { MainSections.Home(home), MainSections.Shop(Shop), MainSections.Profile(Profile) },
             NavTo = Main.NavTo,
-            TryRefreshGameData = SystemData.TryRefreshGameData,
+            SystemData = SystemData,
         };
         Main.Templates(MainViewTemplates.Portrait(main), MainViewTemplates.Landscape(main));
         Main.defaultView = home;
