@@ -311,6 +311,15 @@ public sealed class AccountApp : AccountScreens, IDisposable
 
     public UserModel User => Assert.IsType<UserModel>(Session.Instance[Constants.Keywords.User]);
 
+    /// <summary>A picture file on disk that the file chooser hands over, as the user would pick it.</summary>
+    public void ChoosePictureFile(string name, int width, int height)
+    {
+        var path = Path.Combine(Path.GetDirectoryName(Identity.SessionPath)!, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, new Platform.Media.Texture2D(width, height).EncodeToJpeg(90));
+        PictureServices.ChooseFile = _ => Task.FromResult<string?>(path);
+    }
+
     public void Dispose()
     {
         ViewManager.Dispose();
