@@ -27,7 +27,7 @@ public static class ShopViewTemplates
         var container = UiBuilder.Node(root, "Container");
         var grid = container.AddComponent<GridLayoutGroup>();
         var columns = landscape ? 3 : 2;
-        var width = landscape ? 208f : 201f;
+        var width = landscape ? 216f : 203f;
         grid.CellSize = new Vector2(width, TileHeight);
         grid.Spacing = new Vector2(Theme.SpaceM, Theme.SpaceM);
         grid.Constraint = GridConstraint.FixedColumnCount;
