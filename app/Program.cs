@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Raylib;
+using Quorvanta.Gui;
 
 namespace Quorvanta.Client;
 
@@ -32,7 +33,10 @@ public static class Program
         {
             return new WindowHost(options).Run(() =>
             {
-                SceneManager.Register("Scenes/UI", () => new GameObject("Placeholder").AddComponent<PlaceholderScreen>());
+                ApplicationTerms.Install();
+                DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;
+                var assets = new ClientAssets();
+                ClientScenes.Register(assets);
                 SceneManager.LoadSceneAsync(0).Forget();
             });
         }
