@@ -77,7 +77,7 @@ public static class LobbyTerms
         (Bracket, "Cuadro", "Bracket", "Tableau"),
         (PreInscription, "Tengo un código", "I have a code", "J'ai un code"),
         (HomeTitle, "Tus partidas", "Your games", "Vos parties"),
-        (RoomsTitle, "Salas y torneos", "Rooms and tournaments", "Salles et tournois"),
+        (RoomsTitle, "Salas", "Rooms", "Salles"),
         (LeaguesTitle, "Bolsas de oro", "Gold bags", "Sacs d'or"),
         (RankingTitle, "Clasificación", "Ranking", "Classement"),
         (MyResult, "Tu resultado", "Your result", "Votre résultat"),
