@@ -1,0 +1,25 @@
+using Platform;
+
+namespace Quorvanta.Gui;
+
+/// <summary>The click event of a section button: carries the section's controller (bound to the section switch).</summary>
+public sealed class ViewControllerEvent : SceneEvent<StandardViewController>;
+
+/// <summary>The value-changed event of a form field.</summary>
+public sealed class OnChangeEvent<T> : SceneEvent<T>;
+
+/// <summary>The result of a form validator: true when every member is valid.</summary>
+public sealed class OnValidEvent : SceneEvent<bool>;
+
+/// <summary>The value of an enumeration field that came on.</summary>
+public sealed class EnumEvent : SceneEvent<int>;
+
+/// <summary>A link of a text that was clicked.</summary>
+public sealed class OnLinkClicked : SceneEvent<Uri>;
+
+/// <summary>
+/// Shows the picture at an address in an image (the remote-picture cache does it in the application); completes when
+/// the picture, or the image's fallback after a failure, is shown. Views call it without awaiting unless they wait
+/// for the picture.
+/// </summary>
+public delegate Task RemotePictureLoader(Platform.UI.Image target, Uri? address);

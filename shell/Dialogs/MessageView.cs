@@ -1,0 +1,27 @@
+using Platform.UI;
+using Velquen.Toolkits.Trelm;
+
+namespace Quorvanta.Gui;
+
+/// <summary>A message with one acknowledging button; the button only runs the presenter's action.</summary>
+public sealed class MessageView : ViewBehaviour<string, Action>
+{
+    public RectTransform content = null!;
+    public CanvasGroup canvasGroup = null!;
+    public Label label = null!;
+    private Action? callback;
+
+    private readonly ViewMotion motion = new();
+
+    public override Task Present(string T0Value, Action T1Value)
+    {
+        label.Text = T0Value ?? "";
+        callback = T1Value;
+        return motion.PopIn(content, canvasGroup);
+    }
+
+    /// <summary>The dialog's button.</summary>
+    public void Submit() => callback?.Invoke();
+
+    public override Task Dismiss() => motion.HideAtOnce(canvasGroup);
+}

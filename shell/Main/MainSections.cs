@@ -1,0 +1,41 @@
+using Platform.UI;
+
+namespace Quorvanta.Gui;
+
+/// <summary>One entry of the main view's navigation: the section's controller, its caption term and its icon.</summary>
+public sealed record MainSection(StandardViewController View, string CaptionTerm, Sprite Icon);
+
+/// <summary>The sections the main view's navigation usually offers, with their captions and icons.</summary>
+public static class MainSections
+{
+    public const string HomeTerm = "Main/Section/Home";
+    public const string RoomsTerm = "Main/Section/Rooms";
+    public const string LeaguesTerm = "Main/Section/Leagues";
+    public const string ShopTerm = "Main/Section/Shop";
+    public const string ProfileTerm = "Main/Section/Profile";
+
+    public static MainSection Home(StandardViewController view) => new(view, HomeTerm, ShellIcons.Home);
+    public static MainSection Rooms(StandardViewController view) => new(view, RoomsTerm, ShellIcons.Rooms);
+    public static MainSection Leagues(StandardViewController view) => new(view, LeaguesTerm, ShellIcons.Leagues);
+    public static MainSection Shop(StandardViewController view) => new(view, ShopTerm, ShellIcons.Shop);
+    public static MainSection Profile(StandardViewController view) => new(view, ProfileTerm, ShellIcons.Profile);
+}
+
+/// <summary>What the main view's templates are wired to by the composition root.</summary>
+public sealed class MainViewWiring
+{
+    /// <summary>The sidebar, opened by the header's menu button.</summary>
+    public required StandardViewController Sidebar { get; init; }
+
+    /// <summary>The navigation's sections, in order.</summary>
+    public required IReadOnlyList<MainSection> Sections { get; init; }
+
+    /// <summary>The section switch of the main view controller, raised by the section buttons.</summary>
+    public Action<StandardViewController>? NavTo { get; init; }
+
+    /// <summary>The throttled data refresh of the system data client: starts a refresh when due, returns seconds.</summary>
+    public Func<int>? TryRefreshGameData { get; init; }
+
+    /// <summary>Shows the player's avatar from its address (the remote-picture cache).</summary>
+    public RemotePictureLoader? Pictures { get; init; }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Quorvanta.Gui;
+
+/// <summary>Templates of the advertising panel: the picture fills a card, a close button sits on its corner.</summary>
+public static class AdsViewTemplates
+{
+    public static Template<AdsView> Portrait(StandardViewController adsView, RemotePictureLoader? pictures) =>
+        new("Ads View", () => Build(adsView, pictures, new Vector2(360, 480)));
+
+    public static Template<AdsView> Landscape(StandardViewController adsView, RemotePictureLoader? pictures) =>
+        new("Ads View", () => Build(adsView, pictures, new Vector2(560, 360)));
+
+    private static GameObject Build(StandardViewController adsView, RemotePictureLoader? pictures, Vector2 size)
+    {
+        var (root, group) = ShellUi.ViewRoot("Ads View", ShellLayers.Popups, blocksInput: true);
+        ShellUi.Scrim(root);
+        var card = UiBuilder.Panel(root, "Content", Theme.Surface, Theme.RadiusLarge);
+        var content = card.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+
+        var picture = UiBuilder.Panel(card.GameObject, "Picture", Theme.SurfaceRaised, Theme.RadiusMedium);
+        picture.RectTransform().Stretch(Theme.SpaceM, Theme.SpaceM, Theme.SpaceM, Theme.SpaceM);
+        picture.PreserveAspect = true;
+        var open = picture.GameObject.AddComponent<Button>();
+        open.Transition = SelectionTransition.None;
+
+        var close = ShellUi.CloseButton(card.GameObject, Theme.SpaceL);
+        close.Interactable = false;
+        close.OnClick.AddListener(adsView.Dismiss);
+
+        var view = root.AddComponent<AdsView>();
+        view.content = content;
+        view.canvasGroup = group;
+        view.remoteImage = picture;
+        view.closeButton = close;
+        view.pictures = pictures;
+        open.OnClick.AddListener(view.OpenAdLink);
+        return root;
+    }
+}

@@ -1,0 +1,16 @@
+using Platform.UI;
+using Velquen.Toolkits.Trelm;
+
+namespace Quorvanta.Gui;
+
+/// <summary>The help panel; its content is fixed in its template.</summary>
+public sealed class HelpView : ViewBehaviour
+{
+    public CanvasGroup canvasGroup = null!;
+
+    private readonly ViewMotion motion = new();
+
+    public override Task Present() => motion.FadeIn(canvasGroup);
+
+    public override Task Dismiss() => motion.HideAtOnce(canvasGroup);
+}

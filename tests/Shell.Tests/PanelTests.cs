@@ -1,0 +1,122 @@
+using Platform;
+using Platform.UI;
+using Quorvanta.Gui;
+using Velquen.Utilities;
+
+namespace Shell.Tests;
+
+public class PanelTests : ShellTest
+{
+    private readonly StandardViewController ads = new("AdsView");
+    private readonly StandardViewController help = new("HelpView");
+    private TaskCompletionSource? picture;
+    private readonly List<Uri?> downloads = new();
+
+    public PanelTests()
+    {
+        ads._portraitViewPrefab = AdsViewTemplates.Portrait(ads, (_, address) =>
+        {
+            downloads.Add(address);
+            picture = new TaskCompletionSource();
+            return picture.Task;
+        });
+        help._portraitViewPrefab = HelpViewTemplates.Portrait(help);
+    }
+
+    [Fact]
+    public void The_ad_panel_cannot_be_closed_before_its_picture_has_arrived_and_its_picture_opens_the_link()
+    {
+        Session.Instance[Constants.Keywords.Ads] = new AdsModel(new Uri("https://pictures.example/ads/1.png"), new Uri("https://shop.example/offer"));
+        var show = ads.PresentAsync();
+        Wait(0.3f);
+        Assert.Equal(new[] { new Uri("https://pictures.example/ads/1.png") }, downloads);
+        Assert.False(Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable);
+
+        Ui.Click("Picture");
+        Assert.Equal(new[] { "https://shop.example/offer" }, OpenedUrls);
+
+        picture!.SetResult();
+        Await(show);
+        Assert.True(Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable);
+        Ui.Click("Ads View(Clone)/Content/Close");
+        Host.Step(2);
+        Assert.False(ads.IsPresented);
+    }
+
+    [Fact]
+    public void Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_link_opens_a_blank_page()
+    {
+        Await(ads.PresentAsync());
+        Assert.Empty(downloads);
+        Assert.True(Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable);
+        Ui.Click("Picture");
+        Assert.Empty(OpenedUrls);
+
+        Session.Instance[Constants.Keywords.Ads] = new AdsModel(null, null);
+        Ui.Click("Picture");
+        Assert.Equal(new[] { "about:blank" }, OpenedUrls);
+    }
+
+    [Fact]
+    public void The_help_panel_fades_in_and_closes_through_its_button()
+    {
+        Await(help.PresentAsync());
+        var group = Ui.Get<CanvasGroup>("Help View(Clone)");
+        Assert.Equal((1f, true), (group.Alpha, group.BlocksRaycasts));
+        Assert.StartsWith("Pick a room", Ui.Text("Body"));
+
+        Ui.Click("Help View(Clone)/Title Bar/Close");
+        Host.Step(2);
+        Assert.False(help.IsPresented);
+    }
+}
+
+public class TextLinkTests : ShellTest
+{
+    private readonly List<Uri> clicked = new();
+
+    private TextHyperLinks Build(string text, bool external)
+    {
+        var canvas = UiBuilder.Canvas();
+        TextHyperLinks links;
+        using (Engine.BuildScope())
+        {
+            var label = UiBuilder.Label(canvas.GameObject, "Terms", text, Theme.FontBody);
+            label.RectTransform().Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.5f),
+                System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400, 60));
+            links = label.GameObject.AddComponent<TextHyperLinks>();
+            links.openExternalWebview = external;
+            links.onClick.AddListener(clicked.Add);
+        }
+        Host.Step();
+        return links;
+    }
+
+    private const string Text = "Read the <link=\"https://www.quorvanta.example/eula/\">terms</link> and the <link=\"not an address\">rules</link> first.";
+
+    [Fact]
+    public void A_click_on_a_link_raises_its_address_and_a_click_beside_the_links_or_on_a_malformed_one_does_nothing()
+    {
+        Build(Text, external: false);
+
+        Ui.ClickLink("Terms", "https://www.quorvanta.example/eula/");
+        Assert.Equal(new[] { new Uri("https://www.quorvanta.example/eula/") }, clicked);
+
+        var rect = Ui.RectOf("Terms");
+        Ui.ClickAt(new System.Numerics.Vector2(rect.X + 2, rect.Y + 2));
+        Ui.ClickLink("Terms", "not an address");
+        Assert.Single(clicked);
+        Assert.Empty(OpenedUrls);
+    }
+
+    [Fact]
+    public void With_the_external_switch_a_link_opens_in_the_browser_and_never_raises_the_event()
+    {
+        Build(Text, external: true);
+
+        Ui.ClickLink("Terms", "https://www.quorvanta.example/eula/");
+
+        Assert.Equal(new[] { "https://www.quorvanta.example/eula/" }, OpenedUrls);
+        Assert.Empty(clicked);
+    }
+}
