@@ -160,7 +160,7 @@ public static class ShellIcons
         r.FillRoundedRect(rect, rect.Width / 2, Theme.SurfaceRaised.WithAlpha(color.A));
         p.Tint = Theme.TextSecondary.WithAlpha(color.A);
         p.Disc(0.5f, 0.38f, 0.15f);
-        p.RoundBox(0.26f, 0.6f, 0.48f, 0.2f, 0.1f);
+        p.RoundBox(0.24f, 0.6f, 0.52f, 0.24f, 0.12f);
     });
 
     /// <summary>A quarter arc that turns once a second, on real time.</summary>

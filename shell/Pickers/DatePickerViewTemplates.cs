@@ -12,7 +12,7 @@ public static class DatePickerViewTemplates
 {
     public const float RowHeight = 44f;
     public const int VisibleRows = 3;
-    public const float SheetHeight = 340f;
+    public const float SheetHeight = 296f;
 
     public static Template<DatePickerView> Portrait(DatePickerViewController picker) =>
         new("Date Picker View", () => Build(picker, landscape: false));

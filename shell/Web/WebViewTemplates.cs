@@ -11,10 +11,10 @@ namespace Quorvanta.Gui;
 public static class WebViewTemplates
 {
     public static Template<WebView> Portrait(UriViewController webView, StringViewController messageView) =>
-        new("Web View", () => Build(webView, messageView, new Vector2(400, 480)));
+        new("Web View", () => Build(webView, messageView, new Vector2(400, 380)));
 
     public static Template<WebView> Landscape(UriViewController webView, StringViewController messageView) =>
-        new("Web View", () => Build(webView, messageView, new Vector2(600, 360)));
+        new("Web View", () => Build(webView, messageView, new Vector2(600, 320)));
 
     private static GameObject Build(UriViewController webView, StringViewController messageView, Vector2 size)
     {

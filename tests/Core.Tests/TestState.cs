@@ -37,7 +37,7 @@ public sealed class TestState : IDisposable
         LevelModel.AllowedLevels = new List<LevelModel>();
         Resources.Reset();
         GameSettings.ResetInstance();
-        GameSettings.SceneBuildIndex = _ => -1;
+        GameSettings.SceneBuildIndex = SceneManager.GetBuildIndexByScenePath;
         Constants.QuorvantaApi.Reset();
     }
 
@@ -55,7 +55,7 @@ public sealed class TestState : IDisposable
         Resources.Folder = previousResourceFolder;
         Resources.Reset();
         GameSettings.ResetInstance();
-        GameSettings.SceneBuildIndex = _ => -1;
+        GameSettings.SceneBuildIndex = SceneManager.GetBuildIndexByScenePath;
         Constants.QuorvantaApi.Reset();
         CurrencyModel.Exchange = ExchangeType.dollar;
         LocalizationManager.Reset();

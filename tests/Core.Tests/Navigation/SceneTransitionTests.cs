@@ -16,6 +16,7 @@ public class SceneTransitionTests : IDisposable
         Resources.Register(GameSettings.ResourceName, JsonConvert.DeserializeObject<GameSettings>(
             "{\"ui\":\"Scenes/UI\",\"score\":\"Scenes/Score\",\"scoreMultiplayer\":\"Scenes/ScoreMultiplayer\",\"goldBag\":\"Scenes/GoldBag\",\"scoreTournament\":\"Scenes/ScoreTournament\"}")!);
         GameSettings.ResetInstance();
+        GameSettings.SceneBuildIndex = SceneManager.GetBuildIndexByScenePath;
         SceneManager.Register("Scenes/UI", () => SceneLoadEffect.Template().Instantiate());
         foreach (var path in new[] { "Scenes/Score", "Scenes/ScoreMultiplayer", "Scenes/GoldBag", "Scenes/ScoreTournament" })
             SceneManager.Register(path, () => { });

@@ -1,0 +1,193 @@
+using Backend.Hosting;
+using Backend.Testing;
+using Platform;
+using Platform.Localization;
+using Platform.Services;
+using Platform.Services.Identity;
+using Quorvanta;
+using Quorvanta.Gui;
+using Velquen.Toolkits.Http;
+using Path = System.IO.Path;
+using HttpClient = System.Net.Http.HttpClient;
+using Velquen.Toolkits.Trelm;
+using Velquen.Utilities;
+
+namespace Backend.Tests;
+
+/// <summary>Start-up on the headless host against the stand-in: consent, version gate, quick sign-in, bootstrap, EULA.</summary>
+public sealed class StartUpTests : IAsyncDisposable
+{
+    private readonly List<string> journal = new();
+    private HeadlessHost host = null!;
+    private BackendHost backend = null!;
+    private IdentityClient identity = null!;
+    private App app = null!;
+
+    /// <summary>A view that records its presentation with its first text argument, and can run its action.</summary>
+    private sealed class Probe<T> : ViewBehaviour<T>
+    {
+        public List<string> Journal = null!;
+        public T? Argument;
+        public override Task Present(T T0Value) { Argument = T0Value; Journal.Add(GameObject.Name.Replace("(Clone)", "")); return Task.CompletedTask; }
+        public override Task Dismiss() => Task.CompletedTask;
+    }
+
+    private sealed class Probe2 : ViewBehaviour<string, Action>
+    {
+        public List<string> Journal = null!;
+        public string? Message;
+        public override Task Present(string T0Value, Action T1Value) { Message = T0Value; Journal.Add("Message"); return Task.CompletedTask; }
+        public override Task Dismiss() => Task.CompletedTask;
+    }
+
+    private sealed class Plain : ViewBehaviour
+    {
+        public override Task Present() => Task.CompletedTask;
+        public override Task Dismiss() => Task.CompletedTask;
+    }
+
+    private Template<Probe<T>> ProbeTemplate<T>(string name) => new(name, () =>
+    {
+        var o = new GameObject(name);
+        o.AddComponent(new Probe<T> { Journal = journal });
+        return o;
+    });
+
+    private async Task Start(string minAppVersion = "1.0.0", bool consentGiven = true, Action<HeadlessHost>? before = null)
+    {
+        backend = await BackendHost.StartAsync(new BackendOptions { MinAppVersion = minAppVersion, RecordRequests = true });
+        host = new HeadlessHost();
+        App.IsInitialized = false;
+        Application.Version = "2.0.0";
+        LocalizationManager.Reset();
+        ApplicationTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Session.Instance.Clear();
+        ViewManager.Reset();
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var api = ApiConfig.Load("Api/Backend")!;
+        api.Protocol = Protocol.http;
+        api.Domain = backend.Domain;
+        identity = new IdentityClient { BaseAddress = new Uri(backend.BaseAddress + "/identity/v1/"), SessionPath = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"), "s.json") };
+        if (consentGiven) Preferences.SetInt("first_launch", 1);
+        before?.Invoke(host);
+
+        var auth = new AuthController(identity) { launchScreenView = new StandardViewController("Launch") { _portraitViewPrefab = new Template<Plain>("Launch", () => { var o = new GameObject("Launch"); o.AddComponent<Plain>(); return o; }) } };
+        RoomViewController Room(string n) => new(n) { _portraitViewPrefab = ProbeTemplate<RoomModel>(n) };
+        new GameObject("Consent").AddComponent<DataPrivacyConsent>();
+        app = new GameObject("App").AddComponent(new App
+        {
+            loadingView = new StandardViewController("Loading") { _portraitViewPrefab = new Template<Plain>("Loading", () => { var o = new GameObject("Loading"); o.AddComponent<Plain>(); return o; }) },
+            netErrorView = new Dialog1ViewController("NetError") { _portraitViewPrefab = ProbeTemplate<Action>("NetError") },
+            updateView = new Dialog1ViewController("Update") { _portraitViewPrefab = ProbeTemplate<Action>("Update") },
+            eulaView = new Dialog1ViewController("Eula") { _portraitViewPrefab = ProbeTemplate<Action>("Eula") },
+            messageView = new StringViewController("Message") { _portraitViewPrefab = new Template<Probe2>("Message", () => { var o = new GameObject("Message"); o.AddComponent(new Probe2 { Journal = journal }); return o; }) },
+            authController = auth,
+            systemDataController = new SystemDataController(auth, Room("WaitingRoom"), Room("Matchmaking")),
+        });
+        app.onStart.AddListener(() => journal.Add("onStart"));
+        app.onContinue.AddListener(() => journal.Add("onContinue"));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Session.Instance.Clear();
+        App.IsInitialized = false;
+        host.Dispose();
+        await backend.DisposeAsync();
+    }
+
+    private void StepUntil(Func<bool> condition) => Assert.True(host.StepUntil(condition, 100000), string.Join(", ", journal));
+
+    [Fact]
+    public async Task Without_a_user_start_up_fetches_the_details_and_begins_the_sign_in_flow()
+    {
+        await Start();
+        StepUntil(() => journal.Contains("onStart"));
+        Assert.True(App.IsInitialized);
+        Assert.NotEmpty(CountryModel.AllowedCountries);
+        Assert.Equal(ExchangeType.euro, CurrencyModel.Exchange);
+        Assert.Equal("1.0.0", Preferences.GetString("min_app_version"));
+        Assert.Empty(backend.TestHooks.Recorder.Of("FetchGameData"));
+    }
+
+    [Fact]
+    public async Task The_first_launch_asks_for_consent_before_any_call()
+    {
+        await Start(consentGiven: false);
+        host.Step(10);
+        Assert.Empty(backend.TestHooks.Recorder.Requests);
+        Assert.Equal(0, Preferences.GetInt("first_launch"));
+        var ui = new Platform.UI.UiDriver(host);
+        Assert.True(ui.Click(DataPrivacyConsent.buttonOkId));
+        StepUntil(() => journal.Contains("onStart"));
+        Assert.Equal(1, Preferences.GetInt("first_launch"));
+        Assert.True(PrivacyConsent.IsGranted(ConsentModule.Notifications));
+    }
+
+    [Fact]
+    public async Task A_newer_minimum_version_shows_only_the_update_dialog()
+    {
+        await Start(minAppVersion: "2.0.1");
+        StepUntil(() => journal.Contains("Update"));
+        host.Step(5);
+        Assert.False(App.IsInitialized);
+        Assert.DoesNotContain("onStart", journal);
+        Assert.Equal("2.0.1", Preferences.GetString("min_app_version"));
+    }
+
+    [Fact]
+    public async Task A_verified_user_goes_straight_to_the_bootstrap_and_meets_the_EULA_first()
+    {
+        await Start(before: h =>
+        {
+            h.Await(identity.CreateUserWithEmailAsync("eva@example.com", "secret-pass"));
+        });
+        // Verify the address through the link the stand-in sends, then refresh the session so it reads verified.
+        var token = host.Await(identity.GetIdTokenAsync(false));
+        using (var http = new HttpClient { BaseAddress = new Uri(backend.BaseAddress) })
+        {
+            var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = "qv-dev-application-key", ["lang"] = "EN", ["user_token"] = token, ["uuid"] = "d", ["bundle_id"] = "com.quorvanta.client" });
+            (await http.PostAsync(backend.Catalogue["SendEmailVerificationLink"].Path, form)).EnsureSuccessStatusCode();
+            var mail = backend.TestHooks.Outbox.Last();
+            (await http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..])).EnsureSuccessStatusCode();
+        }
+        host.Await(identity.GetIdTokenAsync(true));
+        Assert.True(identity.CurrentUser!.IsEmailVerified);
+
+        StepUntil(() => journal.Contains("Eula"));
+        Assert.DoesNotContain("onStart", journal);
+        Assert.IsType<Permissions>(Session.Instance["roles"]);
+        Assert.NotNull(Session.Instance["lobby_data"]);
+        Assert.NotNull(Session.Instance["shop_data"]);
+        Assert.DoesNotContain("onContinue", journal);
+        ((Probe<Action>)app.eulaView!.View!).Argument!();
+        Assert.Contains("onContinue", journal);
+    }
+
+    [Fact]
+    public async Task A_network_error_on_the_details_offers_a_retry_that_runs_the_whole_step_again()
+    {
+        await Start();
+        backend.TestHooks.Faults.Inject("FetchGameDetails", Fault.Drop(), times: 1);
+        StepUntil(() => journal.Contains("NetError"));
+        Assert.True(app.loadingView!.IsPresented); // the loading view stays under the retry dialog
+        ((Probe<Action>)app.netErrorView!.View!).Argument!();
+        StepUntil(() => journal.Contains("onStart"));
+    }
+
+    [Theory]
+    [InlineData("2.1.0", "2.1", true)]
+    [InlineData("2.1", "2.1.0", false)]
+    [InlineData("2.0.0", "2.0.0", false)]
+    [InlineData("2.0.1", "2.0.0", true)]
+    [InlineData("1.9", "2.0.0", false)]
+    public void Versions_compare_component_by_component(string minimum, string application, bool required) =>
+        Assert.Equal(required, App.IsUpdateRequired(Version.Parse(minimum), application));
+
+    [Theory]
+    [InlineData(null, "about:blank")]
+    [InlineData("not an address", "about:blank")]
+    [InlineData("https://store.example/app", "https://store.example/app")]
+    public void The_store_link_falls_back_to_a_blank_page(string? url, string expected) => Assert.Equal(expected, App.StoreLink(url));
+}
