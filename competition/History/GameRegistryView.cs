@@ -1,0 +1,88 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Platform.UI;
+using Velquen.Toolkits.Http;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// A row of the game history (also an entry of the home categories): the game's id, description, date, outcome and
+/// icon. A tap that is not part of a drag fetches the match's details and opens the match details dialog.
+/// </summary>
+public sealed class GameRegistryView : Component, IPointerClickHandler
+{
+    public Label idLabel = null!;
+    public Label descriptionLabel = null!;
+    public Label creationDateLabel = null!;
+    public GameObject currencyLayout = null!;
+    public Label outcomeLabel = null!;
+    public Label currencyLabel = null!;
+    public RemoteImage icon = null!;
+    public StandardViewController loadingView = null!;
+    public Dialog1ViewController netErrorView = null!;
+    public StringViewController messageView = null!;
+    public MatchDetailsViewController matchDetailsView = null!;
+    public SystemDataController systemDataController = null!;
+    public AuthController authController = null!;
+    public GameRegistryModel? gameRegistry;
+
+    public void LoadData(GameRegistryModel data)
+    {
+        gameRegistry = data;
+        idLabel.Text = RegistryTexts.Id(data.Id);
+        descriptionLabel.Text = data.Description ?? "";
+        creationDateLabel.Text = RegistryTexts.CreationDate(data.CreationDate);
+        outcomeLabel.Text = RegistryTexts.Money(data.Outcome);
+        currencyLabel.Text = RegistryTexts.CurrencySprite(data.Outcome);
+        currencyLayout.SetActive(data.Outcome is { Amount: not 0 });
+        icon.Download(data.Icon).Forget("Game registry icon");
+    }
+
+    public void UnloadData()
+    {
+        idLabel.Text = "";
+        descriptionLabel.Text = "";
+        creationDateLabel.Text = "";
+        outcomeLabel.Text = "";
+        currencyLabel.Text = "";
+        currencyLayout.SetActive(false);
+        icon.Unload();
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!e.Dragging) RequestMatchDetails().Forget("Match details");
+    }
+
+    /// <summary>Fetches the details of the row's match with the standard call handling and opens the dialog.</summary>
+    public Task RequestMatchDetails()
+    {
+        if (gameRegistry is not { } registry) return Task.CompletedTask;
+        var calls = new StandardCallHandling(loadingView, netErrorView, messageView, authController.SignOut);
+        return calls.Run(() => systemDataController.FetchMatchDetails(registry.Id), response => ShowDetails(registry, response));
+    }
+
+    private void ShowDetails(GameRegistryModel registry, StandardResponse response)
+    {
+        JObject? body;
+        try { body = JToken.Parse(response.Data ?? "") as JObject; }
+        catch (JsonException) { body = null; }
+        if (body == null)
+        {
+            Log.Warning("The match details answer is not a JSON object; no details are shown.");
+            return;
+        }
+        var kind = ModelJson.TryDecode<RoomModel>(body["room"]);
+        (MatchModel? match, RoomModel? room) = kind?.Type switch
+        {
+            GameType.vs or GameType.score or GameType.score_multiplayer =>
+                ((MatchModel?)ModelJson.TryDecode<StandardMatchModel>(body["match"]), (RoomModel?)ModelJson.TryDecode<StandardRoomModel>(body["room"])),
+            GameType.bag => (ModelJson.TryDecode<StandardMatchModel>(body["match"]), ModelJson.TryDecode<GoldBagModel>(body["room"])),
+            GameType.tournament => (ModelJson.TryDecode<TournamentMatchModel>(body["match"]), ModelJson.TryDecode<TournamentModel>(body["room"])),
+            _ => ((MatchModel?)null, (RoomModel?)null),
+        };
+        if (match == null || room == null) return;
+        matchDetailsView.Present(registry.Description ?? "", match, room);
+    }
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Velquen.Toolkits.Http;
+using Velquen.Toolkits.Trelm;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// What the two history screens share: a full list loaded page by page from the backend, a loading row at the end
+/// while more pages may come, an empty row when there is nothing at all, and the next page fetched when the user
+/// scrolls to the end. During a fetch the screen's controls stop reacting instead of showing the loading view.
+/// </summary>
+/// <typeparam name="TModel">The row model of the history.</typeparam>
+/// <typeparam name="TRow">The row component that shows one model.</typeparam>
+public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecyclingListDataSource
+    where TModel : class
+    where TRow : Component
+{
+    public const string EmptyCellName = "Empty...";
+    public const string LoadingCellName = "Loading...";
+
+    public RectTransform content = null!;
+    public CanvasGroup canvasGroup = null!;
+    public int registryCount;
+    public RecyclingList scroller = null!;
+    public Template<ScrollerCellView> loadingCellViewPrefab = null!;
+    public Template<ScrollerCellView> emptyCellViewPrefab = null!;
+    public StringViewController messageView = null!;
+    public Dialog1ViewController netErrorView = null!;
+    public AuthController authController = null!;
+    public SystemDataController systemDataController = null!;
+    public bool availableRegistries = true;
+    public bool noRegistries = true;
+    public bool isLoading;
+    public readonly List<TModel> data = new();
+
+    private readonly ViewMotion motion = new();
+    private bool dismissed;
+
+    /// <summary>The history call for one page.</summary>
+    protected abstract Task<StandardResponse> Fetch(int offset, int limit);
+
+    /// <summary>The row template of a currency (tokens or cash).</summary>
+    public abstract Template<ScrollerCellView> GetPrefab(CurrencyType type);
+
+    /// <summary>The currency of a row's outcome, which picks its template.</summary>
+    protected abstract CurrencyType OutcomeType(TModel row);
+
+    protected abstract void LoadRow(TRow row, TModel model);
+    protected abstract void UnloadRow(TRow row);
+
+    public override async Task Present()
+    {
+        await motion.PopIn(content, canvasGroup);
+        if (dismissed) return;
+        await GetRegistries();
+        if (dismissed) return;
+        scroller.ScrollerScrolled = ScrollerScrolled;
+        scroller.CellViewVisibilityChanged = CellViewVisibilityChanged;
+        scroller.DataSource = this;
+    }
+
+    public override Task Dismiss()
+    {
+        dismissed = true;
+        motion.HideAtOnce(canvasGroup);
+        data.Clear();
+        if (Alive(scroller)) scroller.ClearAll();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnDestroy() => dismissed = true;
+
+    /// <summary>Fetches the next page (offset: the rows loaded so far) and appends it.</summary>
+    public async Task GetRegistries()
+    {
+        canvasGroup.Interactable = false;
+        var response = await ScreenCall.Send(() => Fetch(data.Count, registryCount));
+        if (dismissed) return;
+        canvasGroup.Interactable = true;
+        if (response == null)
+        {
+            authController.SignOut();
+        }
+        else if (response.IsNetworkError)
+        {
+            netErrorView.Present(() => GetRegistries().Forget("History page"));
+        }
+        else if (response.IsHttpError)
+        {
+            if (response.Code == 401) authController.SignOut();
+            messageView.Present(ErrorModel.FromResponse(response).Message, messageView.Dismiss);
+        }
+        else
+        {
+            // A page that cannot be read is handled like a failed one: the loading row stays and scrolling to the
+            // end asks for the same page again.
+            var rows = ModelJson.TryDecode<List<TModel>>(response.Data);
+            if (rows != null) Append(rows.Where(r => r != null).ToList());
+        }
+        isLoading = false;
+    }
+
+    private void Append(List<TModel> rows)
+    {
+        if (rows.Count < registryCount) availableRegistries = false;
+        if (rows.Count > 0)
+        {
+            noRegistries = false;
+            var first = data.Count;
+            data.AddRange(rows);
+            scroller.ReloadData(0);
+            // The first new row ends at the bottom of the visible area.
+            scroller.JumpToDataIndex(first, 1, 1, true);
+        }
+        else if (!availableRegistries)
+        {
+            scroller.ReloadData(0);
+        }
+    }
+
+    // ----- list -----
+
+    public int GetNumberOfCells(RecyclingList list) => availableRegistries || noRegistries ? data.Count + 1 : data.Count;
+
+    public float GetCellViewSize(RecyclingList list, int dataIndex)
+    {
+        if (data.Count == 0) return ScrollerCellView.SizeOf(emptyCellViewPrefab);
+        if (dataIndex >= data.Count) return ScrollerCellView.SizeOf(loadingCellViewPrefab);
+        return ScrollerCellView.SizeOf(GetPrefab(OutcomeType(data[dataIndex])));
+    }
+
+    public RecyclingCellView GetCellView(RecyclingList list, int dataIndex, int cellIndex)
+    {
+        ScrollerCellView cell;
+        if (data.Count == 0 && noRegistries)
+        {
+            cell = list.GetCellView(emptyCellViewPrefab);
+            cell.GameObject.Name = EmptyCellName;
+        }
+        else if (dataIndex == data.Count && availableRegistries)
+        {
+            cell = list.GetCellView(loadingCellViewPrefab);
+            cell.GameObject.Name = LoadingCellName;
+        }
+        else
+        {
+            cell = list.GetCellView(GetPrefab(OutcomeType(data[dataIndex])));
+            cell.GameObject.Name = string.Format(CultureInfo.InvariantCulture, "Cell {0}", dataIndex);
+        }
+        return cell;
+    }
+
+    public void CellViewVisibilityChanged(RecyclingCellView cellView)
+    {
+        if (cellView is not ScrollerCellView { Target: TRow row }) return;
+        if (cellView.Active && cellView.DataIndex >= 0 && cellView.DataIndex < data.Count) LoadRow(row, data[cellView.DataIndex]);
+        else UnloadRow(row);
+    }
+
+    /// <summary>At the end of the list, with more pages to come and none being fetched, asks for the next page.</summary>
+    public void ScrollerScrolled(RecyclingList list, Vector2 normalizedPosition, float position)
+    {
+        if (position <= 0 || list.ScrollSize <= 0 || position / list.ScrollSize < 1) return;
+        if (isLoading || !availableRegistries) return;
+        isLoading = true;
+        GetRegistries().Forget("History page");
+    }
+}

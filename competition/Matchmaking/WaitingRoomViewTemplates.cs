@@ -1,0 +1,50 @@
+using Platform;
+using Platform.UI;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// Templates of the waiting room, a pop-up card over a scrim: the tournament's icon, name and description and the
+/// countdown to the next match.
+/// </summary>
+public static class WaitingRoomViewTemplates
+{
+    public static Template<WaitingRoomView> Portrait(MatchScreenWiring wiring) =>
+        new("Waiting Room View", () => Build(wiring, landscape: false));
+
+    public static Template<WaitingRoomView> Landscape(MatchScreenWiring wiring) =>
+        new("Waiting Room View", () => Build(wiring, landscape: true));
+
+    private static GameObject Build(MatchScreenWiring wiring, bool landscape)
+    {
+        MatchScreenTerms.Install();
+        var (root, group) = ShellUi.ViewRoot("Waiting Room View", ShellLayers.Popups, blocksInput: true);
+        ShellUi.Scrim(root);
+        var content = ShellUi.Card(root, "Content", ShellUi.DialogWidth(landscape));
+        var card = content.GameObject;
+        card.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperCenter;
+
+        var view = root.AddComponent<WaitingRoomView>();
+        view.content = content;
+        view.canvasGroup = group;
+        view.matchmakingView = wiring.MatchmakingView;
+        view.waitingRoomView = wiring.WaitingRoomView;
+
+        MatchScreenUi.LocalizedLine(card, "Title", MatchScreenTerms.WaitingRoomTitle, Theme.FontCaption, TextAnchor.MiddleCenter,
+            Theme.TextSecondary, bold: true);
+        var iconRow = UiBuilder.Node(card, "Icon Row");
+        ShellUi.Height(iconRow, landscape ? 64 : 80);
+        var size = landscape ? 64f : 80f;
+        view.iconImage = MatchScreenUi.Picture(iconRow, "Icon", size, ShellIcons.Leagues, wiring.Pictures, Theme.RadiusMedium);
+        view.iconImage.RectTransform().Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.5f),
+            System.Numerics.Vector2.Zero, new System.Numerics.Vector2(size, size));
+        view.nameLabel = MatchScreenUi.Line(card, "Name", "", Theme.FontHeading, TextAnchor.MiddleCenter, bold: true);
+        view.descriptionLabel = UiBuilder.Label(card, "Description", "", Theme.FontBody, TextAnchor.MiddleCenter, Theme.TextSecondary);
+        view.descriptionLabel.WrapText = true;
+        var divider = UiBuilder.Panel(card, "Divider", Theme.Outline);
+        ShellUi.Height(divider.GameObject, 1);
+        view.tournamentStartLabel = MatchScreenUi.LocalizedLine(card, "Tournament Start", MatchScreenTerms.TournamentStart,
+            Theme.FontTitle, TextAnchor.MiddleCenter, Theme.Gold, bold: true);
+        return root;
+    }
+}
