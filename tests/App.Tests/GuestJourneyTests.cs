@@ -1,0 +1,69 @@
+using Platform;
+using Platform.Localization;
+using Platform.UI;
+using Quorvanta.Client;
+using Quorvanta.Gui;
+using Velquen.Utilities;
+
+namespace App.Tests;
+
+/// <summary>The composed client on the headless host with the embedded backend: a guest reaches the lobby.</summary>
+public class GuestJourneyTests : IDisposable
+{
+    private readonly string home = Path.Combine(Path.GetTempPath(), "journey-" + Guid.NewGuid().ToString("N"));
+
+    public GuestJourneyTests()
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        try { Directory.Delete(home, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
+    {
+        using var host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json"));
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
+        var backend = BackendConnection.Connect(null)!;
+        try
+        {
+            ApplicationTerms.Install();
+            LocalizationManager.SetLanguage("en");
+            Preferences.SetInt("first_launch", 1);
+            Quorvanta.App.IsInitialized = false;
+            Session.Instance.Clear();
+            var assets = new ClientAssets();
+            ClientScenes.Register(assets);
+            host.Await(SceneManager.LoadSceneAsync(0));
+            var ui = new UiDriver(host);
+
+            Assert.True(host.StepUntil(() => assets.LaunchScreenView.IsPresented, 100000), "no launch screen");
+            host.Advance(0.5f);
+            Assert.True(ui.Click("Guest"));
+            Assert.True(host.StepUntil(() => assets.EulaView.IsPresented || assets.MainView.IsPresented, 100000), "neither EULA nor main view");
+            if (assets.EulaView.IsPresented)
+            {
+                host.Advance(0.5f);
+                var accept = ui.Find("Accept") ?? ui.Find("Button") ?? ui.Find("Option 0");
+                Assert.NotNull(accept);
+                Assert.True(ui.Click(accept!.Path));
+            }
+            Assert.True(host.StepUntil(() => assets.HomeView.IsPresented, 100000), "the home section did not open");
+            Assert.True(assets.MainView.IsPresented);
+            Assert.False(assets.LaunchScreenView.IsPresented);
+            Assert.IsType<LobbyModel>(Session.Instance["lobby_data"]);
+        }
+        finally
+        {
+            Session.Instance.Clear();
+            host.Await(backend.DisposeAsync().AsTask());
+        }
+    }
+}
