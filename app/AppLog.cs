@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Quorvanta.App;
+namespace Quorvanta.Client;
 
 /// <summary>Adds the window app's log file ($XDG_DATA_HOME/quorvanta/client.log) beside stderr.</summary>
 internal static class AppLog

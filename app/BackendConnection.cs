@@ -3,7 +3,7 @@ using Platform;
 using Platform.Services.Identity;
 using Velquen.Toolkits.Http;
 
-namespace Quorvanta.App;
+namespace Quorvanta.Client;
 
 /// <summary>
 /// Where the client's calls go: the embedded local backend (started on a free loopback port, its state kept in the

@@ -1,7 +1,8 @@
 using Platform;
 using Platform.Raylib;
+using Quorvanta.Gui;
 
-namespace Quorvanta.App;
+namespace Quorvanta.Client;
 
 /// <summary>The executable: opens the window and builds the first scene.</summary>
 public static class Program
@@ -32,7 +33,10 @@ public static class Program
         {
             return new WindowHost(options).Run(() =>
             {
-                SceneManager.Register("Scenes/UI", () => new GameObject("Placeholder").AddComponent<PlaceholderScreen>());
+                ApplicationTerms.Install();
+                DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;
+                var assets = new ClientAssets();
+                ClientScenes.Register(assets);
                 SceneManager.LoadSceneAsync(0).Forget();
             });
         }

@@ -66,6 +66,13 @@ public sealed class GameSettings
     public IReadOnlyList<OverrideViewReference> ViewOverrides =>
         (IReadOnlyList<OverrideViewReference>?)overrideViews ?? Array.Empty<OverrideViewReference>();
 
+    /// <summary>The scene paths as the asset names them (empty when not set); the scenes are registered under them.</summary>
+    public string UiScenePath => ui ?? "";
+    public string ScoreScenePath => score ?? "";
+    public string ScoreMultiplayerScenePath => scoreMultiplayer ?? "";
+    public string GoldBagScenePath => goldBag ?? "";
+    public string ScoreTournamentScenePath => scoreTournament ?? "";
+
     /// <summary>Build index of the interface scene.</summary>
     public int UI => IndexOf(ui);
 

@@ -16,10 +16,3 @@ public sealed class EnumEvent : SceneEvent<int>;
 
 /// <summary>A link of a text that was clicked.</summary>
 public sealed class OnLinkClicked : SceneEvent<Uri>;
-
-/// <summary>
-/// Shows the picture at an address in an image (the remote-picture cache does it in the application); completes when
-/// the picture, or the image's fallback after a failure, is shown. Views call it without awaiting unless they wait
-/// for the picture.
-/// </summary>
-public delegate Task RemotePictureLoader(Platform.UI.Image target, Uri? address);

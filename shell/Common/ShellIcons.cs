@@ -163,6 +163,15 @@ public static class ShellIcons
         p.RoundBox(0.24f, 0.6f, 0.52f, 0.24f, 0.12f);
     });
 
+    /// <summary>A picture frame on a raised tile: shown where a remote picture has not arrived.</summary>
+    public static Sprite PicturePlaceholder { get; } = Sprite.FromPainter("picture", new Vector2(96, 96), (r, rect, color) =>
+    {
+        r.FillRoundedRect(rect, MathF.Min(rect.Width, rect.Height) * 0.06f, Theme.SurfaceRaised.WithAlpha(color.A));
+        var side = MathF.Min(rect.Width, rect.Height) * 0.3f;
+        var box = new Rect(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2, side, side);
+        Gallery.Draw(r, box, Theme.TextDisabled.WithAlpha(color.A));
+    });
+
     /// <summary>A quarter arc that turns once a second, on real time.</summary>
     public static Sprite Spinner { get; } = Sprite.FromPainter("spinner", new Vector2(48, 48), (r, rect, color) =>
     {

@@ -115,6 +115,26 @@ public static class ShellUi
         return image;
     }
 
+    /// <summary>
+    /// A picture downloaded through the remote-picture cache, showing <paramref name="fallback"/> until it arrives
+    /// and when it fails; a size of 0 leaves the size to the caller.
+    /// </summary>
+    public static RemoteImage RemotePicture(GameObject parent, string name, Sprite fallback, TextureCacheController? pictures, float size)
+    {
+        var go = UiObject.Create(name, parent);
+        var picture = go.AddComponent(new RemoteImage { fallback = fallback, textureCacheController = pictures });
+        picture.Sprite ??= fallback;
+        picture.PreserveAspect = true;
+        var element = go.AddComponent<LayoutElement>();
+        if (size > 0)
+        {
+            go.RectTransform().SizeDelta = new Vector2(size, size);
+            element.MinWidth = element.PreferredWidth = size;
+            element.MinHeight = element.PreferredHeight = size;
+        }
+        return picture;
+    }
+
     /// <summary>A square button with an icon (menu, close) on a raised tile.</summary>
     public static Button IconButton(GameObject parent, string name, Sprite icon, float size = 40)
     {

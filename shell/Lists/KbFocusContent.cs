@@ -107,7 +107,11 @@ public sealed class KbFocusContent : Component
         yield break;
     }
 
-    private void StartRaise() => raises.Add(StartCoroutine(InternalRaise()));
+    private void StartRaise()
+    {
+        raises.RemoveAll(r => r.IsDone);
+        raises.Add(StartCoroutine(InternalRaise()));
+    }
 
     private void Remember()
     {

@@ -33,9 +33,9 @@ public sealed class MainViewWiring
     /// <summary>The section switch of the main view controller, raised by the section buttons.</summary>
     public Action<StandardViewController>? NavTo { get; init; }
 
-    /// <summary>The throttled data refresh of the system data client: starts a refresh when due, returns seconds.</summary>
-    public Func<int>? TryRefreshGameData { get; init; }
+    /// <summary>The system data client whose throttled refresh the periodic check asks for.</summary>
+    public SystemDataController? SystemData { get; init; }
 
-    /// <summary>Shows the player's avatar from its address (the remote-picture cache).</summary>
-    public RemotePictureLoader? Pictures { get; init; }
+    /// <summary>The remote-picture cache the avatar downloads through.</summary>
+    public TextureCacheController? Pictures { get; init; }
 }

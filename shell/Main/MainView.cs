@@ -25,15 +25,12 @@ public sealed class MainView : ViewBehaviour
     };
 
     public CanvasGroup canvasGroup = null!;
-    public Image avatarImage = null!;
+    public RemoteImage avatarImage = null!;
     public Label nicknameLabel = null!;
     public Label countryLabel = null!;
     public Label tokenLabel = null!;
     public Label cashLabel = null!;
-    /// <summary>The system data client's throttled refresh (<c>TryRefreshGameData</c>); returns seconds to the next check.</summary>
-    public Func<int>? systemDataController;
-    /// <summary>Shows the avatar picture; without it the template's picture stays.</summary>
-    public RemotePictureLoader? avatarLoader;
+    public SystemDataController? systemDataController;
 
     private readonly ViewMotion motion = new();
     private UserModel? listenedUser;
@@ -75,7 +72,7 @@ public sealed class MainView : ViewBehaviour
         var player = user.Player;
         if (player != null)
         {
-            avatarLoader?.Invoke(avatarImage, player.Avatar).Forget("Main view avatar");
+            avatarImage.Download(player.Avatar).Forget("Main view avatar");
             nicknameLabel.Text = player.Nickname ?? "";
             countryLabel.Text = player.Country.ToSpriteAsset();
         }
@@ -100,7 +97,7 @@ public sealed class MainView : ViewBehaviour
     public void OutdatedData()
     {
         pendingCheck = null;
-        var seconds = systemDataController?.Invoke() ?? (int)FirstCheckSeconds;
+        var seconds = systemDataController?.TryRefreshGameData() ?? (int)FirstCheckSeconds;
         Schedule(seconds);
     }
 

@@ -23,10 +23,9 @@ public static class MainViewTemplates
         var (root, group) = ShellUi.ViewRoot("Main View", ShellLayers.Shell, blocksInput: false);
         var view = root.AddComponent<MainView>();
         view.canvasGroup = group;
-        view.systemDataController = wiring.TryRefreshGameData;
-        view.avatarLoader = wiring.Pictures;
+        view.systemDataController = wiring.SystemData;
 
-        var header = Header(root, view, landscape);
+        var header = Header(root, view, wiring.Pictures, landscape);
         var menu = ShellUi.IconButton(header, "Menu", ShellIcons.Menu);
         menu.OnClick.AddListener(wiring.Sidebar.Present);
 
@@ -35,7 +34,7 @@ public static class MainViewTemplates
         return root;
     }
 
-    private static GameObject Header(GameObject root, MainView view, bool landscape)
+    private static GameObject Header(GameObject root, MainView view, TextureCacheController? pictures, bool landscape)
     {
         var height = landscape ? ShellLayout.LandscapeHeaderHeight : ShellLayout.PortraitHeaderHeight;
         var header = UiBuilder.Panel(root, "Header", Theme.Surface);
@@ -51,8 +50,7 @@ public static class MainViewTemplates
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
 
-        var avatar = ShellUi.Icon(header.GameObject, "Avatar", ShellIcons.Avatar, landscape ? 40 : 48, Color.White);
-        view.avatarImage = avatar;
+        view.avatarImage = ShellUi.RemotePicture(header.GameObject, "Avatar", ShellIcons.Avatar, pictures, landscape ? 40 : 48);
 
         GameObject names, balances;
         if (landscape)

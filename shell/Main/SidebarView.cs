@@ -15,8 +15,6 @@ public sealed class SidebarView : ViewBehaviour
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
     public UriViewController webView = null!;
-    /// <summary>Shows the privacy-consent dialog as dismissible, with no completion action.</summary>
-    public Action? consentDialog;
 
     private readonly ViewMotion motion = new();
 
@@ -32,5 +30,6 @@ public sealed class SidebarView : ViewBehaviour
 
     public void OpenEula() => webView.Present(Constants.QuorvantaApi.Eula);
 
-    public void OpenConsentDialog() => consentDialog?.Invoke();
+    /// <summary>Shows the privacy-consent dialog again, dismissible and with no completion action.</summary>
+    public void OpenConsentDialog() => DataPrivacyConsent.Instance?.Show(null, isDismissible: true);
 }

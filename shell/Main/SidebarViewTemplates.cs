@@ -12,9 +12,6 @@ public sealed class SidebarWiring
 
     /// <summary>The in-app web view of the contact, FAQ and EULA pages.</summary>
     public required UriViewController WebView { get; init; }
-
-    /// <summary>Shows the privacy-consent dialog as dismissible.</summary>
-    public Action? ShowConsentDialog { get; init; }
 }
 
 /// <summary>Templates of the sidebar: a dimmed screen and a panel at the right edge, out of sight until it slides in.</summary>
@@ -66,7 +63,6 @@ public static class SidebarViewTemplates
         view.content = content;
         view.canvasGroup = group;
         view.webView = wiring.WebView;
-        view.consentDialog = wiring.ShowConsentDialog;
 
         ShellUi.MenuRow(stack, "Contact Us", ShellTerms.ContactUs, ShellIcons.Browser).OnClick.AddListener(view.OpenContactUs);
         ShellUi.MenuRow(stack, "FAQs", ShellTerms.Faqs, ShellIcons.Info).OnClick.AddListener(view.OpenFAQs);

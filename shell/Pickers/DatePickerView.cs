@@ -16,7 +16,7 @@ public sealed class DatePickerView : ViewBehaviour<DateTime, Action<DateTime>>
     public const int YearSpan = 100;
 
     /// <summary>"Today" for the picker and the age rule: the server's time, written by start-up from the game details.</summary>
-    public static DateTime ServerTimestamp { get; set; } = DateTime.UtcNow;
+    public static DateTime ServerTimestamp { get => ServerClock.Timestamp; set => ServerClock.Timestamp = value; }
 
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;

@@ -13,10 +13,8 @@ public sealed class AdsView : ViewBehaviour
 {
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
-    public Image remoteImage = null!;
+    public RemoteImage remoteImage = null!;
     public Button closeButton = null!;
-    /// <summary>Downloads the picture into <see cref="remoteImage"/>; without it the fallback stays.</summary>
-    public RemotePictureLoader? pictures;
 
     private readonly ViewMotion motion = new();
 
@@ -25,8 +23,7 @@ public sealed class AdsView : ViewBehaviour
         await motion.PopIn(content, canvasGroup);
         try
         {
-            if (Session.Instance[Constants.Keywords.Ads] is AdsModel ads && pictures != null)
-                await pictures(remoteImage, ads.Image);
+            if (Session.Instance[Constants.Keywords.Ads] is AdsModel ads) await remoteImage.Download(ads.Image);
         }
         catch (Exception e)
         {

@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Localization;
 using Platform.UI;
+using Quorvanta;
 using Quorvanta.Gui;
 using Velquen.Toolkits.Trelm;
 using Velquen.Utilities;
@@ -30,25 +31,44 @@ public class MainViewTests : ShellTest
     private readonly StandardViewController sidebar = new("SidebarView");
     private readonly StandardViewController main = new("MainView");
     private readonly List<StandardViewController> navigations = new();
-    private readonly List<double> checks = new();
-    private readonly List<Uri?> avatars = new();
-    private int consentDialogs;
-    private int nextCheck = 30;
+    private readonly PictureServer pictures = new();
+    private readonly SystemDataController systemData;
+    private readonly DateTime epoch = new(2024, 5, 20, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>No one is signed in: a refresh is started and ends quietly without a request.</summary>
+    private sealed class NoUser : IIdTokenSource
+    {
+        public Task<string?> GetIdTokenAsync() => Task.FromResult<string?>(null);
+    }
 
     public MainViewTests()
     {
-        var sidebarWiring = new SidebarWiring { Sidebar = sidebar, WebView = views.Web, ShowConsentDialog = () => consentDialogs++ };
-        sidebar._portraitViewPrefab = SidebarViewTemplates.Portrait(sidebarWiring);
+        // The wall clock of the refresh throttle follows the frame clock.
+        UtcClock.Now = () => epoch.AddSeconds(Time.ScaledTime);
+        systemData = new SystemDataController(new NoUser(), new RoomViewController("WaitingRoomView"),
+            new RoomViewController("MatchmakingView"), _ => null);
+        sidebar._portraitViewPrefab = SidebarViewTemplates.Portrait(new SidebarWiring { Sidebar = sidebar, WebView = views.Web });
         var wiring = new MainViewWiring
         {
             Sidebar = sidebar,
             Sections = new[] { MainSections.Home(home), MainSections.Rooms(rooms) },
             NavTo = navigations.Add,
-            TryRefreshGameData = () => { checks.Add(Time.ScaledTime); return nextCheck; },
-            Pictures = (_, address) => { avatars.Add(address); return Task.CompletedTask; },
+            SystemData = systemData,
+            Pictures = pictures.Cache(),
         };
         main._portraitViewPrefab = MainViewTemplates.Portrait(wiring);
     }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        pictures.Dispose();
+        UtcClock.Now = () => DateTime.UtcNow;
+    }
+
+    /// <summary>Frame-clock seconds of the last refresh request, or null before the first.</summary>
+    private double? LastRefresh => systemData.LastRefreshRequest == DateTime.MinValue
+        ? null : (systemData.LastRefreshRequest - epoch).TotalSeconds;
 
     private static StandardViewController Section(string name) => new(name) { _portraitViewPrefab = TestSectionView.Template(name) };
 
@@ -71,7 +91,9 @@ public class MainViewTests : ShellTest
         Assert.Equal(InlineSprites.Flags, Ui.Get<Label>("Country").SpriteSheet);
         Assert.Equal(cash, Ui.Text("Cash/Amount"));
         Assert.Equal(tokens, Ui.Text("Tokens/Amount"));
-        Assert.Equal(new[] { new Uri("https://pictures.example/avatars/7.png") }, avatars);
+        var avatar = Ui.Get<RemoteImage>("Avatar");
+        Assert.True(Host.StepUntil(() => avatar.Sprite != avatar.fallback));
+        Assert.Equal(new[] { "/avatars/7.png" }, pictures.Paths);
     }
 
     [Fact]
@@ -100,26 +122,31 @@ public class MainViewTests : ShellTest
     }
 
     [Fact]
-    public void Without_a_user_the_header_stays_empty_and_the_checks_run_30_s_after_appearing_then_after_the_returned_seconds()
+    public void Without_a_user_the_header_stays_empty_and_the_checks_refresh_30_s_after_appearing_and_then_when_due()
     {
         Await(main.PresentAsync());
         var appeared = Time.ScaledTime;
         Assert.Equal(("", ""), (Ui.Text("Nickname"), Ui.Text("Tokens/Amount")));
 
-        nextCheck = 5;
         Wait(29.5f);
-        Assert.Empty(checks);
+        Assert.Null(LastRefresh);
         Wait(1f);
-        Assert.Single(checks);
-        Assert.InRange(checks[0] - appeared, 29.99, 30.1);
+        Assert.InRange(LastRefresh!.Value - appeared, 29.99, 30.1);
 
-        Wait(5.1f);
-        Assert.Equal(2, checks.Count);
-        Assert.InRange(checks[1] - checks[0], 4.99, 5.1);
+        // A refresh started elsewhere about 10 s before the next check: that check waits again the 9 whole seconds
+        // that have passed since, the next one the 18 passed by then, and the third refreshes, about 37 s after it.
+        Wait(20f);
+        systemData.RefreshGameData();
+        var elsewhere = LastRefresh!.Value;
+        Wait(35.5f);
+        Assert.Equal(elsewhere, LastRefresh);
+        Wait(3f);
+        Assert.InRange(LastRefresh!.Value - elsewhere, 36, 38);
 
         Await(main.DismissAsync());
-        Wait(60);
-        Assert.Equal(2, checks.Count);
+        var last = LastRefresh;
+        Wait(90);
+        Assert.Equal(last, LastRefresh);
     }
 
     [Fact]
@@ -134,7 +161,7 @@ public class MainViewTests : ShellTest
         user.Player = new PlayerModel(7, "Changed", 34, null, null, null);
         Wait(40);
 
-        Assert.Empty(checks);
+        Assert.Null(LastRefresh);
         Assert.Equal("Marta", nickname.Text);
     }
 
@@ -182,13 +209,18 @@ public class MainViewTests : ShellTest
         Assert.True(sidebar.IsPresented);
         Await(views.Web.DismissAsync());
 
-        Ui.Click("Privacy");
-        Assert.Equal(1, consentDialogs);
-
         Ui.Click("Panel/Items/Header/Close");
         Wait(0.05f);
         Assert.InRange(panel.AnchoredPosition.X, 1f, SidebarViewTemplates.PortraitWidth - 1);
         Wait(0.2f);
         Assert.False(sidebar.IsPresented);
+
+        new GameObject("Consent").AddComponent<DataPrivacyConsent>();
+        Ui.Click("Menu");
+        Wait(0.2f);
+        Ui.Click("Privacy");
+        Assert.True(Ui.Exists("ConsentDialog"));
+        Assert.True(Ui.Exists("toggle_advertising"));
+        Assert.True(Ui.Exists("ConsentDialog/Card/Close"), "shown again from the menu, the consent dialog can be dismissed");
     }
 }

@@ -9,18 +9,18 @@ public class PanelTests : ShellTest
 {
     private readonly StandardViewController ads = new("AdsView");
     private readonly StandardViewController help = new("HelpView");
-    private TaskCompletionSource? picture;
-    private readonly List<Uri?> downloads = new();
+    private readonly PictureServer pictures = new(held: true);
 
     public PanelTests()
     {
-        ads._portraitViewPrefab = AdsViewTemplates.Portrait(ads, (_, address) =>
-        {
-            downloads.Add(address);
-            picture = new TaskCompletionSource();
-            return picture.Task;
-        });
+        ads._portraitViewPrefab = AdsViewTemplates.Portrait(ads, pictures.Cache());
         help._portraitViewPrefab = HelpViewTemplates.Portrait(help);
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        pictures.Dispose();
     }
 
     [Fact]
@@ -28,15 +28,18 @@ public class PanelTests : ShellTest
     {
         Session.Instance[Constants.Keywords.Ads] = new AdsModel(new Uri("https://pictures.example/ads/1.png"), new Uri("https://shop.example/offer"));
         var show = ads.PresentAsync();
+        Assert.True(Host.StepUntil(() => pictures.Paths.Count == 1));
         Wait(0.3f);
-        Assert.Equal(new[] { new Uri("https://pictures.example/ads/1.png") }, downloads);
+        Assert.Equal(new[] { "/ads/1.png" }, pictures.Paths);
         Assert.False(Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable);
 
         Ui.Click("Picture");
         Assert.Equal(new[] { "https://shop.example/offer" }, OpenedUrls);
 
-        picture!.SetResult();
+        pictures.Release();
         Await(show);
+        var picture = Ui.Get<RemoteImage>("Picture");
+        Assert.NotSame(picture.fallback, picture.Sprite);
         Assert.True(Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable);
         Ui.Click("Ads View(Clone)/Content/Close");
         Host.Step(2);
@@ -47,7 +50,7 @@ public class PanelTests : ShellTest
     public void Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_link_opens_a_blank_page()
     {
         Await(ads.PresentAsync());
-        Assert.Empty(downloads);
+        Assert.Empty(pictures.Paths);
         Assert.True(Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable);
         Ui.Click("Picture");
         Assert.Empty(OpenedUrls);

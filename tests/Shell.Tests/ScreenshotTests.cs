@@ -20,7 +20,7 @@ public class ScreenshotTests
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var screen in new[] { "main", "sidebar", "message", "date-picker", "country-picker", "web-view", "picture-picker", "loading", "retry", "code" })
+        foreach (var screen in new[] { "main", "sidebar", "message", "date-picker", "country-picker", "web-view", "picture-picker", "loading", "retry", "code", "ads", "help" })
         {
             data.Add(screen, false);
             data.Add(screen, true);
@@ -105,6 +105,18 @@ public class ScreenshotTests
             case "loading": views.Loading.Present(); break;
             case "retry": views.Retry.Present(() => { }); break;
             case "code": views.Code.Present(_ => { }); break;
+            case "ads":
+                var ads = new StandardViewController("AdsView");
+                ads._portraitViewPrefab = AdsViewTemplates.Portrait(ads, null);
+                ads._landscapeViewPrefab = AdsViewTemplates.Landscape(ads, null);
+                ads.Present();
+                break;
+            case "help":
+                var help = new StandardViewController("HelpView");
+                help._portraitViewPrefab = HelpViewTemplates.Portrait(help);
+                help._landscapeViewPrefab = HelpViewTemplates.Landscape(help);
+                help.Present();
+                break;
         }
     }
 

@@ -1,0 +1,34 @@
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// The EULA dialog. Its accept button sends the acceptance and, once the backend has taken it, runs the presenter's
+/// callback; the dialog neither closes itself nor changes the user in <see cref="Session"/> (the next bootstrap
+/// brings the accepted state).
+/// </summary>
+public sealed class EulaView : ViewBehaviour<Action>
+{
+    public RectTransform content = null!;
+    public CanvasGroup canvasGroup = null!;
+    public StandardViewController loadingView = null!;
+    public Dialog1ViewController netErrorView = null!;
+    public StringViewController messageView = null!;
+    public AccountDataController accountDataController = null!;
+    public AuthController authController = null!;
+    private Action? callback;
+
+    private readonly ViewMotion motion = new();
+
+    public override Task Present(Action T0Value)
+    {
+        callback = T0Value;
+        return motion.PopIn(content, canvasGroup);
+    }
+
+    public override Task Dismiss() => motion.HideAtOnce(canvasGroup);
+
+    /// <summary>The accept button.</summary>
+    public void AcceptEula() =>
+        ScreenCalls.Standard(loadingView, netErrorView, messageView, authController)
+            .Run(accountDataController.EulaAcceptance, _ => callback?.Invoke())
+            .Forget(nameof(EulaView) + "." + nameof(AcceptEula));
+}

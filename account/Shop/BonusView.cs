@@ -1,0 +1,39 @@
+namespace Quorvanta.Gui;
+
+/// <summary>A bonus tile of the shop: its description and the amount credited; a tap opens its payment page.</summary>
+public sealed class BonusView : Component
+{
+    public Label descriptionLabel = null!;
+    public Label amountLabel = null!;
+    public StandardViewController loadingView = null!;
+    public Dialog1ViewController netErrorView = null!;
+    public StringViewController messageView = null!;
+    public UriViewController webView = null!;
+    public SystemDataController systemDataController = null!;
+    public AccountDataController accountDataController = null!;
+    public AuthController authController = null!;
+    private BonusModel? bonus;
+
+    public BonusModel? Bonus => bonus;
+
+    public void LoadData(BonusModel data)
+    {
+        bonus = data;
+        descriptionLabel.Text = data.Description ?? "";
+        amountLabel.Text = data.Amount.ToCurrencyString(CurrencyType.cash, "N0");
+    }
+
+    public void UnloadData()
+    {
+        bonus = null;
+        descriptionLabel.Text = "";
+        amountLabel.Text = "";
+    }
+
+    public void RequestPurchaseUrl()
+    {
+        if (bonus == null) return;
+        new DepositRequest(ScreenCalls.Standard(loadingView, netErrorView, messageView, authController), messageView, webView,
+            systemDataController, accountDataController).Run(bonus.Id, DepositType.bonus).Forget("Bonus page");
+    }
+}

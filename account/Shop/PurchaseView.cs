@@ -1,0 +1,36 @@
+namespace Quorvanta.Gui;
+
+/// <summary>A purchase tile of the shop: the amount to deposit; a tap opens its payment page.</summary>
+public sealed class PurchaseView : Component
+{
+    public Label depositLabel = null!;
+    public StandardViewController loadingView = null!;
+    public Dialog1ViewController netErrorView = null!;
+    public StringViewController messageView = null!;
+    public UriViewController webView = null!;
+    public SystemDataController systemDataController = null!;
+    public AccountDataController accountDataController = null!;
+    public AuthController authController = null!;
+    private PurchaseModel? purchase;
+
+    public PurchaseModel? Purchase => purchase;
+
+    public void LoadData(PurchaseModel data)
+    {
+        purchase = data;
+        depositLabel.Text = data.Deposit.ToCurrencyString(CurrencyType.cash, "N0");
+    }
+
+    public void UnloadData()
+    {
+        purchase = null;
+        depositLabel.Text = "";
+    }
+
+    public void RequestPurchaseUrl()
+    {
+        if (purchase == null) return;
+        new DepositRequest(ScreenCalls.Standard(loadingView, netErrorView, messageView, authController), messageView, webView,
+            systemDataController, accountDataController).Run(purchase.Id, DepositType.purchase).Forget("Purchase page");
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// Templates of the billing-data form in a scrolling pop-up. Every personal field is required (the birth date must
+/// make the user at least 18), the document photo too; of the payout fields a bank account or a PayPal address is
+/// enough. The save button works only while the whole form is valid. Landscape sets the fields two by two.
+/// </summary>
+public static class BillingInfoViewTemplates
+{
+    public static Template<BillingInfoView> Portrait(AccountWiring wiring) => new("Billing Info View", () => Build(wiring, landscape: false));
+
+    public static Template<BillingInfoView> Landscape(AccountWiring wiring) => new("Billing Info View", () => Build(wiring, landscape: true));
+
+    private static GameObject Build(AccountWiring wiring, bool landscape)
+    {
+        var (frame, footer) = AccountUi.ScrollPopup("Billing Info View", landscape ? new Vector2(680, 410) : new Vector2(400, 680),
+            AccountTerms.BillingTitle, wiring.BillingInfoView != null ? wiring.BillingInfoView.Dismiss : null);
+        var body = frame.Body;
+        var view = frame.Root.AddComponent<BillingInfoView>();
+        var checks = new List<IFieldStateHandler>();
+
+        AccountUi.Caption(body, AccountTerms.PersonalData);
+        var pair = Pairs(body, landscape);
+        view.nameField = Text(pair("Names"), "Name", AccountTerms.NamePlaceholder, checks);
+        view.surnameField = Text(pair("Names"), "Surname", AccountTerms.SurnamePlaceholder, checks);
+        view.nicField = Text(pair("Document"), "NIC", AccountTerms.NicPlaceholder, checks);
+        view.nicPictureField = ShellWidgets.PictureField(pair("Document"), "NIC Picture",
+            AccountWiring.Required(wiring.PicturePickerView, nameof(AccountWiring.PicturePickerView)));
+        view.nicPictureField.placeholder!.GetComponent<LocalizedLabel>()!.Term = AccountTerms.NicPicturePlaceholder;
+        checks.Add(Bind(view.nicPictureField.GameObject.AddComponent<PictureFieldValidator>(), view.nicPictureField.GameObject,
+            view.nicPictureField.OnValueChanged));
+        view.dateField = ShellWidgets.DateField(pair("Origin"), "Birthdate",
+            AccountWiring.Required(wiring.DatePickerView, nameof(AccountWiring.DatePickerView)));
+        checks.Add(Bind(view.dateField.GameObject.AddComponent<DateFieldValidator>(), view.dateField.GameObject, view.dateField.OnValueChanged));
+        view.countryField = ShellWidgets.CountryField(pair("Origin"), "Country",
+            AccountWiring.Required(wiring.CountryPickerView, nameof(AccountWiring.CountryPickerView)));
+        checks.Add(Bind(view.countryField.GameObject.AddComponent<CountryFieldValidator>(), view.countryField.GameObject,
+            view.countryField.OnValueChanged));
+        view.addressField = Text(body, "Address", AccountTerms.AddressPlaceholder, checks);
+
+        AccountUi.Caption(body, AccountTerms.Payout);
+        var hint = AccountUi.Paragraph(body, AccountTerms.PayoutHint, TextAnchor.MiddleLeft);
+        hint.FontSize = Theme.FontCaption;
+        var payout = new List<IFieldStateHandler>();
+        view.bankAccountField = Text(pair("Payout"), "Bank Account", AccountTerms.BankAccountPlaceholder, payout);
+        view.paypalAccountField = Text(pair("Payout"), "Paypal", AccountTerms.PaypalPlaceholder, payout, InputFieldValidator.Email,
+            ContentType.EmailAddress);
+        var either = frame.Root.AddComponent<GroupValidator>();
+        either.handlers.AddRange(payout);
+        checks.Add(either);
+
+        var save = ShellUi.TextButton(footer, "Save", AccountTerms.SaveBilling);
+        var form = frame.Root.AddComponent<FormValidator>();
+        form.handlers.AddRange(checks);
+        form.EnableWhenValid(save);
+        save.OnClick.AddListener(view.ChangeBillingInfo);
+
+        view.content = frame.Content;
+        view.canvasGroup = frame.Group;
+        view.loadingView = wiring.LoadingView;
+        view.netErrorView = wiring.NetErrorView;
+        view.messageView = wiring.MessageView;
+        view.accountDataController = wiring.AccountData;
+        view.authController = wiring.AuthController;
+        return frame.Root;
+    }
+
+    /// <summary>
+    /// Where a field of a pair goes: in landscape both fields of one name share a row; in portrait every field is a
+    /// row of its own.
+    /// </summary>
+    private static Func<string, GameObject> Pairs(GameObject body, bool landscape)
+    {
+        var rows = new Dictionary<string, GameObject>();
+        return name =>
+        {
+            if (!landscape) return body;
+            if (!rows.TryGetValue(name, out var row)) rows[name] = row = AccountUi.Row(body, name, Theme.ControlHeight, Theme.SpaceM);
+            return row;
+        };
+    }
+
+    private static InputField Text(GameObject parent, string name, string placeholderTerm, List<IFieldStateHandler> checks,
+        string pattern = InputFieldValidator.None, ContentType contentType = ContentType.Standard)
+    {
+        var field = AccountUi.Input(parent, name, placeholderTerm, contentType);
+        var check = field.GameObject.AddComponent<InputFieldValidator>().ColorsFrameOf(field.GameObject);
+        check.pattern = pattern;
+        field.OnValueChanged.AddListener(check.Evaluate);
+        checks.Add(check);
+        return field;
+    }
+
+    private static TValidator Bind<TValidator, T>(TValidator check, GameObject field, OnChangeEvent<T> changed)
+        where TValidator : FieldValidator<T>
+    {
+        check.ColorsFrameOf(field);
+        changed.AddListener(check.Evaluate);
+        return check;
+    }
+}

@@ -1,0 +1,103 @@
+using System.ComponentModel;
+using Platform.Localization;
+using Velquen.Toolkits.Http;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// The cash balance, the amount held back and the amount available, and the request of a withdrawal of the typed
+/// amount. The amount is checked against the policy by the field's validator, not here; a user without billing data
+/// is told to give it first. The labels follow the user that was in <see cref="Session"/> when the screen opened.
+/// </summary>
+public sealed class WithdrawalView : ViewBehaviour
+{
+    public RectTransform content = null!;
+    public CanvasGroup canvasGroup = null!;
+    public Label balanceLabel = null!;
+    public Label detainedLabel = null!;
+    public Label availableLabel = null!;
+    public InputField amountField = null!;
+    public StandardViewController loadingView = null!;
+    public Dialog1ViewController netErrorView = null!;
+    public StringViewController messageView = null!;
+    public AccountDataController accountDataController = null!;
+    public AuthController authController = null!;
+
+    private readonly ViewMotion motion = new();
+    private UserModel? followedUser;
+
+    private static UserModel? CurrentUser => Session.Instance[Constants.Keywords.User] as UserModel;
+
+    public override Task Present()
+    {
+        if (CurrentUser is { } user)
+        {
+            Follow(user);
+            SetWithdrawalData(user);
+        }
+        return motion.PopIn(content, canvasGroup);
+    }
+
+    public override Task Dismiss()
+    {
+        Follow(null);
+        return motion.HideAtOnce(canvasGroup);
+    }
+
+    protected override void OnDestroy() => Follow(null);
+
+    private void Follow(UserModel? user)
+    {
+        if (followedUser != null) followedUser.PropertyChanged -= OnPropertyChanged;
+        followedUser = user;
+        if (user != null) user.PropertyChanged += OnPropertyChanged;
+    }
+
+    public void OnPropertyChanged(object? sender, PropertyChangedEventArgs args)
+    {
+        if (CurrentUser is { } user && args.PropertyName is nameof(UserModel.Policy) or nameof(UserModel.CashBalance))
+            SetWithdrawalData(user);
+    }
+
+    public void SetWithdrawalData(UserModel user)
+    {
+        if (!Alive(this)) return;
+        balanceLabel.Text = user.CashBalance.ToCurrencyString(CurrencyType.cash, "0.00");
+        detainedLabel.Text = (user.Policy?.Detained ?? 0).ToCurrencyString(CurrencyType.cash, "0.00");
+        availableLabel.Text = (user.Policy?.Max ?? 0).ToCurrencyString(CurrencyType.cash, "0.00");
+    }
+
+    /// <summary>The request button.</summary>
+    public void RequestWithdrawal() => Request().Forget(nameof(WithdrawalView) + "." + nameof(RequestWithdrawal));
+
+    private async Task Request()
+    {
+        if (CurrentUser is not { } user) return;
+        if (user.BillingInfo == null)
+        {
+            messageView.ShowMessage(ScriptLocalizations.Error.Empty_Billing_Data);
+            return;
+        }
+        await loadingView.PresentAsync();
+        if (!AmountText.TryParse(amountField.Text, out var amount))
+        {
+            // Only text that is no number gets here (the form lets the button work for valid amounts alone).
+            await loadingView.DismissAsync();
+            messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
+            return;
+        }
+        await ScreenCalls.Standard(loadingView, netErrorView, messageView, authController)
+            .Run(() => accountDataController.Withdrawal(amount), Withdrawn);
+    }
+
+    private void Withdrawn(StandardResponse response)
+    {
+        var answer = response.DeserializeObject<UserModel>();
+        if (CurrentUser is { } user && answer != null)
+        {
+            user.Policy = answer.Policy;
+            user.CashBalance = answer.CashBalance;
+        }
+        messageView.ShowMessage(ScriptLocalizations.Withdrawal.Label.Success);
+    }
+}

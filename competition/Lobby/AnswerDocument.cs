@@ -1,0 +1,24 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Velquen.Toolkits.Http;
+
+namespace Quorvanta.Gui;
+
+/// <summary>Reads a success answer as a JSON object; a body that is not one gives null and a warning, never an error.</summary>
+public static class AnswerDocument
+{
+    public static JObject? Read(StandardResponse response, string caller)
+    {
+        try
+        {
+            if (JToken.Parse(response.Data ?? "") is JObject answer) return answer;
+        }
+        catch (JsonException)
+        {
+            // Falls through to the warning; the body itself is not logged (it can hold personal data).
+        }
+        Log.Warning($"{caller}: the answer is not a JSON object.");
+        return null;
+    }
+}

@@ -1,0 +1,410 @@
+using Backend.Hosting;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Platform.Localization;
+using Platform.Services;
+using Platform.Services.Identity;
+using Platform.UI;
+using Quorvanta;
+using Quorvanta.Gui;
+using Velquen.Toolkits.Http;
+using Velquen.Utilities;
+using Path = System.IO.Path;
+
+namespace Account.Tests;
+
+/// <summary>
+/// The account screens wired the way the composition root wires them: the shell's dialogs, web view, pickers and main
+/// view, the account controllers with their portrait and landscape templates, and the real clients pointed at a
+/// backend address.
+/// </summary>
+public class AccountScreens
+{
+    public readonly IdentityClient Identity;
+    public readonly AuthController Auth;
+    public readonly SystemDataController SystemData;
+    public readonly AccountDataController AccountData;
+    public readonly AudioController Audio = new();
+    public readonly QualityController Quality = new();
+    public readonly List<string> OpenedUrls = new();
+    public readonly List<(string Text, string Subject)> Shared = new();
+
+    public readonly StandardViewController Loading = new("LoadingView");
+    public readonly StringViewController Message = new("MessageView");
+    public readonly Dialog1ViewController Retry = new("NetErrorView");
+    public readonly UriViewController Web = new("WebView");
+    public readonly CountryPickerViewController CountryPicker = new("CountryPickerView");
+    public readonly DatePickerViewController DatePicker = new("DatePickerView");
+    public readonly PicturePickerViewController PicturePicker = new("PicturePickerView");
+    public readonly StandardViewController Sidebar = new("SidebarView");
+    public readonly RoomViewController WaitingRoom = new("WaitingRoomView");
+    public readonly RoomViewController Matchmaking = new("MatchmakingView");
+
+    public readonly StandardViewController Launch = new("LaunchScreenView");
+    public readonly StandardViewController SignIn = new("SignInView");
+    public readonly StandardViewController SignUp = new("SignUpView");
+    public readonly StandardViewController LinkAccount = new("LinkAccountView");
+    public readonly Dialog1ViewController Eula = new("EulaView");
+    public readonly MainViewController Main = new("MainView");
+    public readonly StandardViewController Settings = new("SettingsView");
+    public readonly StandardViewController LaunchSettings = new("LaunchSettingsView");
+    public readonly Dialog1ViewController DeleteConsent = new("DeleteConsentView");
+    public readonly StandardViewController Profile = new("ProfileView");
+    public readonly StandardViewController Billing = new("BillingInfoView");
+    public readonly StandardViewController Withdrawal = new("WithdrawalView");
+    public readonly StandardViewController Shop = new("ShopView");
+
+    public readonly AccountWiring Wiring;
+
+    public AccountScreens(string baseAddress, string domain)
+    {
+        LocalizationManager.Reset();
+        ApplicationTerms.Install();
+        AccountTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Session.Instance.Clear();
+        ViewManager.Reset();
+        Application.UrlOpener = url => { OpenedUrls.Add(url); return true; };
+        PictureServices.ChooseFile = _ => Task.FromResult<string?>(null);
+        ProviderSignIn.AccountChooser = null;
+
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        foreach (var name in new[] { "Api/Backend", "Api/Pictures" })
+        {
+            var api = ApiConfig.Load(name)!;
+            api.Protocol = Protocol.http;
+            api.Domain = domain;
+        }
+        Identity = new IdentityClient
+        {
+            BaseAddress = new Uri(baseAddress + "/identity/v1/"),
+            SessionPath = Path.Combine(Path.GetTempPath(), "account-tests-" + Guid.NewGuid().ToString("N"), "session.json"),
+        };
+        Auth = new AuthController(Identity)
+        {
+            sendEmailVerificationLinkService = ServiceBase.Load<PostService>("Services/SendEmailVerificationLink"),
+            deleteAccountService = ServiceBase.Load<PostService>("Services/DeleteAccount"),
+            launchScreenView = Launch,
+        };
+        SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking);
+        AccountData = new AccountDataController(Auth);
+
+        Wiring = new AccountWiring
+        {
+            LoadingView = Loading, NetErrorView = Retry, MessageView = Message, AuthController = Auth, Identity = Identity,
+            SystemDataController = SystemData, AccountDataController = AccountData, EulaView = Eula, MainView = Main,
+            WebView = Web, SignInView = SignIn, SignUpView = SignUp, LinkAccountView = LinkAccount,
+            SettingsView = Settings, LaunchSettingsView = LaunchSettings, DeleteConsentView = DeleteConsent,
+            BillingInfoView = Billing, WithdrawalView = Withdrawal,
+            PicturePickerView = PicturePicker, CountryPickerView = CountryPicker, DatePickerView = DatePicker,
+            AudioController = Audio, QualityController = Quality, TextureCache = new TextureCacheController(),
+            ShareText = (text, subject) => Shared.Add((text, subject)),
+        };
+        WireShell();
+        WireAccount();
+    }
+
+    private void WireShell()
+    {
+        Loading.Templates(LoadingViewTemplates.Portrait(), LoadingViewTemplates.Landscape());
+        Message.Templates(MessageViewTemplates.Portrait(), MessageViewTemplates.Landscape());
+        Retry.Templates(Dialog1ViewTemplates.RetryPortrait(Retry), Dialog1ViewTemplates.RetryLandscape(Retry));
+        Web.Templates(WebViewTemplates.Portrait(Web, Message), WebViewTemplates.Landscape(Web, Message));
+        CountryPicker.Templates(CountryPickerViewTemplates.Portrait(CountryPicker), CountryPickerViewTemplates.Landscape(CountryPicker));
+        DatePicker.Templates(DatePickerViewTemplates.Portrait(DatePicker), DatePickerViewTemplates.Landscape(DatePicker));
+        PicturePicker.Templates(PicturePickerViewTemplates.Portrait(PicturePicker, Message), PicturePickerViewTemplates.Landscape(PicturePicker, Message));
+        Matchmaking.Templates(Probe.Template<RoomModel>("Matchmaking View"), null);
+        WaitingRoom.Templates(Probe.Template<RoomModel>("Waiting Room View"), null);
+        var sidebar = new SidebarWiring { Sidebar = Sidebar, WebView = Web };
+        Sidebar.Templates(SidebarViewTemplates.Portrait(sidebar), SidebarViewTemplates.Landscape(sidebar));
+    }
+
+    private void WireAccount()
+    {
+        Launch.Templates(LaunchScreenViewTemplates.Portrait(Wiring), LaunchScreenViewTemplates.Landscape(Wiring));
+        SignIn.Templates(SignInViewTemplates.Portrait(Wiring), SignInViewTemplates.Landscape(Wiring));
+        SignUp.Templates(SignUpViewTemplates.Portrait(Wiring), SignUpViewTemplates.Landscape(Wiring));
+        LinkAccount.Templates(SignUpViewTemplates.LinkAccountPortrait(Wiring), SignUpViewTemplates.LinkAccountLandscape(Wiring));
+        Eula.Templates(EulaViewTemplates.Portrait(Wiring), EulaViewTemplates.Landscape(Wiring));
+        Settings.Templates(SettingsViewTemplates.Portrait(Wiring), SettingsViewTemplates.Landscape(Wiring));
+        LaunchSettings.Templates(SettingsViewTemplates.LaunchPortrait(Wiring), SettingsViewTemplates.LaunchLandscape(Wiring));
+        DeleteConsent.Templates(SettingsViewTemplates.DeleteConsentPortrait(DeleteConsent), SettingsViewTemplates.DeleteConsentLandscape(DeleteConsent));
+        Profile.Templates(ProfileViewTemplates.Portrait(Wiring), ProfileViewTemplates.Landscape(Wiring));
+        Billing.Templates(BillingInfoViewTemplates.Portrait(Wiring), BillingInfoViewTemplates.Landscape(Wiring));
+        Withdrawal.Templates(WithdrawalViewTemplates.Portrait(Wiring), WithdrawalViewTemplates.Landscape(Wiring));
+        Shop.Templates(ShopViewTemplates.Portrait(Wiring), ShopViewTemplates.Landscape(Wiring));
+
+        var home = new StandardViewController("HomeView");
+        home.Templates(Probe.Plain("Home View"), null);
+        var main = new MainViewWiring
+        {
+            Sidebar = Sidebar,
+            Sections = new[] { MainSections.Home(home), MainSections.Shop(Shop), MainSections.Profile(Profile) },
+            NavTo = Main.NavTo,
+            SystemData = SystemData,
+        };
+        Main.Templates(MainViewTemplates.Portrait(main), MainViewTemplates.Landscape(main));
+        Main.defaultView = home;
+        Main.waitingRoomView = WaitingRoom;
+        Main.matchmakingView = Matchmaking;
+    }
+}
+
+/// <summary>
+/// The account screens on a headless screen against the local stand-in backend and identity service, with helpers
+/// that drive them through real input.
+/// </summary>
+public sealed class AccountApp : AccountScreens, IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly UiDriver Ui;
+    public readonly BackendHost Backend;
+
+    private AccountApp(BackendHost backend, HeadlessHost host) : base(backend.BaseAddress, backend.Domain)
+    {
+        Backend = backend;
+        Host = host;
+        Ui = new UiDriver(Host);
+    }
+
+    /// <summary>Starts the stand-in and the screens on a headless window of the given size (portrait by default).</summary>
+    public static AccountApp Start(int width = 450, int height = 800)
+    {
+        var backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true }).GetAwaiter().GetResult();
+        return new AccountApp(backend, new HeadlessHost(width, height));
+    }
+
+    public BackendRecorder Recorder => new(Backend);
+
+    // ----- driving -----
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Runs frames for a number of seconds of the frame clock.</summary>
+    public void Wait(float seconds) => Host.Advance(seconds);
+
+    public void Await(Task task) => Host.Await(task);
+
+    public T Await<T>(Task<T> task) => Host.Await(task);
+
+    /// <summary>Runs frames until the condition holds; fails the test with <paramref name="what"/> otherwise.</summary>
+    public void Until(Func<bool> condition, string what, int frames = 3000) =>
+        Assert.True(Host.StepUntil(condition, frames), "Timed out waiting for: " + what);
+
+    /// <summary>Waits for an open view by its root's name (without the clone suffix) and for its entrance to end.</summary>
+    public void WaitForView(string name)
+    {
+        Until(() => Ui.Exists(name + "(Clone)"), name);
+        Wait(0.3f);
+    }
+
+    /// <summary>Types into a field, replacing what it holds.</summary>
+    public void TypeInto(string path, string text)
+    {
+        var field = Ui.Get<InputField>(path);
+        if (field.Text.Length > 0)
+        {
+            Ui.Click(path);
+            Ui.PressKey(Key.A, control: true);
+            Ui.PressKey(Key.Backspace);
+        }
+        Ui.Type(path, text);
+    }
+
+    /// <summary>Clicks a button of a view; fails when the pointer did not reach it.</summary>
+    public void Click(string path)
+    {
+        Assert.True(Ui.Click(path), $"\"{path}\" was covered or missing when clicked.");
+        Step();
+    }
+
+    /// <summary>Turns the wheel over the scroll view around an object until the object can be clicked, then clicks it.</summary>
+    public void ClickInScroll(string path)
+    {
+        var target = Ui.Get(path);
+        var scroll = target.GetComponentInParent<ScrollView>() ?? throw new InvalidOperationException(path + " is not in a scroll view.");
+        for (var i = 0; i < 40 && !Ui.IsTopmostAt(target, Ui.CenterOf(path)); i++)
+        {
+            Canvas.ForceUpdateCanvases();
+            var viewport = scroll.ViewRect.WorldRect;
+            var below = Ui.CenterOf(path).Y > viewport.Center.Y;
+            Host.PointerMove(viewport.Center.X, viewport.Center.Y);
+            Host.Scroll(below ? -1 : 1);
+            Host.Step(3);
+        }
+        Click(path);
+    }
+
+    /// <summary>The text of the open message dialog.</summary>
+    public string MessageText() => Ui.Text("Message View(Clone)/Content/Message");
+
+    /// <summary>Closes the message dialog with its button.</summary>
+    public void ConfirmMessage()
+    {
+        WaitForView("Message View");
+        Click("Message View(Clone)/Content/OK");
+        Step(2);
+    }
+
+    // ----- backend helpers -----
+
+    /// <summary>Reads the allowed countries and levels from the game details, as start-up does.</summary>
+    public void LoadGameDetails()
+    {
+        var details = JObject.Parse(Await(SystemData.FetchGameDetails()).Data!);
+        CountryModel.AllowedCountries = ModelJson.TryDecode<List<CountryModel>>(details["countries"])!;
+        LevelModel.AllowedLevels = ModelJson.TryDecode<List<LevelModel>>(details["levels"])!;
+    }
+
+    public const string Password = "secret-pass";
+
+    /// <summary>
+    /// Makes an e-mail account on the stand-in, verified and with the EULA accepted when asked, and leaves nobody
+    /// signed in, with no call recorded.
+    /// </summary>
+    public void CreateAccount(string email, bool verified = true, bool acceptEula = false)
+    {
+        Await(Identity.CreateUserWithEmailAsync(email, Password));
+        if (verified)
+        {
+            Await(Auth.SendEmailVerificationLink());
+            Await(VerificationLink.Open(this, email));
+        }
+        if (acceptEula) Await(AccountData.EulaAcceptance());
+        Identity.SignOut();
+        Recorder.Clear();
+    }
+
+    /// <summary>Opens the launch screen and, from it, the sign-in screen.</summary>
+    public void OpenSignIn()
+    {
+        Launch.Present();
+        WaitForView("Launch Screen View");
+        Click("Launch Screen View(Clone)/Buttons/Sign In");
+        WaitForView("Sign In View");
+    }
+
+    /// <summary>Types the e-mail and the password into the sign-in screen and uses its button.</summary>
+    public void SignInWith(string email, string password)
+    {
+        TypeInto("Sign In View(Clone)/Content/Form/Email", email);
+        TypeInto("Sign In View(Clone)/Content/Form/Password", password);
+        Click("Sign In View(Clone)/Content/Form/Submit");
+    }
+
+    /// <summary>Signs in a new verified player through the identity client and runs the bootstrap into the session.</summary>
+    public void SignInVerifiedPlayer(string email)
+    {
+        CreateAccount(email);
+        Await(Identity.SignInWithEmailAsync(email, Password));
+        Bootstrap();
+        Recorder.Clear();
+    }
+
+    /// <summary>The bootstrap answer of the signed-in user written into the session.</summary>
+    public void Bootstrap()
+    {
+        var response = Await(SystemData.FetchGameData());
+        Assert.False(response.IsNetworkError || response.IsHttpError, response.ToString());
+        BootstrapData.Store(JObject.Parse(response.Data!));
+    }
+
+    public UserModel User => Assert.IsType<UserModel>(Session.Instance[Constants.Keywords.User]);
+
+    /// <summary>A picture file on disk that the file chooser hands over, as the user would pick it.</summary>
+    public void ChoosePictureFile(string name, int width, int height)
+    {
+        var path = Path.Combine(Path.GetDirectoryName(Identity.SessionPath)!, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, new Platform.Media.Texture2D(width, height).EncodeToJpeg(90));
+        PictureServices.ChooseFile = _ => Task.FromResult<string?>(path);
+    }
+
+    public void Dispose()
+    {
+        ViewManager.Dispose();
+        Host.Step(2);
+        ProviderSignIn.AccountChooser = null;
+        Application.UrlOpener = null;
+        PictureServices.ChooseFile = DesktopFileChooser.ChoosePicture;
+        Session.Instance.Clear();
+        ViewManager.Reset();
+        LocalizationManager.Reset();
+        Host.Dispose();
+        Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(Path.GetDirectoryName(Identity.SessionPath)!, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>The calls the stand-in received, by service.</summary>
+public sealed class BackendRecorder(BackendHost backend)
+{
+    public IReadOnlyList<Backend.Testing.RecordedRequest> Of(string service) => backend.TestHooks.Recorder.Of(service);
+
+    public int Count(string service) => Of(service).Count;
+
+    public void Clear() => backend.TestHooks.Recorder.Clear();
+}
+
+/// <summary>The verification link of the stand-in's outbox, opened the way the user's mail program would.</summary>
+public static class VerificationLink
+{
+    private static readonly System.Net.Http.HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(20) };
+
+    public static async Task Open(AccountApp app, string email)
+    {
+        var mail = app.Backend.TestHooks.Outbox.Last(m => m.To == email);
+        var link = mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..].Trim();
+        using var response = await Http.GetAsync(link);
+        response.EnsureSuccessStatusCode();
+    }
+}
+
+/// <summary>Views that only show themselves, for the screens these tests do not look at.</summary>
+public static class Probe
+{
+    private sealed class PlainView : Velquen.Toolkits.Trelm.ViewBehaviour
+    {
+        public override Task Present() => Task.CompletedTask;
+        public override Task Dismiss() => Task.CompletedTask;
+    }
+
+    private sealed class ArgumentView<T> : Velquen.Toolkits.Trelm.ViewBehaviour<T>
+    {
+        public override Task Present(T T0Value) => Task.CompletedTask;
+        public override Task Dismiss() => Task.CompletedTask;
+    }
+
+    public static ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour> Plain(string name) =>
+        new Template<PlainView>(name, () => { var o = UiObject.Create(name); o.AddComponent<PlainView>(); return o; });
+
+    public static ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T>> Template<T>(string name) =>
+        new Template<ArgumentView<T>>(name, () => { var o = UiObject.Create(name); o.AddComponent<ArgumentView<T>>(); return o; });
+}
+
+/// <summary>Gives a controller its portrait and landscape templates (the portrait one for both when only one is given).</summary>
+public static class ControllerTemplates
+{
+    public static void Templates(this ExtendedViewController c, ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour> portrait,
+        ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour>? landscape)
+    {
+        c._portraitViewPrefab = portrait;
+        c._landscapeViewPrefab = landscape ?? portrait;
+    }
+
+    public static void Templates<T0>(this ExtendedViewController<T0> c, ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0>> portrait,
+        ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0>>? landscape)
+    {
+        c._portraitViewPrefab = portrait;
+        c._landscapeViewPrefab = landscape ?? portrait;
+    }
+
+    public static void Templates<T0, T1>(this ExtendedViewController<T0, T1> c, ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0, T1>> portrait,
+        ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0, T1>>? landscape)
+    {
+        c._portraitViewPrefab = portrait;
+        c._landscapeViewPrefab = landscape ?? portrait;
+    }
+}
