@@ -63,6 +63,7 @@ public abstract class MatchTest : IDisposable
     protected readonly RoomViewController WaitingRoom = new("WaitingRoomView");
     protected readonly ResultViewController Result = new("ResultView");
     protected readonly MatchDetailsViewController MatchDetails = new("MatchDetailsView");
+    protected readonly PlayerViewController PlayerCard = new("PlayerView");
     protected readonly StandardViewController GameHistory = new("GameHistoryView");
     protected readonly StandardViewController EconomicHistory = new("EconomicHistoryView");
     protected readonly StandardViewController Streams = new("StreamListView");
@@ -140,6 +141,7 @@ public abstract class MatchTest : IDisposable
             WaitingRoomView = WaitingRoom,
             ResultView = Result,
             MatchDetailsView = MatchDetails,
+            PlayerView = PlayerCard,
             Pictures = new TextureCacheController(ServiceBase.Load<GetTextureService>("Services/Texture")),
             MatchmakingTickRate = TickRate,
             HistoryPageSize = PageSize,
@@ -152,6 +154,12 @@ public abstract class MatchTest : IDisposable
         GameHistory._landscapeViewPrefab = HistoryTemplates.GameHistoryLandscape(Wiring);
         EconomicHistory._portraitViewPrefab = HistoryTemplates.EconomicHistoryPortrait(Wiring);
         EconomicHistory._landscapeViewPrefab = HistoryTemplates.EconomicHistoryLandscape(Wiring);
+        Result._portraitViewPrefab = ResultViewTemplates.Portrait(Wiring);
+        Result._landscapeViewPrefab = ResultViewTemplates.Landscape(Wiring);
+        MatchDetails._portraitViewPrefab = MatchDetailsViewTemplates.Portrait(Wiring);
+        MatchDetails._landscapeViewPrefab = MatchDetailsViewTemplates.Landscape(Wiring);
+        PlayerCard._portraitViewPrefab = PlayerViewTemplates.Portrait(PlayerCard, Wiring.Pictures);
+        PlayerCard._landscapeViewPrefab = PlayerViewTemplates.Landscape(PlayerCard, Wiring.Pictures);
         Streams._portraitViewPrefab = StreamListViewTemplates.Portrait(Wiring);
         Streams._landscapeViewPrefab = StreamListViewTemplates.Landscape(Wiring);
 
