@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Platform;
 using Platform.UI;
 using Velquen.Toolkits.Http;
@@ -65,14 +63,7 @@ public sealed class GameRegistryView : Component, IPointerClickHandler
 
     private void ShowDetails(GameRegistryModel registry, StandardResponse response)
     {
-        JObject? body;
-        try { body = JToken.Parse(response.Data ?? "") as JObject; }
-        catch (JsonException) { body = null; }
-        if (body == null)
-        {
-            Log.Warning("The match details answer is not a JSON object; no details are shown.");
-            return;
-        }
+        if (AnswerDocument.Read(response, nameof(GameRegistryView)) is not { } body) return;
         var kind = ModelJson.TryDecode<RoomModel>(body["room"]);
         (MatchModel? match, RoomModel? room) = kind?.Type switch
         {

@@ -21,6 +21,9 @@ public sealed class MatchScreenWiring
     public required ResultViewController ResultView { get; init; }
     public required MatchDetailsViewController MatchDetailsView { get; init; }
 
+    /// <summary>The player card that the player rows of the result and the match details open.</summary>
+    public required PlayerViewController PlayerView { get; init; }
+
     /// <summary>The picture cache the avatars and icons are downloaded through; without it they show their fallback.</summary>
     public TextureCacheController? Pictures { get; init; }
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Platform;
 using Platform.Localization;
 using Platform.UI;
@@ -118,13 +116,10 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
 
     public void SetRoom(int size, CurrencyModel? fee, CurrencyModel? prize)
     {
-        sizeLabel.SetParameter("size", MatchRoomTexts.Size(size));
-        if (fee != null)
-        {
-            feeLabel.SetParameter("Type", MatchRoomTexts.CurrencySprite(fee.Type));
-            feeLabel.SetParameter("Amount", MatchRoomTexts.Amount(fee.Amount));
-        }
-        if (prize != null) prizeLabel.Text = MatchRoomTexts.Amount(prize.Amount) + " " + MatchRoomTexts.CurrencySprite(prize.Type);
+        sizeLabel.SetParameter("size", RoomTexts.Size(size, white: true));
+        RoomTexts.SetExactMoney(feeLabel, fee);
+        if (prize != null)
+            prizeLabel.Text = string.Format(LocalizationManager.CurrentCulture, "{0} {1}", prize.Amount, prize.Type.ToSpriteAsset());
     }
 
     public void SetLocal(PlayerModel? player) => ShowPlayer(player, localAvatar, localNicknameLabel, localCountryLabel, localLevelLabel);
@@ -284,18 +279,8 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     }
 
     /// <summary>The rival of a "not yet" answer; nothing when the body has none or cannot be read.</summary>
-    private static PlayerModel? ReadRival(StandardResponse response)
-    {
-        try
-        {
-            return JToken.Parse(response.Data ?? "") is JObject body ? ModelJson.TryDecode<PlayerModel>(body["rival"]) : null;
-        }
-        catch (JsonException)
-        {
-            Log.Warning("A matchmaking answer without a readable body; the away card stays as it was.");
-            return null;
-        }
-    }
+    private static PlayerModel? ReadRival(StandardResponse response) =>
+        AnswerDocument.Read(response, nameof(MatchmakingView)) is { } body ? ModelJson.TryDecode<PlayerModel>(body["rival"]) : null;
 
     private void ShowErrorAndClose(StandardResponse response)
     {

@@ -1,0 +1,229 @@
+using Platform;
+using Platform.Localization;
+using Platform.UI;
+using Velquen.Toolkits.Http;
+using Velquen.Toolkits.Trelm;
+using Velquen.Utilities;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// The screen that ends every match: it sends the score with the call that fits the kind of result (resending while
+/// no answer arrives), then shows what the backend decided: the match state with an animated coin, the prize or the
+/// state's term, comments and one row per player. After a successful submission it returns to the UI scene by itself
+/// after 15 s, or at once with its return button.
+/// </summary>
+public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataSource
+{
+    /// <summary>Seconds from a successful submission to the return to the UI scene.</summary>
+    public const int ReturnSeconds = 15;
+
+    /// <summary>Seconds between two attempts while the ID token for the submission cannot be obtained.</summary>
+    public const float TokenRetrySeconds = 1f;
+
+    public RectTransform content = null!;
+    public CanvasGroup canvasGroup = null!;
+    public RecyclingList scroller = null!;
+    public Template<ScrollerCellView> participantPrefab = null!;
+    public Template<ScrollerCellView> competitorPrefab = null!;
+    public StateAnimator coinAnimator = null!;
+    public AnimationController goldAnimator = null!;
+    public AnimationController silverAnimator = null!;
+    public AnimationController drawAnimator = null!;
+    public AnimationController incidenceAnimator = null!;
+    public Label commentsLabel = null!;
+    public Label rewardLabel = null!;
+    public StandardViewController loadingView = null!;
+    public StringViewController messageView = null!;
+    public ResultViewController resultView = null!;
+    public LobbyController lobbyController = null!;
+    public AuthController authController = null!;
+    public Coroutine? timeoutTimer;
+    public ResultModel? result;
+    public MatchModel? match;
+
+    private readonly ViewMotion motion = new();
+    private bool dismissed;
+
+    protected override void Awake()
+    {
+        canvasGroup.Alpha = 0f;
+        canvasGroup.BlocksRaycasts = false;
+    }
+
+    protected override void Start()
+    {
+        scroller.DataSource = this;
+        scroller.CellViewVisibilityChanged = CellViewVisibilityChanged;
+    }
+
+    public override async Task Present(ResultModel T0Value)
+    {
+        result = T0Value;
+        switch (result)
+        {
+            case TournamentResultModel tournament: await RequestSendScore(tournament); break;
+            case GoldBagResultModel goldBag: await RequestSendScore(goldBag); break;
+            default: await RequestSendScore(result); break;
+        }
+        // A sign-out (401) or a scene change closes the screen before it appears: then it plays no pop-in.
+        if (!dismissed) await motion.PopIn(content, canvasGroup);
+    }
+
+    public override Task Dismiss()
+    {
+        dismissed = true;
+        return motion.HideAtOnce(canvasGroup);
+    }
+
+    protected override void OnDestroy()
+    {
+        dismissed = true;
+        StopReturnCountdown();
+    }
+
+    public Task RequestSendScore(ResultModel result) =>
+        Submit(() => lobbyController.RoomSendScore(result), response => Show<StandardMatchModel>(response, SetAsStandardMatch));
+
+    public Task RequestSendScore(GoldBagResultModel result) =>
+        Submit(() => lobbyController.GoldBagSendScore(result), response => Show<StandardMatchModel>(response, SetAsStandardMatch));
+
+    public Task RequestSendScore(TournamentResultModel result) =>
+        Submit(() => lobbyController.TournamentSendScore(result), response => Show<TournamentMatchModel>(response, SetAsTournamentMatch));
+
+    /// <summary>
+    /// One submission behind the loading view. The send-score calls resend by themselves while the backend is
+    /// silent; a call that could not get its ID token is tried again after a second in the same way, so the screen
+    /// waits for an answer with a status in every case.
+    /// </summary>
+    private async Task Submit(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess)
+    {
+        await loadingView.PresentAsync();
+        var response = await ScreenCall.Send(call);
+        while (response is { IsNetworkError: true } && !dismissed)
+        {
+            await FrameTasks.DelayRealtime(TokenRetrySeconds);
+            response = await ScreenCall.Send(call);
+        }
+        await loadingView.DismissAsync();
+        if (dismissed) return;
+        if (response == null)
+        {
+            authController.SignOut();
+            return;
+        }
+        if (response.IsHttpError)
+        {
+            if (response.Code == 401) authController.SignOut();
+            messageView.Present(ErrorModel.FromResponse(response).Message, messageView.Dismiss);
+            return;
+        }
+        onSuccess(response);
+    }
+
+    /// <summary>
+    /// Shows a success answer. The return countdown starts before the answer is read, so an answer that does not
+    /// decode leaves the screen without a state and without rows, and it still returns after 15 s.
+    /// </summary>
+    private void Show<T>(StandardResponse response, Action<T> show) where T : MatchModel
+    {
+        var decoded = ModelJson.TryDecode<T>(response.Data);
+        if (decoded != null) show(decoded);
+        else StartReturnCountdown();
+    }
+
+    public void SetAsStandardMatch(StandardMatchModel match)
+    {
+        StartReturnCountdown();
+        this.match = match;
+        if (Session.Instance[Constants.Keywords.User] is UserModel user)
+        {
+            var nickname = user.Player?.Nickname;
+            var own = match.Participants?.FirstOrDefault(p => p?.Nickname == nickname);
+            if (match.State == MatchStateType.winner)
+            {
+                // Without the user's own entry the prize cannot be shown: the winner's term stands in for it.
+                rewardLabel.Text = own?.Prize is { } prize
+                    ? prize.Type.ToSpriteAsset() + " " + prize.ToCurrencyString("0.00")
+                    : ScriptLocalizations.Result.Label.Match_state.Winner;
+                coinAnimator.Controller = goldAnimator;
+            }
+            else
+            {
+                ShowState(match.State);
+            }
+        }
+        AppendDetails();
+        scroller.ReloadData(0);
+    }
+
+    public void SetAsTournamentMatch(TournamentMatchModel match)
+    {
+        StartReturnCountdown();
+        this.match = match;
+        if (match.State == MatchStateType.winner)
+        {
+            rewardLabel.Text = ScriptLocalizations.Result.Label.Match_state.Winner;
+            coinAnimator.Controller = goldAnimator;
+        }
+        else
+        {
+            ShowState(match.State);
+        }
+        if (!string.IsNullOrEmpty(match.Comments)) commentsLabel.Text = match.Comments;
+        else AppendDetails();
+        scroller.ReloadData(0);
+    }
+
+    /// <summary>The return button and the end of the countdown: the UI scene, where the application resumes.</summary>
+    public void ReturnToUI()
+    {
+        StopReturnCountdown();
+        Extensions.LoadUIScene().Forget("Return to the UI scene");
+    }
+
+    /// <summary>The term and the coin of every state but a standard match won.</summary>
+    private void ShowState(MatchStateType state)
+    {
+        var (term, animation) = state switch
+        {
+            MatchStateType.winner => (ScriptLocalizations.Result.Label.Match_state.Winner, goldAnimator),
+            MatchStateType.loser => (ScriptLocalizations.Result.Label.Match_state.Loser, silverAnimator),
+            MatchStateType.incidence => (ScriptLocalizations.Result.Label.Match_state.Incidence, incidenceAnimator),
+            MatchStateType.draw => (ScriptLocalizations.Result.Label.Match_state.Draw, drawAnimator),
+            _ => (ScriptLocalizations.Result.Label.Match_state.Pending, incidenceAnimator),
+        };
+        rewardLabel.Text = term;
+        coinAnimator.Controller = animation;
+    }
+
+    private void AppendDetails()
+    {
+        if (result == null) return;
+        foreach (var line in result.Details) commentsLabel.Text += line + "\n";
+    }
+
+    private void StartReturnCountdown()
+    {
+        StopReturnCountdown();
+        timeoutTimer = CoroutineHolder.Instance.StartCoroutine(
+            Extensions.CountDownTimer(1f, UtcClock.Now().AddSeconds(ReturnSeconds), null, ReturnToUI));
+    }
+
+    private void StopReturnCountdown()
+    {
+        if (timeoutTimer != null) CoroutineHolder.Instance.StopCoroutine(timeoutTimer);
+        timeoutTimer = null;
+    }
+
+    // ----- list -----
+
+    public int GetNumberOfCells(RecyclingList list) => MatchPlayerRows.Count(match);
+
+    public float GetCellViewSize(RecyclingList list, int dataIndex) => MatchPlayerRows.Size(match, participantPrefab, competitorPrefab);
+
+    public RecyclingCellView GetCellView(RecyclingList list, int dataIndex, int cellIndex) =>
+        MatchPlayerRows.Cell(list, match, dataIndex, participantPrefab, competitorPrefab);
+
+    public void CellViewVisibilityChanged(RecyclingCellView cellView) => MatchPlayerRows.VisibilityChanged(cellView, match);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// Templates of the result screen, a pop-up card over the finished match: the title, the turning coin, the prize or
+/// the state, the comments, the players of the match and the return button. Portrait stacks everything; landscape
+/// puts the players and the button beside the coin.
+/// </summary>
+public static class ResultViewTemplates
+{
+    public static Template<ResultView> Portrait(MatchScreenWiring wiring) =>
+        new("Result View", () => Build(wiring, landscape: false));
+
+    public static Template<ResultView> Landscape(MatchScreenWiring wiring) =>
+        new("Result View", () => Build(wiring, landscape: true));
+
+    private static GameObject Build(MatchScreenWiring wiring, bool landscape)
+    {
+        MatchScreenTerms.Install();
+        var (root, group) = ShellUi.ViewRoot("Result View", ShellLayers.Popups, blocksInput: false);
+        ShellUi.Scrim(root);
+        var card = MatchScreenUi.Card(root, "Content");
+        var content = card.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
+            landscape ? new Vector2(760, 414) : new Vector2(404, 720));
+
+        var view = root.AddComponent<ResultView>();
+        view.content = content;
+        view.canvasGroup = group;
+        view.goldAnimator = CoinAnimations.Gold;
+        view.silverAnimator = CoinAnimations.Silver;
+        view.drawAnimator = CoinAnimations.Draw;
+        view.incidenceAnimator = CoinAnimations.Incidence;
+        view.loadingView = wiring.LoadingView;
+        view.messageView = wiring.MessageView;
+        view.resultView = wiring.ResultView;
+        view.lobbyController = wiring.Lobby;
+        view.authController = wiring.Auth;
+        view.participantPrefab = MatchPlayerRows.ParticipantCell(wiring);
+        view.competitorPrefab = MatchPlayerRows.CompetitorCell(wiring);
+
+        GameObject summary, players;
+        if (landscape)
+        {
+            var row = card.GameObject.AddComponent<HorizontalLayoutGroup>();
+            row.Padding = new RectOffset(Theme.SpaceXL);
+            row.Spacing = Theme.SpaceXL;
+            row.ChildForceExpandWidth = false;
+            row.ChildForceExpandHeight = true;
+            summary = UiBuilder.Node(card.GameObject, "Summary");
+            summary.AddComponent<LayoutElement>().PreferredWidth = 300;
+            players = UiBuilder.Node(card.GameObject, "Players");
+            players.AddComponent<LayoutElement>().FlexibleWidth = 1;
+        }
+        else
+        {
+            ShellUi.Stack(card.GameObject, Theme.SpaceM, new RectOffset(Theme.SpaceXL)).ChildForceExpandWidth = true;
+            summary = UiBuilder.Node(card.GameObject, "Summary");
+            players = UiBuilder.Node(card.GameObject, "Players");
+            players.AddComponent<LayoutElement>().FlexibleHeight = 1;
+        }
+        var summaryStack = ShellUi.Stack(summary, Theme.SpaceS);
+        summaryStack.ChildAlignment = TextAnchor.UpperCenter;
+        ShellUi.Stack(players, Theme.SpaceS);
+
+        MatchScreenUi.LocalizedLine(summary, "Title", MatchScreenTerms.ResultTitle, Theme.FontHeading, TextAnchor.MiddleCenter, bold: true);
+        var coinRow = UiBuilder.Node(summary, "Coin Row");
+        var coinSize = landscape ? 120f : 128f;
+        ShellUi.Height(coinRow, coinSize);
+        var coin = UiBuilder.Panel(coinRow, "Coin", Color.White);
+        coin.Sprite = CoinAnimations.Silver.Frames[0];
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        coin.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(coinSize, coinSize));
+        view.coinAnimator = coin.GameObject.AddComponent<StateAnimator>();
+        view.coinAnimator.Target = coin;
+        view.coinAnimator.UnscaledTime = true;
+
+        view.rewardLabel = MatchScreenUi.Line(summary, "Reward", "", Theme.FontTitle, TextAnchor.MiddleCenter, Theme.Gold, bold: true);
+        ShellUi.Height(view.rewardLabel.GameObject, 40);
+        view.commentsLabel = UiBuilder.Label(summary, "Comments", "", Theme.FontBody, TextAnchor.UpperCenter, Theme.TextSecondary);
+        view.commentsLabel.WrapText = true;
+        var comments = view.commentsLabel.GameObject.AddComponent<LayoutElement>();
+        comments.MinHeight = landscape ? 96 : 88;
+
+        MatchScreenUi.LocalizedLine(players, "Players Caption", MatchScreenTerms.ResultPlayers, Theme.FontCaption, TextAnchor.MiddleLeft,
+            Theme.TextSecondary, bold: true);
+        var list = UiBuilder.RecyclingList(players, "Players List");
+        list.Spacing = Theme.SpaceXS;
+        list.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1;
+        view.scroller = list;
+        var back = ShellUi.TextButton(players, "Return", MatchScreenTerms.ReturnToUI);
+        back.OnClick.AddListener(view.ReturnToUI);
+        return root;
+    }
+}

@@ -1,0 +1,228 @@
+using Backend.Hosting;
+using Backend.Testing;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Platform.Localization;
+using Platform.Services.Identity;
+using Platform.UI;
+using Quorvanta;
+using Quorvanta.Gui;
+using QVReviza;
+using Velquen.Toolkits.Http;
+using Velquen.Toolkits.Trelm;
+using Velquen.Utilities;
+using LocalizationManager = Platform.Localization.LocalizationManager;
+using Path = System.IO.Path;
+
+namespace Competition.Tests.Match;
+
+/// <summary>A clock for the stand-in that only moves when a test moves it.</summary>
+public sealed class StandInClock : TimeProvider
+{
+    public DateTimeOffset Now { get; private set; } = DateTimeOffset.UtcNow;
+
+    public override DateTimeOffset GetUtcNow() => Now;
+
+    public void Advance(TimeSpan by) => Now += by;
+}
+
+/// <summary>The launch screen the sign-out presents; it only has to exist.</summary>
+public sealed class LaunchScreenStub : ViewBehaviour
+{
+    public override Task Present() => Task.CompletedTask;
+    public override Task Dismiss() => Task.CompletedTask;
+}
+
+/// <summary>
+/// A headless screen with the stand-in backend and identity service, the application's controllers, dialogs and match
+/// screens wired as the composition root wires them, the UI and game scenes registered, and the frame clock as the
+/// UTC clock of the screens. A test signs a new user up with <see cref="SignUp"/>.
+/// <para>Tests return a task: for a test that returns nothing the runner waits until every piece of work posted to
+/// the main-thread context has run, and work posted after the last frame (a picture arriving late) never runs.</para>
+/// </summary>
+public abstract class MatchTest : IDisposable
+{
+    public const string UiScene = "UI Scene";
+
+    protected readonly StandInClock BackendClock = new();
+    protected BackendHost Backend = null!;
+    protected HeadlessHost Host = null!;
+    protected UiDriver Ui = null!;
+    protected IdentityClient Identity = null!;
+    protected AuthController Auth = null!;
+    protected LobbyController Lobby = null!;
+    protected SystemDataController SystemData = null!;
+    protected MatchScreenWiring Wiring = null!;
+    protected UserModel User = null!;
+
+    protected readonly StandardViewController Loading = new("LoadingView");
+    protected readonly StringViewController Message = new("MessageView");
+    protected readonly Dialog1ViewController Retry = new("NetErrorView");
+    protected readonly StandardViewController LaunchScreen = new("LaunchScreenView");
+    protected readonly RoomViewController Matchmaking = new("MatchmakingView");
+    protected readonly RoomViewController WaitingRoom = new("WaitingRoomView");
+    protected readonly ResultViewController Result = new("ResultView");
+    protected readonly MatchDetailsViewController MatchDetails = new("MatchDetailsView");
+    protected readonly PlayerViewController PlayerCard = new("PlayerView");
+    protected readonly StandardViewController GameHistory = new("GameHistoryView");
+    protected readonly StandardViewController EconomicHistory = new("EconomicHistoryView");
+    protected readonly StandardViewController Streams = new("StreamListView");
+
+    private readonly string sessionFolder = Path.Combine(Path.GetTempPath(), "match-tests-" + Guid.NewGuid().ToString("N"));
+    private DateTime clockStart;
+
+    protected virtual int Width => 450;
+    protected virtual int Height => 800;
+
+    /// <summary>Stand-in settings a test class may change.</summary>
+    protected virtual BackendOptions Options(BackendOptions defaults) => defaults;
+
+    /// <summary>Milliseconds the matchmaking screen waits after every answer.</summary>
+    protected virtual int TickRate => 1000;
+
+    /// <summary>Rows per history page.</summary>
+    protected virtual int PageSize => 10;
+
+    // Built in the constructor, on the thread that runs the test, so that the host's main-thread context is the one
+    // every awaited continuation of the test returns to.
+    protected MatchTest()
+    {
+        var options = Options(new BackendOptions { Clock = BackendClock, RecordRequests = true });
+        Backend = Task.Run(() => BackendHost.StartAsync(options)).GetAwaiter().GetResult();
+        Host = new HeadlessHost(Width, Height);
+        Ui = new UiDriver(Host);
+        LocalizationManager.Reset();
+        ApplicationTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Session.Instance.Clear();
+        CountryModel.AllowedCountries = new List<CountryModel>();
+        LevelModel.AllowedLevels = new List<LevelModel>();
+        clockStart = DateTime.UtcNow;
+        UtcClock.Now = () => clockStart.AddSeconds(Time.UnscaledTime);
+
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        foreach (var name in new[] { "Api/Backend", "Api/Pictures" })
+        {
+            var api = ApiConfig.Load(name)!;
+            api.Protocol = Protocol.http;
+            api.Domain = Backend.Domain;
+        }
+        Identity = new IdentityClient
+        {
+            BaseAddress = new Uri(Backend.BaseAddress + "/identity/v1/"),
+            SessionPath = Path.Combine(sessionFolder, "session.json"),
+        };
+        LaunchScreen._portraitViewPrefab = LaunchScreen._landscapeViewPrefab = new Template<LaunchScreenStub>("Launch Screen", () =>
+        {
+            var o = new GameObject("Launch Screen");
+            o.AddComponent<LaunchScreenStub>();
+            return o;
+        });
+        Auth = new AuthController(Identity) { launchScreenView = LaunchScreen };
+        Lobby = new LobbyController(Auth);
+        SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking);
+
+        Loading._portraitViewPrefab = LoadingViewTemplates.Portrait();
+        Loading._landscapeViewPrefab = LoadingViewTemplates.Landscape();
+        Message._portraitViewPrefab = MessageViewTemplates.Portrait();
+        Message._landscapeViewPrefab = MessageViewTemplates.Landscape();
+        Retry._portraitViewPrefab = Dialog1ViewTemplates.RetryPortrait(Retry);
+        Retry._landscapeViewPrefab = Dialog1ViewTemplates.RetryLandscape(Retry);
+
+        Wiring = new MatchScreenWiring
+        {
+            Lobby = Lobby,
+            SystemData = SystemData,
+            Auth = Auth,
+            LoadingView = Loading,
+            NetErrorView = Retry,
+            MessageView = Message,
+            MatchmakingView = Matchmaking,
+            WaitingRoomView = WaitingRoom,
+            ResultView = Result,
+            MatchDetailsView = MatchDetails,
+            PlayerView = PlayerCard,
+            Pictures = new TextureCacheController(ServiceBase.Load<GetTextureService>("Services/Texture")),
+            MatchmakingTickRate = TickRate,
+            HistoryPageSize = PageSize,
+        };
+        Matchmaking._portraitViewPrefab = MatchmakingViewTemplates.Portrait(Wiring);
+        Matchmaking._landscapeViewPrefab = MatchmakingViewTemplates.Landscape(Wiring);
+        WaitingRoom._portraitViewPrefab = WaitingRoomViewTemplates.Portrait(Wiring);
+        WaitingRoom._landscapeViewPrefab = WaitingRoomViewTemplates.Landscape(Wiring);
+        GameHistory._portraitViewPrefab = HistoryTemplates.GameHistoryPortrait(Wiring);
+        GameHistory._landscapeViewPrefab = HistoryTemplates.GameHistoryLandscape(Wiring);
+        EconomicHistory._portraitViewPrefab = HistoryTemplates.EconomicHistoryPortrait(Wiring);
+        EconomicHistory._landscapeViewPrefab = HistoryTemplates.EconomicHistoryLandscape(Wiring);
+        Result._portraitViewPrefab = ResultViewTemplates.Portrait(Wiring);
+        Result._landscapeViewPrefab = ResultViewTemplates.Landscape(Wiring);
+        MatchDetails._portraitViewPrefab = MatchDetailsViewTemplates.Portrait(Wiring);
+        MatchDetails._landscapeViewPrefab = MatchDetailsViewTemplates.Landscape(Wiring);
+        PlayerCard._portraitViewPrefab = PlayerViewTemplates.Portrait(PlayerCard, Wiring.Pictures);
+        PlayerCard._landscapeViewPrefab = PlayerViewTemplates.Landscape(PlayerCard, Wiring.Pictures);
+        Streams._portraitViewPrefab = StreamListViewTemplates.Portrait(Wiring);
+        Streams._landscapeViewPrefab = StreamListViewTemplates.Landscape(Wiring);
+
+        // The scenes of the settings asset: the UI scene and the game scenes, each bound to the result screen.
+        var game = new GameSceneSettings
+        {
+            MatchLog = new MatchLog(Lobby.SendLog),
+            OnGameOver = result => Result.Present(result),
+            TextureCache = Wiring.Pictures,
+        };
+        SceneManager.Register("Scenes/UI", () => new GameObject(UiScene));
+        foreach (var path in new[] { "Scenes/Score", "Scenes/ScoreMultiplayer", "Scenes/GoldBag", "Scenes/ScoreTournament" })
+            SceneManager.Register(path, () => GameScene.Build(game));
+        Host.Await(SceneManager.LoadSceneAsync("Scenes/UI"));
+    }
+
+    public void Dispose()
+    {
+        ViewManager.Dispose();
+        Host.Step(3);
+        Session.Instance.Clear();
+        UtcClock.Now = () => DateTime.UtcNow;
+        LocalizationManager.Reset();
+        Host.Dispose();
+        Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        try { Directory.Delete(sessionFolder, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+
+    protected FaultInjector Faults => Backend.TestHooks.Faults;
+
+    /// <summary>The values sent in a field of a service's calls so far, in order.</summary>
+    protected List<string> Sent(string service, string field) =>
+        Backend.TestHooks.Recorder.Of(service).Select(r => r.Fields.First(f => f.Key == field).Value).ToList();
+
+    /// <summary>Signs a new user up, stores the game details' reference data and the bootstrap's user as start-up does.</summary>
+    protected UserModel SignUp(string email = "ada@example.com")
+    {
+        Host.Await(Identity.CreateUserWithEmailAsync(email, "secret-pass"));
+        var details = JObject.Parse(Host.Await(SystemData.FetchGameDetails()).Data!);
+        CountryModel.AllowedCountries = ModelJson.TryDecode<List<CountryModel>>(details["countries"])!;
+        LevelModel.AllowedLevels = ModelJson.TryDecode<List<LevelModel>>(details["levels"])!;
+        var bootstrap = JObject.Parse(Host.Await(SystemData.FetchGameData()).Data!);
+        User = ModelJson.TryDecode<UserModel>(bootstrap["user_data"])!;
+        Session.Instance[Constants.Keywords.User] = User;
+        return User;
+    }
+
+    /// <summary>Runs a call to the end on the frame loop and expects a success.</summary>
+    protected StandardResponse Expect(Task<StandardResponse> call)
+    {
+        var response = Host.Await(call);
+        Assert.False(response.IsHttpError || response.IsNetworkError, $"the call failed with {response.Code}: {response.Data}");
+        return response;
+    }
+
+    /// <summary>Presents the matchmaking screen and runs frames until it has faded in.</summary>
+    protected void Open(RoomModel room) => Host.Await(Matchmaking.PresentAsync(room));
+
+    protected bool SceneIs(string name) => GameObject.FindInScene(name) != null;
+
+    protected static CanvasGroup GroupOf(Component view) => view.GameObject.GetComponent<CanvasGroup>()!;
+
+    /// <summary>The live view of a controller.</summary>
+    protected static T ViewOf<T>(object? view) where T : Component => Assert.IsType<T>(view);
+}
