@@ -62,6 +62,10 @@ internal sealed partial class ClientAssets
         MatchmakingView._landscapeViewPrefab = MatchmakingViewTemplates.Landscape(match);
         WaitingRoomView._portraitViewPrefab = WaitingRoomViewTemplates.Portrait(match);
         WaitingRoomView._landscapeViewPrefab = WaitingRoomViewTemplates.Landscape(match);
+        ResultView._portraitViewPrefab = ResultViewTemplates.Portrait(match);
+        ResultView._landscapeViewPrefab = ResultViewTemplates.Landscape(match);
+        MatchDetailsView._portraitViewPrefab = MatchDetailsViewTemplates.Portrait(match);
+        MatchDetailsView._landscapeViewPrefab = MatchDetailsViewTemplates.Landscape(match);
         return HomeView;
     }
 
