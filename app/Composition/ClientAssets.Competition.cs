@@ -34,7 +34,7 @@ internal sealed partial class ClientAssets
         {
             Lobby = Lobby, SystemData = SystemData, Auth = Auth, LoadingView = LoadingView, NetErrorView = NetErrorView,
             MessageView = MessageView, MatchmakingView = MatchmakingView, WaitingRoomView = WaitingRoomView,
-            ResultView = ResultView, MatchDetailsView = MatchDetailsView, Pictures = Pictures,
+            ResultView = ResultView, MatchDetailsView = MatchDetailsView, PlayerView = PlayerView, Pictures = Pictures,
         };
 
         RowTemplate<GameRegistryModel> Registry(Template<ScrollerCellView> row) =>
