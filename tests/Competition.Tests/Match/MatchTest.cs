@@ -26,13 +26,6 @@ public sealed class StandInClock : TimeProvider
     public void Advance(TimeSpan by) => Now += by;
 }
 
-/// <summary>The launch screen the sign-out presents; it only has to exist.</summary>
-public sealed class LaunchScreenStub : ViewBehaviour
-{
-    public override Task Present() => Task.CompletedTask;
-    public override Task Dismiss() => Task.CompletedTask;
-}
-
 /// <summary>
 /// A headless screen with the stand-in backend and identity service, the application's controllers, dialogs and match
 /// screens wired as the composition root wires them, the UI and game scenes registered, and the frame clock as the
@@ -42,31 +35,31 @@ public sealed class LaunchScreenStub : ViewBehaviour
 /// </summary>
 public abstract class MatchTest : IDisposable
 {
-    public const string UiScene = "UI Scene";
+    public const string UiScene = MatchViews.UiScene;
 
     protected readonly StandInClock BackendClock = new();
     protected BackendHost Backend = null!;
     protected HeadlessHost Host = null!;
     protected UiDriver Ui = null!;
     protected IdentityClient Identity = null!;
-    protected AuthController Auth = null!;
-    protected LobbyController Lobby = null!;
-    protected SystemDataController SystemData = null!;
-    protected MatchScreenWiring Wiring = null!;
+    protected MatchViews Views = null!;
     protected UserModel User = null!;
 
-    protected readonly StandardViewController Loading = new("LoadingView");
-    protected readonly StringViewController Message = new("MessageView");
-    protected readonly Dialog1ViewController Retry = new("NetErrorView");
-    protected readonly StandardViewController LaunchScreen = new("LaunchScreenView");
-    protected readonly RoomViewController Matchmaking = new("MatchmakingView");
-    protected readonly RoomViewController WaitingRoom = new("WaitingRoomView");
-    protected readonly ResultViewController Result = new("ResultView");
-    protected readonly MatchDetailsViewController MatchDetails = new("MatchDetailsView");
-    protected readonly PlayerViewController PlayerCard = new("PlayerView");
-    protected readonly StandardViewController GameHistory = new("GameHistoryView");
-    protected readonly StandardViewController EconomicHistory = new("EconomicHistoryView");
-    protected readonly StandardViewController Streams = new("StreamListView");
+    protected AuthController Auth => Views.Auth;
+    protected LobbyController Lobby => Views.Lobby;
+    protected SystemDataController SystemData => Views.SystemData;
+    protected MatchScreenWiring Wiring => Views.Wiring;
+    protected StandardViewController Loading => Views.Loading;
+    protected StringViewController Message => Views.Message;
+    protected Dialog1ViewController Retry => Views.Retry;
+    protected StandardViewController LaunchScreen => Views.LaunchScreen;
+    protected RoomViewController Matchmaking => Views.Matchmaking;
+    protected RoomViewController WaitingRoom => Views.WaitingRoom;
+    protected ResultViewController Result => Views.Result;
+    protected MatchDetailsViewController MatchDetails => Views.MatchDetails;
+    protected StandardViewController GameHistory => Views.GameHistory;
+    protected StandardViewController EconomicHistory => Views.EconomicHistory;
+    protected StandardViewController Streams => Views.Streams;
 
     private readonly string sessionFolder = Path.Combine(Path.GetTempPath(), "match-tests-" + Guid.NewGuid().ToString("N"));
     private DateTime clockStart;
@@ -112,67 +105,8 @@ public abstract class MatchTest : IDisposable
             BaseAddress = new Uri(Backend.BaseAddress + "/identity/v1/"),
             SessionPath = Path.Combine(sessionFolder, "session.json"),
         };
-        LaunchScreen._portraitViewPrefab = LaunchScreen._landscapeViewPrefab = new Template<LaunchScreenStub>("Launch Screen", () =>
-        {
-            var o = new GameObject("Launch Screen");
-            o.AddComponent<LaunchScreenStub>();
-            return o;
-        });
-        Auth = new AuthController(Identity) { launchScreenView = LaunchScreen };
-        Lobby = new LobbyController(Auth);
-        SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking);
-
-        Loading._portraitViewPrefab = LoadingViewTemplates.Portrait();
-        Loading._landscapeViewPrefab = LoadingViewTemplates.Landscape();
-        Message._portraitViewPrefab = MessageViewTemplates.Portrait();
-        Message._landscapeViewPrefab = MessageViewTemplates.Landscape();
-        Retry._portraitViewPrefab = Dialog1ViewTemplates.RetryPortrait(Retry);
-        Retry._landscapeViewPrefab = Dialog1ViewTemplates.RetryLandscape(Retry);
-
-        Wiring = new MatchScreenWiring
-        {
-            Lobby = Lobby,
-            SystemData = SystemData,
-            Auth = Auth,
-            LoadingView = Loading,
-            NetErrorView = Retry,
-            MessageView = Message,
-            MatchmakingView = Matchmaking,
-            WaitingRoomView = WaitingRoom,
-            ResultView = Result,
-            MatchDetailsView = MatchDetails,
-            PlayerView = PlayerCard,
-            Pictures = new TextureCacheController(ServiceBase.Load<GetTextureService>("Services/Texture")),
-            MatchmakingTickRate = TickRate,
-            HistoryPageSize = PageSize,
-        };
-        Matchmaking._portraitViewPrefab = MatchmakingViewTemplates.Portrait(Wiring);
-        Matchmaking._landscapeViewPrefab = MatchmakingViewTemplates.Landscape(Wiring);
-        WaitingRoom._portraitViewPrefab = WaitingRoomViewTemplates.Portrait(Wiring);
-        WaitingRoom._landscapeViewPrefab = WaitingRoomViewTemplates.Landscape(Wiring);
-        GameHistory._portraitViewPrefab = HistoryTemplates.GameHistoryPortrait(Wiring);
-        GameHistory._landscapeViewPrefab = HistoryTemplates.GameHistoryLandscape(Wiring);
-        EconomicHistory._portraitViewPrefab = HistoryTemplates.EconomicHistoryPortrait(Wiring);
-        EconomicHistory._landscapeViewPrefab = HistoryTemplates.EconomicHistoryLandscape(Wiring);
-        Result._portraitViewPrefab = ResultViewTemplates.Portrait(Wiring);
-        Result._landscapeViewPrefab = ResultViewTemplates.Landscape(Wiring);
-        MatchDetails._portraitViewPrefab = MatchDetailsViewTemplates.Portrait(Wiring);
-        MatchDetails._landscapeViewPrefab = MatchDetailsViewTemplates.Landscape(Wiring);
-        PlayerCard._portraitViewPrefab = PlayerViewTemplates.Portrait(PlayerCard, Wiring.Pictures);
-        PlayerCard._landscapeViewPrefab = PlayerViewTemplates.Landscape(PlayerCard, Wiring.Pictures);
-        Streams._portraitViewPrefab = StreamListViewTemplates.Portrait(Wiring);
-        Streams._landscapeViewPrefab = StreamListViewTemplates.Landscape(Wiring);
-
-        // The scenes of the settings asset: the UI scene and the game scenes, each bound to the result screen.
-        var game = new GameSceneSettings
-        {
-            MatchLog = new MatchLog(Lobby.SendLog),
-            OnGameOver = result => Result.Present(result),
-            TextureCache = Wiring.Pictures,
-        };
-        SceneManager.Register("Scenes/UI", () => new GameObject(UiScene));
-        foreach (var path in new[] { "Scenes/Score", "Scenes/ScoreMultiplayer", "Scenes/GoldBag", "Scenes/ScoreTournament" })
-            SceneManager.Register(path, () => GameScene.Build(game));
+        Views = new MatchViews(Identity, TickRate, PageSize);
+        Views.RegisterScenes();
         Host.Await(SceneManager.LoadSceneAsync("Scenes/UI"));
     }
 
