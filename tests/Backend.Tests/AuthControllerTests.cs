@@ -121,6 +121,39 @@ public sealed class AuthControllerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Debug_logs_mask_the_e_mail_address_device_id_push_token_and_attribution_id()
+    {
+        var device = new DeviceInfo { UniqueIdentifier = "device-uuid-4711", PushToken = "push-token-4712", AttributionId = "attribution-4713" };
+        DeviceInfo.Default.UniqueIdentifier = device.UniqueIdentifier;
+        RoomViewController Room(string name) => new(name);
+        var systemData = new SystemDataController(auth, Room("WaitingRoom"), Room("Matchmaking"), device: device);
+        Report((s, f) => auth.Register("mask.me@example.com", "secret-pass", s, f));
+        var lines = new List<string>();
+        void OnLine(LogLevel level, string line) { lock (lines) lines.Add(line); }
+        var wasDebug = Application.IsDebugBuild;
+        Application.IsDebugBuild = true;
+        Log.LineWritten += OnLine;
+        try
+        {
+            Assert.Equal(200, host.Await(auth.SendEmailVerificationLink()).Code);
+            host.Await(systemData.FetchGameData());
+        }
+        finally
+        {
+            Log.LineWritten -= OnLine;
+            Application.IsDebugBuild = wasDebug;
+        }
+        var log = string.Join("\n", lines);
+        Assert.Contains("SendEmailVerificationLink", log); // the answer was logged
+        Assert.Contains("verification link", log);
+        Assert.Contains("fcm_token: ***", log);
+        foreach (var secret in new[] { "mask.me@example.com", "device-uuid-4711", "push-token-4712", "attribution-4713" })
+            Assert.DoesNotContain(secret, log);
+        var sent = standIn.Host.TestHooks.Recorder.Of("FetchGameData").Single();
+        Assert.Contains(sent.Fields, f => f.Key == "fcm_token" && f.Value == "push-token-4712"); // masked in the log only
+    }
+
+    [Fact]
     public void The_two_backend_calls_carry_their_fields_in_order_and_sign_out_clears_everything()
     {
         Report((s, f) => auth.Register("vera@example.com", "secret-pass", s, f));

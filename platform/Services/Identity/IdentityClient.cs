@@ -177,19 +177,58 @@ public sealed class IdentityClient
     {
         if (loaded) return;
         loaded = true;
+        if (!File.Exists(SessionPath)) return;
+        string? reason;
         try
         {
-            if (!File.Exists(SessionPath)) return;
-            var json = JObject.Parse(File.ReadAllText(SessionPath));
-            refreshToken = (string?)json["refreshToken"];
-            currentUser = refreshToken != null ? ReadUser(json["user"] as JObject) : null;
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(File.ReadAllText(SessionPath)))
+                { DateParseHandling = Newtonsoft.Json.DateParseHandling.None };
+            var json = JToken.Load(reader) as JObject;
+            reason = ReadSession(json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
-            Log.Warning("The identity session could not be read; signed out.");
-            refreshToken = null;
-            currentUser = null;
+            reason = e is Newtonsoft.Json.JsonException ? "not JSON" : "unreadable";
         }
+        if (reason == null) return;
+        refreshToken = null;
+        currentUser = null;
+        var aside = PrivateFiles.MoveAside(SessionPath, DateTime.UtcNow);
+        Log.Warning($"The identity session could not be read ({reason}); {(aside != null ? "moved aside" : "left in place")}, signed out.");
+    }
+
+    /// <summary>
+    /// Takes the refresh token and the user from a session file; returns why it is not a session when a member is
+    /// missing or of the wrong type. Nothing is taken from a file that fails.
+    /// </summary>
+    private string? ReadSession(JObject? json)
+    {
+        if (json == null) return "not an object";
+        if (json["refreshToken"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 } token }) return "no refresh token";
+        if (json["user"] is not JObject user
+            || user["uid"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 } uid }
+            || !OptionalText(user["email"], out var email)
+            || !OptionalFlag(user["emailVerified"], out var verified)
+            || !OptionalFlag(user["isAnonymous"], out var anonymous)
+            || user["providers"] is not (null or JArray)
+            || user["providers"] is JArray list && list.Any(p => p.Type != JTokenType.String))
+            return "no valid user";
+        var providers = user["providers"] is JArray names ? names.Select(p => (string)p!).ToList() : new List<string>();
+        refreshToken = token;
+        currentUser = new IdentityUser(uid, email, verified, anonymous, providers);
+        return null;
+    }
+
+    private static bool OptionalText(JToken? token, out string? text)
+    {
+        text = token is JValue { Type: JTokenType.String, Value: string s } ? s : null;
+        return token is null or { Type: JTokenType.Null or JTokenType.String };
+    }
+
+    private static bool OptionalFlag(JToken? token, out bool flag)
+    {
+        flag = token is JValue { Type: JTokenType.Boolean, Value: true };
+        return token is null or { Type: JTokenType.Null or JTokenType.Boolean };
     }
 
     private void SaveSession()
@@ -197,7 +236,7 @@ public sealed class IdentityClient
         if (currentUser == null || refreshToken == null) return;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(SessionPath)!);
+            PrivateFiles.CreateFolder(System.IO.Path.GetDirectoryName(SessionPath)!, tightenExisting: SessionPath == DefaultSessionPath());
             var json = new JObject
             {
                 ["refreshToken"] = refreshToken,
@@ -209,10 +248,7 @@ public sealed class IdentityClient
             };
             var temp = SessionPath + ".tmp";
             // Owner-only from the first byte: the file holds the refresh token.
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(temp, options))
-            using (var writer = new StreamWriter(stream)) writer.Write(json.ToString());
+            PrivateFiles.WriteAllText(temp, json.ToString());
             File.Move(temp, SessionPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
