@@ -64,6 +64,26 @@ public class MainAndToastTests : IDisposable
     }
 
     [Fact]
+    public void A_main_view_whose_gate_fails_opens_only_its_fallback()
+    {
+        var home = SectionController("Home");
+        var launch = SectionController("Launch");
+        var main = new MainViewController("Main")
+        {
+            _portraitViewPrefab = SectionTemplate("MainView"), defaultView = home,
+            _Permissions = Permissions.player, _fallback = launch,
+        };
+        Session.Instance["roles"] = Permissions.guest;
+
+        host.Await(main.PresentAsync());
+        host.Step(2);
+        Assert.True(launch.IsPresented);
+        Assert.False(main.IsPresented);
+        Assert.False(home.IsPresented);
+        Assert.Null(main.lastView);
+    }
+
+    [Fact]
     public void A_section_the_user_may_not_open_shows_its_fallback_and_the_current_one_stays()
     {
         var home = SectionController("Home");
