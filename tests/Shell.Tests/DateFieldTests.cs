@@ -74,6 +74,26 @@ public class DateFieldTests : ShellTest
     }
 
     [Fact]
+    public void A_held_value_that_is_the_second_entry_of_its_wheel_stands_in_the_band_and_a_nudge_keeps_the_date()
+    {
+        field.SetDateWithoutNotify(new DateTime(1925, 2, 2));
+        Open();
+        Assert.Equal(("2", "February", "1925"), (Chosen("Day Wheel"), Chosen("Month Wheel"), Chosen("Year Wheel")));
+
+        // A small nudge (a third of a row) settles back on the held entries.
+        var scale = Ui.Get<RecyclingList>("Day Wheel").RectTransform().WorldScale.Y;
+        foreach (var wheel in new[] { "Day Wheel", "Month Wheel", "Year Wheel" })
+        {
+            Ui.Drag(wheel, new Vector2(0, DatePickerViewTemplates.RowHeight * scale / 3), steps: 20);
+            Wait(1.5f);
+        }
+        Assert.Equal(new DateTime(1925, 2, 2), Picker.Date);
+        Ui.Click("Confirm");
+        Wait(0.4f);
+        Assert.Empty(changes);
+    }
+
+    [Fact]
     public void Confirming_without_turning_a_wheel_returns_the_same_date_without_a_change_and_closes_the_sheet()
     {
         field.SetDateWithoutNotify(new DateTime(1988, 1, 1));
