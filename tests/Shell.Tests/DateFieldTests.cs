@@ -94,6 +94,23 @@ public class DateFieldTests : ShellTest
     }
 
     [Fact]
+    public void A_player_who_turns_18_after_the_server_date_is_refused_by_the_age_rule()
+    {
+        var age = new GameObject("Age").AddComponent<DateFieldValidator>();
+        age.defaultMinAge = 18;
+        field.OnValueChanged.AddListener(age.Evaluate);
+        field.SetDateWithoutNotify(new DateTime(2006, 5, 19)); // 18 the day before the server's 20 May 2024
+        Open();
+
+        Turn("Day Wheel", 2); // 21 May 2006: 18 only tomorrow
+        Ui.Click("Confirm");
+        Wait(0.4f);
+
+        Assert.Equal(new[] { new DateTime(2006, 5, 21) }, changes);
+        Assert.Equal(FieldState.invalid, age.State);
+    }
+
+    [Fact]
     public void Confirming_without_turning_a_wheel_returns_the_same_date_without_a_change_and_closes_the_sheet()
     {
         field.SetDateWithoutNotify(new DateTime(1988, 1, 1));
