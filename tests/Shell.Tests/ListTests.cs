@@ -132,6 +132,26 @@ public class KeyboardTests : ShellTest
     }
 
     [Fact]
+    public void A_keyboard_rising_again_while_the_content_returns_still_brings_it_back_to_its_resting_place()
+    {
+        Form(inputBottomFromTop: 700);
+        var resting = content.RectTransform().Position;
+        keyboard.Report(raised: true, heightPixels: 320, heightRatio: 0.4f);
+        Wait(0.5f);
+
+        keyboard.Report(raised: false, 0, 0);
+        Wait(0.05f); // a third of the way back
+        Assert.NotEqual(resting.Y, content.RectTransform().Position.Y, 1);
+        keyboard.Report(raised: true, heightPixels: 320, heightRatio: 0.4f);
+        Wait(0.5f);
+        Assert.Equal(KeyboardTop(0.4f), input.WorldRect.YMax, 1);
+
+        keyboard.Report(raised: false, 0, 0);
+        Wait(0.5f);
+        Assert.Equal(resting.Y, content.RectTransform().Position.Y, 1);
+    }
+
+    [Fact]
     public void A_target_chosen_after_the_keyboard_came_up_still_returns_to_the_resting_place()
     {
         Form(inputBottomFromTop: 700);
