@@ -1,15 +1,13 @@
 using Platform;
-using Platform.Localization;
 using Platform.UI;
 using Quorvanta.Client;
 using Quorvanta.Gui;
-using Velquen.Utilities;
 
 namespace App.Tests;
 
 /// <summary>
 /// The composed client starting over a corrupt file of its own: the file is moved aside with a warning and the client
-/// starts as on a first launch, with no error in the log.
+/// starts as on a first launch, with no exception in the log.
 /// </summary>
 public class CorruptFileStartTests : IDisposable
 {
@@ -107,26 +105,7 @@ public class CorruptFileStartTests : IDisposable
 
     private void Run(Action<HeadlessHost, UiDriver, ClientAssets> steps)
     {
-        using var host = new HeadlessHost(preferencesPath: PreferencesFile);
-        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
-        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = SessionFile };
-        var backend = BackendConnection.Connect(null)!;
-        try
-        {
-            ApplicationTerms.Install();
-            LocalizationManager.SetLanguage("en");
-            Quorvanta.App.IsInitialized = false;
-            Session.Instance.Clear();
-            var assets = new ClientAssets();
-            ClientScenes.Register(assets);
-            host.Await(SceneManager.LoadSceneAsync(0));
-            steps(host, new UiDriver(host), assets);
-        }
-        finally
-        {
-            Session.Instance.Clear();
-            host.Await(backend.DisposeAsync().AsTask());
-        }
+        ComposedClient.Run(PreferencesFile, SessionFile, steps);
         // Start-up writes its own error lines ("FB Initialized", the quick sign-in's kind); no exception is among them.
         lock (log) Assert.DoesNotContain(log, l => l.line.Contains("Exception"));
     }
