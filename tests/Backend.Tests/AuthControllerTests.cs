@@ -124,7 +124,8 @@ public sealed class AuthControllerTests : IAsyncLifetime
     public void Debug_logs_mask_the_e_mail_address_device_id_push_token_and_attribution_id()
     {
         var device = new DeviceInfo { UniqueIdentifier = "device-uuid-4711", PushToken = "push-token-4712", AttributionId = "attribution-4713" };
-        DeviceInfo.Default.UniqueIdentifier = device.UniqueIdentifier;
+        var sharedIdentifier = DeviceInfo.Default.UniqueIdentifier;
+        DeviceInfo.Default.UniqueIdentifier = device.UniqueIdentifier; // the verification call sends the shared device's
         RoomViewController Room(string name) => new(name);
         var systemData = new SystemDataController(auth, Room("WaitingRoom"), Room("Matchmaking"), device: device);
         Report((s, f) => auth.Register("mask.me@example.com", "secret-pass", s, f));
@@ -142,6 +143,7 @@ public sealed class AuthControllerTests : IAsyncLifetime
         {
             Log.LineWritten -= OnLine;
             Application.IsDebugBuild = wasDebug;
+            DeviceInfo.Default.UniqueIdentifier = sharedIdentifier;
         }
         var log = string.Join("\n", lines);
         Assert.Contains("SendEmailVerificationLink", log); // the answer was logged
