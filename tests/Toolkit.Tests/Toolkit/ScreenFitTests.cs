@@ -95,4 +95,34 @@ public class ScreenFitTests
         Assert.Equal(pagerMoves, MathF.Abs(pager.Content.AnchoredPosition.X - before) > 50);
         Assert.False(list._RouteToParent);
     }
+
+    [Fact]
+    public void A_press_on_a_list_stops_the_glide_of_the_list_and_of_the_pager_around_it()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiBuilder.Canvas();
+        var pager = UiBuilder.ScrollView(canvas.GameObject, "Pager", vertical: false);
+        pager.GameObject.RectTransform().Stretch();
+        pager.MovementType = MovementType.Unrestricted;
+        var page = UiBuilder.Panel(pager.Content!.GameObject, "Page", Color.Black).GameObject;
+        var element = page.AddComponent<LayoutElement>();
+        element.PreferredWidth = 900;
+        element.PreferredHeight = 700;
+        var list = page.AddComponent<ScrollRectEx>();
+        list.Vertical = true;
+        list.Horizontal = false;
+        host.Step(2);
+        pager.Velocity = new Vector2(800, 0);
+        list.Velocity = new Vector2(0, 800);
+
+        host.PointerMove(200, 300);
+        host.PointerDown();
+        host.Step();
+
+        // Both stop at the press, before any drag; the list does not take the press as its own drag.
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (pager.Velocity, list.Velocity));
+        Assert.False(list._RouteToParent);
+        host.PointerUp();
+        host.Step();
+    }
 }
