@@ -14,7 +14,7 @@ public sealed class RoomFlowTests
         var details = (await standIn.CallAsync("FetchGameDetails", null, [("platform", "android"), ("country_iso", "ES")], lang: ""))
             .Expect(200).Object;
         Json.HasKeys(details, "countries", "levels", "timestamp", "currency", "download_url", "min_app_version");
-        Json.HasKeys(details["countries"]![0], "id", "es_name", "en_name", "fr_name");
+        Json.HasKeys(details["countries"]![0], "id", "es_name", "en_name", "fr_name", "iso");
         Json.HasKeys(details["levels"]![0], "id", "es_name", "en_name", "fr_name", "number");
         Assert.Equal("€", (string)details["currency"]!);
 
