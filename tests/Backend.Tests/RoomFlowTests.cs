@@ -193,6 +193,25 @@ public sealed class RoomFlowTests
         Assert.False((bool)room!["can_access"]!);
     }
 
+    [Theory]
+    [InlineData(ScoreRoom)]
+    [InlineData(101)] // a versus room
+    public async Task AnUnmatchedRoomBeginsAgainstAHouseRivalWhenThePollCounterReachesTheBeginValue(int roomId)
+    {
+        // No match is ever made by polling alone: only the counter begins the room.
+        await using var standIn = await StandIn.StartAsync(matchmakingPolls: 1_000_000);
+        var account = await standIn.RegisterAsync($"tenth-{roomId}@example.com");
+        await standIn.BootstrapAsync(account);
+        (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", $"{roomId}")])).Expect(200);
+
+        for (var times = 1; times < 10; times++)
+            (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{roomId}"), ("times", $"{times}")])).Expect(201);
+        var game = (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{roomId}"), ("times", "10")])).Expect(200).Object;
+
+        var rival = (int)game["players"]!.AsArray()[1]!["id"]!;
+        Assert.InRange(rival, 1, 24); // a house player
+    }
+
     /// <summary>Accesses a room and polls until the game comes.</summary>
     public static async Task<(JsonObject Game, int PlayerId)> PlayAsync(StandIn standIn, Account account, int room)
     {
