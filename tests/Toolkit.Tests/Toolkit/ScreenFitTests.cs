@@ -70,12 +70,9 @@ public class ScreenFitTests
         Assert.Equal(top, children[0].WorldRect.Y, 1);
     }
 
-    [Theory]
-    [InlineData(160, 10, true)]  // mostly horizontal: the pager around the list moves
-    [InlineData(10, 160, false)] // mostly vertical: the list keeps it, the pager stays
-    public void A_vertical_list_hands_sideways_drags_to_its_parent(float dx, float dy, bool pagerMoves)
+    /// <summary>A horizontal pager whose page is a vertical list, filling the screen.</summary>
+    private static (ScrollView Pager, ScrollRectEx List) PagerWithList(HeadlessHost host)
     {
-        using var host = new HeadlessHost();
         var canvas = UiBuilder.Canvas();
         var pager = UiBuilder.ScrollView(canvas.GameObject, "Pager", vertical: false);
         pager.GameObject.RectTransform().Stretch();
@@ -88,7 +85,17 @@ public class ScreenFitTests
         list.Vertical = true;
         list.Horizontal = false;
         host.Step(2);
-        var before = pager.Content.AnchoredPosition.X;
+        return (pager, list);
+    }
+
+    [Theory]
+    [InlineData(160, 10, true)]  // mostly horizontal: the pager around the list moves
+    [InlineData(10, 160, false)] // mostly vertical: the list keeps it, the pager stays
+    public void A_vertical_list_hands_sideways_drags_to_its_parent(float dx, float dy, bool pagerMoves)
+    {
+        using var host = new HeadlessHost();
+        var (pager, list) = PagerWithList(host);
+        var before = pager.Content!.AnchoredPosition.X;
 
         host.Drag(new Vector2(200, 300), new Vector2(200 + dx, 300 + dy));
 
@@ -100,18 +107,7 @@ public class ScreenFitTests
     public void A_press_on_a_list_stops_the_glide_of_the_list_and_of_the_pager_around_it()
     {
         using var host = new HeadlessHost();
-        var canvas = UiBuilder.Canvas();
-        var pager = UiBuilder.ScrollView(canvas.GameObject, "Pager", vertical: false);
-        pager.GameObject.RectTransform().Stretch();
-        pager.MovementType = MovementType.Unrestricted;
-        var page = UiBuilder.Panel(pager.Content!.GameObject, "Page", Color.Black).GameObject;
-        var element = page.AddComponent<LayoutElement>();
-        element.PreferredWidth = 900;
-        element.PreferredHeight = 700;
-        var list = page.AddComponent<ScrollRectEx>();
-        list.Vertical = true;
-        list.Horizontal = false;
-        host.Step(2);
+        var (pager, list) = PagerWithList(host);
         pager.Velocity = new Vector2(800, 0);
         list.Velocity = new Vector2(0, 800);
 
