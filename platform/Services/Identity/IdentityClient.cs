@@ -47,7 +47,7 @@ public sealed class IdentityClient
     public Task<IdentityUser> SignInWithCredentialAsync(IdentityCredential credential) => credential switch
     {
         EmailCredential e => SignInWithEmailAsync(e.Email, e.Password),
-        ProviderCredential p => SessionCall("sign-in/provider", new JObject { ["credential"] = p.Token }),
+        ProviderCredential p => SessionCall("sign-in/provider", WithNonce(new JObject { ["credential"] = p.Token }, p.Nonce)),
         _ => throw new ArgumentOutOfRangeException(nameof(credential)),
     };
 
@@ -58,9 +58,37 @@ public sealed class IdentityClient
         return credential switch
         {
             EmailCredential e => await SessionCall("link/email", new JObject { ["idToken"] = token, ["email"] = e.Email, ["password"] = e.Password }),
-            ProviderCredential p => await SessionCall("link/provider", new JObject { ["idToken"] = token, ["credential"] = p.Token }),
+            ProviderCredential p => await SessionCall("link/provider", WithNonce(new JObject { ["idToken"] = token, ["credential"] = p.Token }, p.Nonce)),
             _ => throw new ArgumentOutOfRangeException(nameof(credential)),
         };
+    }
+
+    /// <summary>Signs in through the service's federated flow with a provider (the provider's dialog, then the service).</summary>
+    public async Task<SignInResult> SignInWithProviderAsync(FederatedProviderData provider) =>
+        new(await SignInWithCredentialAsync(await FederatedCredential(provider)));
+
+    /// <summary>Links a provider to the signed-in account through the service's federated flow.</summary>
+    public async Task<SignInResult> LinkWithProviderAsync(FederatedProviderData provider) =>
+        new(await LinkWithCredentialAsync(await FederatedCredential(provider)));
+
+    private async Task<ProviderCredential> FederatedCredential(FederatedProviderData provider)
+    {
+        var parameters = new JObject
+        {
+            ["scopes"] = new JArray(provider.Scopes),
+            ["customParameters"] = JObject.FromObject(provider.CustomParameters),
+        };
+        if (provider.HashedNonce != null) parameters["nonce"] = provider.HashedNonce;
+        var outcome = await ProviderSignIn.RunAsync(this, provider.ProviderId, parameters);
+        if (outcome.Credential != null) return new ProviderCredential(outcome.Credential, provider.RawNonce);
+        if (outcome.Error != null) throw new IdentityException(IdentityErrorKind.Failure, outcome.Error);
+        throw new OperationCanceledException("The provider sign-in was cancelled.");
+    }
+
+    private static JObject WithNonce(JObject body, string? nonce)
+    {
+        if (nonce != null) body["nonce"] = nonce;
+        return body;
     }
 
     /// <summary>The provider identifiers registered for an e-mail.</summary>
@@ -81,8 +109,11 @@ public sealed class IdentityClient
         return idToken!;
     }
 
-    /// <summary>Asks a stand-in provider for its credential for an e-mail (the desktop stand-in of a provider's sign-in).</summary>
-    public async Task<IdentityCredential> RequestProviderCredentialAsync(string provider, string email)
+    /// <summary>
+    /// Asks a stand-in provider for its credential for an e-mail, telling it what the flow asks for (the desktop
+    /// stand-in of a provider's own dialog).
+    /// </summary>
+    public async Task<string> RequestProviderCredentialAsync(string provider, string email, JObject? parameters = null)
     {
         var name = provider switch
         {
@@ -91,8 +122,10 @@ public sealed class IdentityClient
             IdentityProviders.Apple => "apple",
             _ => throw new ArgumentOutOfRangeException(nameof(provider)),
         };
-        var answer = await Post($"providers/{name}/credential", new JObject { ["email"] = email });
-        return IdentityCredential.FromProvider((string?)answer["credential"] ?? "");
+        var body = parameters != null ? (JObject)parameters.DeepClone() : new JObject();
+        body["email"] = email;
+        var answer = await Post($"providers/{name}/credential", body);
+        return (string?)answer["credential"] ?? "";
     }
 
     /// <summary>Ends the session here and revokes the refresh token at the service (best effort).</summary>
