@@ -41,7 +41,7 @@ public static partial class LogMask
     [GeneratedRegex(@"[^\s@""'<>(),;:]+@[^\s@""'<>(),;:]+\.[^\s@""'<>(),;:]*[^\s@""'<>(),;:.]")]
     private static partial Regex EmailAddress();
 
-    /// <summary>The JSON text with the values of sensitive members masked; any other text as it is.</summary>
+    /// <summary>The JSON text with the values of sensitive members masked; any other text with its e-mail addresses masked.</summary>
     public static string? Json(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return text;
@@ -59,7 +59,9 @@ public static partial class LogMask
         {
             return Text(text);
         }
-        if (!MaskMembers(root)) return text;
+        // Nothing masked in what was read as JSON: the text may go on past it (a plain answer that starts with a
+        // number or a word the reader takes), so its e-mail addresses are masked over the whole of it.
+        if (!MaskMembers(root)) return Text(text);
         return root.ToString(text.Contains('\n') ? Formatting.Indented : Formatting.None);
     }
 

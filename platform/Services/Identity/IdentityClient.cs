@@ -140,7 +140,7 @@ public sealed class IdentityClient
     private async Task<IdentityUser> SessionCall(string path, JObject body)
     {
         var answer = await Post(path, body);
-        var user = ReadUser(answer["user"] as JObject)
+        var user = ReadUser(answer["user"])
                    ?? throw new IdentityException(IdentityErrorKind.Failure, "The identity service sent no user.");
         idToken = (string?)answer["idToken"];
         refreshToken = (string?)answer["refreshToken"] ?? refreshToken;
@@ -188,12 +188,26 @@ public sealed class IdentityClient
         }
     }
 
-    private static IdentityUser? ReadUser(JObject? user)
+    /// <summary>
+    /// The user of an answer or of the session file, or null when it is missing or a member has the wrong type (a
+    /// uid that is not text, a flag that is not true or false, a provider that is not text).
+    /// </summary>
+    private static IdentityUser? ReadUser(JToken? token)
     {
-        if (user == null || (string?)user["uid"] is not { Length: > 0 } uid) return null;
-        var providers = user["providers"] is JArray list ? list.Select(t => (string?)t ?? "").ToList() : new List<string>();
-        return new IdentityUser(uid, (string?)user["email"], (bool?)user["emailVerified"] ?? false,
-            (bool?)user["isAnonymous"] ?? false, providers);
+        if (token is not JObject user
+            || user["uid"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 } uid }
+            || !OptionalText(user["email"], out var email)
+            || !OptionalFlag(user["emailVerified"], out var verified)
+            || !OptionalFlag(user["isAnonymous"], out var anonymous))
+            return null;
+        var providers = new List<string>();
+        switch (user["providers"])
+        {
+            case null or { Type: JTokenType.Null }: break;
+            case JArray list when list.All(p => p.Type == JTokenType.String): providers.AddRange(list.Select(p => (string)p!)); break;
+            default: return null;
+        }
+        return new IdentityUser(uid, email, verified, anonymous, providers);
     }
 
     private void ClearSession()
@@ -238,17 +252,9 @@ public sealed class IdentityClient
     {
         if (json == null) return "not an object";
         if (json["refreshToken"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 } token }) return "no refresh token";
-        if (json["user"] is not JObject user
-            || user["uid"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 } uid }
-            || !OptionalText(user["email"], out var email)
-            || !OptionalFlag(user["emailVerified"], out var verified)
-            || !OptionalFlag(user["isAnonymous"], out var anonymous)
-            || user["providers"] is not (null or JArray)
-            || user["providers"] is JArray list && list.Any(p => p.Type != JTokenType.String))
-            return "no valid user";
-        var providers = user["providers"] is JArray names ? names.Select(p => (string)p!).ToList() : new List<string>();
+        if (ReadUser(json["user"]) is not { } user) return "no valid user";
         refreshToken = token;
-        currentUser = new IdentityUser(uid, email, verified, anonymous, providers);
+        currentUser = user;
         return null;
     }
 

@@ -73,6 +73,8 @@ public class LogMaskingTests : IDisposable
     [Theory]
     [InlineData("{\"code\":200,\"message\":\"We sent a verification link to vera.m+1@mail.example.\"}", "We sent a verification link to ***.")]
     [InlineData("Link sent to <vera.m+1@mail.example>", "Link sent to <***>")]
+    [InlineData("200 Link sent to vera.m+1@mail.example", "200 Link sent to ***")] // JSON only in its first word
+    [InlineData("{\"code\":200} sent to vera.m+1@mail.example", "sent to ***")]
     public async Task AnEMailAddressQuotedInAnAnswerIsLoggedMasked(string answer, string shown)
     {
         server.Respond = _ => Reply.Text(answer);
