@@ -93,6 +93,7 @@ public sealed class WindowHost
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
                 if (wanted != fps) { R.SetTargetFPS(wanted); fps = wanted; }
                 Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
+                RaisePauseNotices();
                 ReadInput();
                 R.BeginDrawing();
                 renderer.BeginFrame();
@@ -137,6 +138,10 @@ public sealed class WindowHost
         Log.Exception(e.Exception, "A task failed and nobody observed it");
         e.SetObserved();
     }
+
+    /// <summary>A minimised, hidden or unfocused window puts the application in the background; coming back resumes it.</summary>
+    private static void RaisePauseNotices() =>
+        Engine.SetApplicationPaused(R.IsWindowMinimized() || R.IsWindowHidden() || !R.IsWindowFocused());
 
     private static void ReadInput()
     {
