@@ -55,9 +55,6 @@ public sealed class Timer : GameBehaviour
         if (started) StartTicking();
     }
 
-    /// <summary>Whether the clock has been started and is held still.</summary>
-    public bool IsHeld => held;
-
     private bool started;
     private bool held;
     private bool hasTicked;

@@ -210,26 +210,12 @@ public class WindowMatchTests
         var folder = Path.Combine(Path.GetTempPath(), "game-window-match");
         Directory.CreateDirectory(folder);
         Player? player = null;
-        var host = new WindowHost(new WindowHostOptions { Width = 450, Height = 800, MaxFrames = 60 * 40 });
-        var exit = host.Run(() =>
+        var exit = WindowTests.RunMatchWindow(new WindowHostOptions { Width = 450, Height = 800, MaxFrames = 60 * 40 }, () =>
         {
-            Resources.Reset();
-            Session.Instance.Clear();
-            Platform.Localization.LocalizationManager.Reset();
-            ApplicationTerms.Install();
-            Platform.Localization.LocalizationManager.SetLanguage("en");
-            Session.Instance["game"] = GameHarness.Game(time: 120);
-            Session.Instance["user_data"] = GameHarness.User();
-            SceneManager.Register("Scenes/Score", () =>
-            {
-                GameScene.Build(new GameSceneSettings());
-                player = new GameObject("Player").AddComponent<Player>();
-                player.Mouse = mouse;
-                player.Folder = folder;
-            });
-            SceneManager.LoadSceneAsync(0).Forget();
+            player = new GameObject("Player").AddComponent<Player>();
+            player.Mouse = mouse;
+            player.Folder = folder;
         });
-        Session.Instance.Clear();
         Assert.Equal(0, exit);
         Assert.NotNull(player);
         Assert.Empty(player!.Failures);

@@ -57,8 +57,15 @@ public class WindowTests
     {
         var path = Path.Combine(Path.GetTempPath(), file);
         File.Delete(path);
-        var host = new WindowHost(new WindowHostOptions { Width = width, Height = height, MaxFrames = frame + 2, ScreenshotFrame = frame, ScreenshotPath = path });
-        var exit = host.Run(() =>
+        Assert.Equal(0, RunMatchWindow(new WindowHostOptions { Width = width, Height = height, MaxFrames = frame + 2, ScreenshotFrame = frame, ScreenshotPath = path }, stage));
+        return path;
+    }
+
+    /// <summary>Opens the window on a game scene with a match and a player in the session; <paramref name="stage"/>
+    /// runs when the scene is built. Returns the host's exit code.</summary>
+    internal static int RunMatchWindow(WindowHostOptions options, Action stage)
+    {
+        var exit = new WindowHost(options).Run(() =>
         {
             Resources.Reset();
             Session.Instance.Clear();
@@ -75,8 +82,7 @@ public class WindowTests
             SceneManager.LoadSceneAsync(0).Forget();
         });
         Session.Instance.Clear();
-        Assert.Equal(0, exit);
-        return path;
+        return exit;
     }
 
     private static void AssertDrawn(string path)
