@@ -32,7 +32,8 @@ public class WindowMatchTests
 
         private readonly IntPtr display = XOpenDisplay(IntPtr.Zero);
 
-        public bool Ready => display != IntPtr.Zero;
+        /// <summary>The test extension's library (package libxtst6) is there and the display opened.</summary>
+        public bool Ready => display != IntPtr.Zero && NativeLibrary.TryLoad("libXtst.so.6", out _);
 
         /// <summary>Moves to a point of the window (window pixels).</summary>
         public void MoveTo(Vector2 windowPoint)
@@ -206,7 +207,7 @@ public class WindowMatchTests
     public void A_match_played_with_the_mouse_places_clears_pauses_and_resumes()
     {
         using var mouse = new XMouse();
-        Assert.True(mouse.Ready, "no X display for the mouse");
+        Assert.True(mouse.Ready, "no X display with the test extension (libXtst.so.6, package libxtst6) for the mouse");
         var folder = Path.Combine(Path.GetTempPath(), "game-window-match");
         Directory.CreateDirectory(folder);
         Player? player = null;
