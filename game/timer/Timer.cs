@@ -23,6 +23,15 @@ public sealed class Timer : GameBehaviour
     /// <summary>Seconds between ticks.</summary>
     public const float TickSeconds = 0.1f;
 
+    /// <summary>The match start has activated the clock (its first frame has run).</summary>
+    private bool started;
+    /// <summary>A pause screen or the game-over sequence holds the clock still.</summary>
+    private bool held;
+    /// <summary>The clock has ticked at least once; its first start opens the board to placement.</summary>
+    private bool hasTicked;
+    /// <summary>Game time at the pause notice while the clock ticked; null when no catch-up is due.</summary>
+    private double? backgroundSince;
+
     /// <summary>The local clock; replaceable so the background catch-up can be checked.</summary>
     public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
 
@@ -54,12 +63,6 @@ public sealed class Timer : GameBehaviour
         held = false;
         if (started) StartTicking();
     }
-
-    private bool started;
-    private bool held;
-    private bool hasTicked;
-    /// <summary>Game time at the pause notice while the clock ticked; null when no catch-up is due.</summary>
-    private double? backgroundSince;
 
     /// <summary>Starts the ticking unless it runs; the first start opens the board to placement.</summary>
     private void StartTicking()

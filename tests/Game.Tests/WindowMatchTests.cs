@@ -74,11 +74,6 @@ public class WindowMatchTests
 
         protected override void Start() => StartCoroutine(Play());
 
-        private static IEnumerator Frames(int n)
-        {
-            for (var i = 0; i < n; i++) yield return null;
-        }
-
         private IEnumerator Play()
         {
             yield return new WaitUntil(() => GamePlay.Current is { AllowPlaceReviza: true } p && p.blockGrid.Count == 64
@@ -154,14 +149,33 @@ public class WindowMatchTests
         private static Vector2 Find(string name) =>
             Engine.Roots.Select(r => r.FindDeep(name, includeInactive: false)).First(o => o != null)!.RectTransform().WorldRect.Center;
 
-        private IEnumerator Click(Vector2 at)
+        // The X server delivers the fake events when it gets to them; each step waits until the window host has
+        // seen it, so that a press never lands at the old place and a click is never a press and release in one frame.
+        private IEnumerator MoveTo(Vector2 at)
         {
             Mouse.MoveTo(at);
-            yield return Frames(3);
-            Mouse.Button(true);
-            yield return Frames(3);
-            Mouse.Button(false);
-            yield return Frames(3);
+            yield return Until(() => Vector2.Distance(Input.PointerPosition, at) < 1.5f, "the pointer to move");
+            yield return null;
+        }
+
+        private IEnumerator Press(bool down)
+        {
+            Mouse.Button(down);
+            yield return Until(() => Input.PointerHeld == down, down ? "the button to go down" : "the button to come up");
+            yield return null;
+        }
+
+        private IEnumerator Until(Func<bool> seen, string what)
+        {
+            for (var i = 0; i < 300 && !seen(); i++) yield return null;
+            if (!seen()) Failures.Add("waited in vain for " + what);
+        }
+
+        private IEnumerator Click(Vector2 at)
+        {
+            yield return MoveTo(at);
+            yield return Press(true);
+            yield return Press(false);
         }
 
         /// <summary>Presses on a waiting shape and drags it until its first cell is over a board cell, then lets go.</summary>
@@ -169,27 +183,17 @@ public class WindowMatchTests
         {
             var shape = container.Children[0].GetComponent<ShapeInfo>()!;
             var from = shape.RectTransform().Position;
-            Mouse.MoveTo(from);
-            yield return Frames(3);
-            Mouse.Button(true);
-            yield return Frames(3);
+            yield return MoveTo(from);
+            yield return Press(true);
+            if (play.currentShape != shape) Failures.Add("the shape was not picked up");
             var target = Cell(play, (row, column)).RectTransform().Position;
-            var pointer = from;
-            for (var i = 1; i <= 12; i++)
-            {
-                pointer = Vector2.Lerp(from, target, i / 12f);
-                Mouse.MoveTo(pointer);
-                yield return Frames(2);
-            }
-            for (var i = 0; i < 4; i++)
+            for (var i = 1; i <= 12; i++) yield return MoveTo(Vector2.Lerp(from, target, i / 12f));
+            for (var i = 0; i < 3; i++)
             {
                 // The shape is held above the pointer: aim so that its first cell is over the target's centre.
-                pointer = target - (shape.firstBlock!.block.RectTransform().Position - Input.PointerPosition);
-                Mouse.MoveTo(pointer);
-                yield return Frames(3);
+                yield return MoveTo(target - (shape.firstBlock!.block.RectTransform().Position - Input.PointerPosition));
             }
-            Mouse.Button(false);
-            yield return Frames(3);
+            yield return Press(false);
         }
 
         private IEnumerator Shoot(string file)
