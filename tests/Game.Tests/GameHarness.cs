@@ -148,6 +148,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Session.Instance.Clear();
+        Timer.LocalNow = () => DateTime.Now;
         Host.Dispose();
     }
 }

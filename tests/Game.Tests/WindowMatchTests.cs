@@ -132,6 +132,22 @@ public class WindowMatchTests
                 $"the clock after resuming: {held} -> {timer.timeRemaining}");
             Check(square.All(c => Cell(play, c).isFilled) && ScoreManager.Instance.TotalScore == 180, "the match changed while paused");
             yield return Shoot("match-4-resumed.png");
+
+            Stage = "leave the window";
+            // 5. The window is hidden and shown again: the host raises the pause and resume notices, and the clock,
+            // which ran on with the frames meanwhile, loses no second twice.
+            var before = timer.timeRemaining;
+            var since = Time.ScaledTime;
+            var left = DateTime.Now;
+            R.SetWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+            yield return Until(() => Engine.IsApplicationPaused, "the pause notice");
+            yield return new WaitForSeconds(1.5f);
+            R.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+            yield return Until(() => !Engine.IsApplicationPaused, "the resume notice");
+            var ran = (float)(Time.ScaledTime - since);
+            var away = (float)(DateTime.Now - left).TotalSeconds;
+            Check(timer.timeRemaining <= before - ran + 0.25f && timer.timeRemaining >= before - away - 0.25f,
+                $"the clock after coming back: {before} with {ran} s of frames in {away} s -> {timer.timeRemaining}");
             Done = true;
             Application.Quit();
         }
@@ -208,10 +224,11 @@ public class WindowMatchTests
     }
 
     [WindowFact]
-    public void A_match_played_with_the_mouse_places_clears_pauses_and_resumes()
+    public void A_match_played_with_the_mouse_places_clears_pauses_resumes_and_comes_back_to_the_window()
     {
         using var mouse = new XMouse();
         Assert.True(mouse.Ready, "no X display with the test extension (libXtst.so.6, package libxtst6) for the mouse");
+        QVReviza.Timer.LocalNow = () => DateTime.Now;
         var folder = Path.Combine(Path.GetTempPath(), "game-window-match");
         Directory.CreateDirectory(folder);
         Player? player = null;
