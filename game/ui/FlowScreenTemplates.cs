@@ -56,10 +56,10 @@ public static class FlowScreenTemplates
     /// <summary>The rescue screen: the match has no moves left; only its own button closes it.</summary>
     public static Template Rescue { get; } = new("Rescue", () =>
     {
-        var (screen, window) = MenuScreenTemplates.PopUp("Rescue", new Vector2(860, 600));
+        var (screen, window) = MenuScreenTemplates.PopUp("Rescue", new Vector2(860, 480));
         var rescue = screen.AddComponent<RescueScreen>();
-        GameUi.Text(window, "Title", "txt-out-moves", new Vector2(0, 140), new Vector2(780, 160), Theme.FontTitle * GameUi.U, bold: true);
-        GameUi.Button(window, "CloseButton", "txt-close", new Vector2(0, -150), new Vector2(620, 140), ButtonStyle.Primary, rescue.OnCloseButtonPressed);
+        GameUi.Text(window, "Title", "txt-out-moves", new Vector2(0, 90), new Vector2(780, 140), Theme.FontTitle * GameUi.U, bold: true);
+        GameUi.Button(window, "CloseButton", "txt-close", new Vector2(0, -110), new Vector2(620, 140), ButtonStyle.Primary, rescue.OnCloseButtonPressed);
         return screen;
     });
 }
