@@ -14,6 +14,7 @@ ldconfig -p 2>/dev/null | grep -q 'libXi.so.6' || need+=(libxi6)
 ldconfig -p 2>/dev/null | grep -q 'libXcursor.so.1' || need+=(libxcursor1)
 ldconfig -p 2>/dev/null | grep -q 'libXinerama.so.1' || need+=(libxinerama1)
 ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need+=(libasound2)
+ldconfig -p 2>/dev/null | grep -q 'libXtst.so.6' || need+=(libxtst6)
 
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ]; then

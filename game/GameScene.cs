@@ -18,6 +18,10 @@ public sealed class GameSceneSettings
     /// <summary>The game-over listener: presents the result screen with the match's result.</summary>
     public Action<ResultModel>? OnGameOver { get; set; }
 
+    /// <summary>Ends the scene when a match is quit without a result (no match data in the session); by default
+    /// the application's interface scene is loaded.</summary>
+    public Action? OnLeave { get; set; }
+
     /// <summary>The picture cache the player's picture is downloaded through; without it the picture is the fallback.</summary>
     public TextureCacheController? TextureCache { get; set; }
 
@@ -35,7 +39,10 @@ public sealed class GameSceneSettings
 public static class GameScene
 {
     /// <summary>The screens the game scene provides.</summary>
-    public static readonly IReadOnlyList<string> Screens = new[] { "GamePlay", "Paused", "Quit-Confirm-Game", "Settings" };
+    public static readonly IReadOnlyList<string> Screens = new[]
+    {
+        "GamePlay", "MainScreen", "Paused", "Quit-Confirm-Game", "Settings", "GameOver", "Rescue",
+    };
 
     /// <summary>Registers the game's screen templates under "Prefabs/UIScreens/".</summary>
     public static void RegisterScreens(GameSceneSettings settings)
@@ -44,6 +51,9 @@ public static class GameScene
         Resources.Register(StackManager.ScreensFolder + "Paused", MenuScreenTemplates.Paused);
         Resources.Register(StackManager.ScreensFolder + "Quit-Confirm-Game", MenuScreenTemplates.QuitConfirm);
         Resources.Register(StackManager.ScreensFolder + "Settings", MenuScreenTemplates.Settings);
+        Resources.Register(StackManager.ScreensFolder + "MainScreen", FlowScreenTemplates.MainScreen);
+        Resources.Register(StackManager.ScreensFolder + "GameOver", FlowScreenTemplates.GameOver);
+        Resources.Register(StackManager.ScreensFolder + "Rescue", FlowScreenTemplates.Rescue);
     }
 
     /// <summary>Builds the scene's objects and opens the play screen; returns the canvas object.</summary>
@@ -64,6 +74,7 @@ public static class GameScene
             var frame = GameUi.Node(root, "GameController", Vector2.Zero, GameUi.Frame);
             var controller = frame.AddComponent<GameController>();
             if (settings.OnGameOver != null) controller.m_OnGameOver.AddListener(settings.OnGameOver);
+            controller.m_OnLeave.AddListener(settings.OnLeave ?? LeaveToInterface);
             frame.AddComponent<GameInfo>();
             frame.AddComponent<InputManager>();
             frame.AddComponent<StackManager>();
@@ -83,4 +94,7 @@ public static class GameScene
             return root;
         }
     }
+
+    /// <summary>Back to the application's interface scene.</summary>
+    private static void LeaveToInterface() => Quorvanta.Gui.Extensions.LoadUIScene().Forget("The game scene could not be left");
 }

@@ -22,6 +22,10 @@ public sealed class Block : GameBehaviour
     /// <summary>The kind of the shape whose piece fills the cell; -1 while empty.</summary>
     public int blockID = -1;
 
+    /// <summary>How many pieces have been put into the cell; a clear compares it to tell the piece it was decided
+    /// for from one placed after that.</summary>
+    public int Fills { get; private set; }
+
     /// <summary>Seconds from a clear to the clean-up check.</summary>
     public const float CleanUpDelay = 1.0f;
 
@@ -71,6 +75,7 @@ public sealed class Block : GameBehaviour
         }
         isFilled = true;
         blockID = id;
+        Fills++;
     }
 
     /// <summary>

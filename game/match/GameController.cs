@@ -1,3 +1,4 @@
+using Platform;
 using Quorvanta.Gui;
 using Velquen.Utilities;
 
@@ -15,7 +16,11 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The game-over event; the scene binds it to presenting the result screen.</summary>
     public ResultEvent m_OnGameOver = new();
 
-    /// <summary>True once the result has been raised.</summary>
+    /// <summary>Ends the scene when a match is left without a result to hand over (no match data in the session);
+    /// the scene binds it to the way back to the application's interface.</summary>
+    public SceneEvent m_OnLeave = new();
+
+    /// <summary>True once the match is over: its result has been raised, or it was left without one.</summary>
     public bool HasEnded { get; private set; }
 
     /// <summary>Builds the result and raises the game-over event (once per match).</summary>
@@ -31,6 +36,23 @@ public sealed class GameController : Singleton<GameController>
 
     /// <summary>The same as <see cref="QuitGameWithDelay"/>.</summary>
     public void QuitGame() => QuitGameWithDelay();
+
+    /// <summary>
+    /// The player quits: the result is raised when the session holds the match; otherwise the match still ends (the
+    /// clock stops, nothing more can be placed, later triggers do nothing) and the scene is left.
+    /// </summary>
+    public void QuitMatch()
+    {
+        QuitGameWithDelay();
+        if (HasEnded) return;
+        HasEnded = true;
+        if (GamePlay.Current is { } play)
+        {
+            play.AllowPlaceReviza = false;
+            play.timeSlider?.PauseTimer();
+        }
+        m_OnLeave.Invoke();
+    }
 
     /// <summary>
     /// The result of the match so far: the local player's score under his id and the detail lines; a kind that

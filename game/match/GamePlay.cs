@@ -67,7 +67,7 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
         if (Session.Instance["game"] is GameModel game && Session.Instance["user_data"] is UserModel { Player: { } player })
         {
             GameInfo.Instance.AvailableTime = game.Rules != null && game.Rules.TryGetValue("time", out var time)
-                ? RuleToInt32(time)
+                ? MatchSeconds(time)
                 : DefaultMatchSeconds;
             GameInfo.Instance.PlayerName = player.Nickname;
             if (PlayerName != null) PlayerName.Text = player.Nickname ?? "";
@@ -89,6 +89,23 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
     /// anything else fails.</summary>
     public static int RuleToInt32(JToken value) =>
         Convert.ToInt32(value is JValue v ? v.Value : value.ToString(), CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The match length a "time" rule gives. A rule that cannot be read as a whole number of seconds (a text that is
+    /// not an integer, a number out of range) or that is negative gives the default length, with a warning, so the
+    /// match still plays.
+    /// </summary>
+    public static int MatchSeconds(JToken rule)
+    {
+        try
+        {
+            var seconds = RuleToInt32(rule);
+            if (seconds >= 0) return seconds;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException) { }
+        Log.Warning($"The match's \"time\" rule cannot be used; the match lasts {DefaultMatchSeconds} s.");
+        return DefaultMatchSeconds;
+    }
 
     // ----- pointer input -----
 
@@ -274,9 +291,12 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
     /// <summary>
     /// Scores a move that completed lines, then clears its rows (all at once) and after them its columns, refills
     /// and sends the snapshot. Each clear waits for its own lines, so clears of quick successive moves may overlap.
+    /// Only the pieces that filled the lines when the move completed them are cleared: a piece placed meanwhile in a
+    /// cell a row clear has already freed stays.
     /// </summary>
     public IEnumerator BreakAllCompletedLines(List<List<Block>> breakingRows, List<List<Block>> breakingColumns, int placingShapeBlockCount)
     {
+        var decided = DecidedFills(breakingRows.Concat(breakingColumns));
         var lines = breakingRows.Count + breakingColumns.Count;
         AudioManager.Instance.PlaySound(LineClear.Sound(lines));
         ScoreManager.Instance.AddScore(LineClear.Points(lines) + placingShapeBlockCount * POINTS_PER_BLOCK, true);
@@ -287,13 +307,13 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
         ColumnsClearedFromBoard = 0;
         if (breakingRows.Count > 0)
         {
-            var clearing = breakingRows.Select(row => StartCoroutine(BreakThisLine(row, true))).ToList();
+            var clearing = breakingRows.Select(row => StartCoroutine(ClearLine(row, true, decided))).ToList();
             do yield return new WaitForSeconds(0.1f);
             while (clearing.Any(c => !c.IsDone));
         }
         if (breakingColumns.Count > 0)
         {
-            var clearing = breakingColumns.Select(column => StartCoroutine(BreakThisLine(column, false))).ToList();
+            var clearing = breakingColumns.Select(column => StartCoroutine(ClearLine(column, false, decided))).ToList();
             while (clearing.Any(c => !c.IsDone)) yield return new WaitForSeconds(0.1f);
         }
 
@@ -303,11 +323,20 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
     }
 
     /// <summary>Clears the cells of a line one after another, 0.02 s apart.</summary>
-    public IEnumerator BreakThisLine(List<Block> breakingLine, bool isArow)
+    public IEnumerator BreakThisLine(List<Block> breakingLine, bool isArow) =>
+        ClearLine(breakingLine, isArow, DecidedFills(new[] { breakingLine }));
+
+    /// <summary>The piece count of every cell of the lines, when their clear is decided.</summary>
+    private static Dictionary<Block, int> DecidedFills(IEnumerable<List<Block>> lines) =>
+        lines.SelectMany(line => line).Distinct().ToDictionary(block => block, block => block.Fills);
+
+    /// <summary>Clears a line cell by cell, leaving a cell alone that got a new piece since the clear was decided
+    /// (a cell in a full row and a full column is still cleared by both when nothing was put there between).</summary>
+    private IEnumerator ClearLine(List<Block> breakingLine, bool isArow, Dictionary<Block, int> decided)
     {
         foreach (var block in breakingLine)
         {
-            block.ClearBlock();
+            if (block.Fills == decided[block]) block.ClearBlock();
             yield return new WaitForSeconds(0.02f);
         }
         yield return null;

@@ -1,3 +1,4 @@
+using Platform;
 using Platform.UI;
 
 namespace QVReviza;
@@ -22,6 +23,15 @@ public sealed class Timer : GameBehaviour
     /// <summary>Seconds between ticks.</summary>
     public const float TickSeconds = 0.1f;
 
+    /// <summary>The match start has activated the clock (its first frame has run).</summary>
+    private bool started;
+    /// <summary>A pause screen or the game-over sequence holds the clock still.</summary>
+    private bool held;
+    /// <summary>The clock has ticked at least once; its first start opens the board to placement.</summary>
+    private bool hasTicked;
+    /// <summary>Game time at the pause notice while the clock ticked; null when no catch-up is due.</summary>
+    private double? backgroundSince;
+
     /// <summary>The local clock; replaceable so the background catch-up can be checked.</summary>
     public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
 
@@ -35,19 +45,32 @@ public sealed class Timer : GameBehaviour
         if (imageMarquee != null) imageMarquee.GameObject.SetActive(!UseTextTimer);
         if (GetComponent<Image>() is { } own) own.Enabled = !UseTextTimer;
         ShowTime();
-        if (IsTicking) return;
-        GamePlay.Instance.AllowPlaceReviza = true;
-        InvokeRepeating(Tick, TickSeconds, TickSeconds);
+        started = true;
+        if (!held) StartTicking();
     }
 
+    /// <summary>Stops the ticking; the clock stays still until <see cref="ResumeTimer"/>, also when it has not
+    /// started yet (a pause screen opened during the countdown holds the start back).</summary>
     public void PauseTimer()
     {
+        held = true;
         if (IsTicking) CancelInvoke(Tick);
     }
 
+    /// <summary>Lets the clock run again; before the match start activated it, it only lifts the hold.</summary>
     public void ResumeTimer()
     {
-        if (!IsTicking) InvokeRepeating(Tick, TickSeconds, TickSeconds);
+        held = false;
+        if (started) StartTicking();
+    }
+
+    /// <summary>Starts the ticking unless it runs; the first start opens the board to placement.</summary>
+    private void StartTicking()
+    {
+        if (IsTicking) return;
+        if (!hasTicked) GamePlay.Instance.AllowPlaceReviza = true;
+        hasTicked = true;
+        InvokeRepeating(Tick, TickSeconds, TickSeconds);
     }
 
     public void AddSeconds(float secondsToAdd) =>
@@ -80,20 +103,26 @@ public sealed class Timer : GameBehaviour
     }
 
     /// <summary>
-    /// The application went to the background (true) or came back (false): on return the whole seconds that
-    /// passed are taken off, leaving at least 1 s so that the match ends by its own tick.
+    /// The application went to the background (true) or came back (false). On return the whole seconds that passed
+    /// on the local clock and that the game clock did not tick meanwhile are taken off, leaving at least 1 s (never
+    /// more than was left) so that the match ends by its own tick. A clock set back, or a clock that stood still
+    /// when the application left, takes nothing off; time is never added.
     /// </summary>
-    public void OnApplicationPause(bool pauseStatus)
+    protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (!IsActiveAndEnabled) return;
         if (pauseStatus)
         {
             PauseStart = LocalNow();
+            backgroundSince = IsTicking ? Time.ScaledTime : null;
             return;
         }
-        var away = (long)Math.Floor((LocalNow() - PauseStart).TotalSeconds);
-        timeRemaining -= away;
-        if (timeRemaining < 0f) timeRemaining = 1f;
+        if (backgroundSince is not { } since) return;
+        backgroundSince = null;
+        var missed = Math.Floor((LocalNow() - PauseStart).TotalSeconds - (Time.ScaledTime - since));
+        if (!(missed > 0)) return;
+        var left = timeRemaining;
+        var after = left - (float)missed;
+        timeRemaining = after < 0f ? Math.Min(1f, left) : after;
     }
 
     private void ShowTime()

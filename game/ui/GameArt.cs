@@ -101,6 +101,10 @@ public static class GameArt
         r.FillRoundedRect(Sub(b, 0.58f, 0.2f, 0.16f, 0.6f), b.Width * 0.05f, c);
     });
 
+    /// <summary>A triangle pointing right (play, play again).</summary>
+    public static Sprite PlayIcon { get; } = Icon("play", (r, b, c) =>
+        r.FillTriangle(P(b, 0.3f, 0.18f), P(b, 0.3f, 0.82f), P(b, 0.82f, 0.5f), c));
+
     /// <summary>A speaker with waves (on) or a cross (off).</summary>
     public static Sprite SoundOnIcon { get; } = Icon("sound on", (r, b, c) => { Speaker(r, b, c); Waves(r, b, c); });
     public static Sprite SoundOffIcon { get; } = Icon("sound off", (r, b, c) => { Speaker(r, b, c); Cross(r, b, c, 0.72f); });

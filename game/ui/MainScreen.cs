@@ -1,8 +1,15 @@
 namespace QVReviza;
 
-/// <summary>The game's menu screen.</summary>
+/// <summary>The game's menu screen: the best score, play, settings and quit.</summary>
 public sealed class MainScreen : UIScreen
 {
+    public Platform.UI.Label? txtBestScore;
+
+    protected override void OnEnable()
+    {
+        if (txtBestScore != null) txtBestScore.Text = Platform.Preferences.GetInt(GamePlayUI.BestScoreKey, 0).ToString();
+    }
+
     public void OnPlayButtonPressed()
     {
         if (!InputManager.Instance.canInput(0.25f, true)) return;

@@ -74,7 +74,7 @@ public static class MenuScreenTemplates
     });
 
     /// <summary>A screen with a dark layer over everything behind it and a centred panel, both animated.</summary>
-    private static (GameObject Screen, GameObject Window) PopUp(string name, Vector2 size)
+    internal static (GameObject Screen, GameObject Window) PopUp(string name, Vector2 size)
     {
         var screen = UiObject.Create(name);
         screen.RectTransform().Stretch();

@@ -16,7 +16,7 @@ public sealed class QuitConfirmGame : Component
     {
         if (!InputManager.Instance.canInput(0.25f, true)) return;
         AudioManager.Instance.PlaySound(SoundLibrary.CLICK);
-        GameController.Instance.QuitGameWithDelay();
+        GameController.Instance.QuitMatch();
         StackManager.Instance.OnBackButtonPressed();
     }
 }

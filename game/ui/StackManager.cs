@@ -18,7 +18,10 @@ public sealed class StackManager : Singleton<StackManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && InputManager.Instance.canInput(0.25f, true)) OnBackButtonPressed();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        // On a rescue screen the back key does nothing at all, so it takes no input lock either.
+        if (PeekWindow()?.Name == "Rescue") return;
+        if (InputManager.Instance.canInput(0.25f, true)) OnBackButtonPressed();
     }
 
     /// <summary>Creates a screen under the game's controller object, plays its opening and, when asked, stacks it.</summary>
@@ -91,11 +94,19 @@ public sealed class StackManager : Singleton<StackManager>
                 SpawnUIScreen("MainScreen", true);
                 break;
             default:
-                top.CloseScreen();
-                PopWindow();
-                InputManager.Instance.DisableTouchForDelay(0.25f);
+                CloseTopWindow();
                 break;
         }
+    }
+
+    /// <summary>Closes the top screen (its closing animation, or destruction at once), pops it and locks input for
+    /// 0.25 s: what the back key does on most screens.</summary>
+    public void CloseTopWindow()
+    {
+        var top = PopWindow();
+        if (top == null) return;
+        top.CloseScreen();
+        InputManager.Instance.DisableTouchForDelay(0.25f);
     }
 
     public void OnCloseButtonPressed() => OnBackButtonPressed();

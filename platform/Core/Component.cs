@@ -68,6 +68,12 @@ public abstract class Component
     /// <summary>Called when the object's parent changes (layout uses it).</summary>
     protected virtual void OnParentChanged() { }
 
+    /// <summary>
+    /// Called on every active and enabled component when the application goes to the background (true: the window
+    /// was minimised, hidden or lost focus) and when it comes back (false).
+    /// </summary>
+    protected virtual void OnApplicationPause(bool pauseStatus) { }
+
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
     internal void InvokeStart() => Start();
@@ -76,6 +82,7 @@ public abstract class Component
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeOnParentChanged() => OnParentChanged();
+    internal void InvokeOnApplicationPause(bool pauseStatus) => OnApplicationPause(pauseStatus);
 
     /// <summary>Shortcuts to the object's lookups.</summary>
     public T? GetComponent<T>() where T : class => gameObject?.GetComponent<T>();

@@ -42,6 +42,7 @@ public static class Engine
         foreach (var root in roots.ToList()) DestroyNow(root);
         roots.Clear(); components.Clear(); pendingDestroy.Clear(); renderPasses.Clear();
         buildDepth = 0; buildPending.Clear();
+        IsApplicationPaused = false;
         InputPhase = null; FrameEnded = null;
         Coroutines.Reset();
         FrameTasks.Reset();
@@ -193,6 +194,23 @@ public static class Engine
                 else if (item is Component c) DestroyComponentNow(c);
             }
         }
+    }
+
+    // ----- application pause -----
+
+    /// <summary>True while the application is in the background (between a pause and a resume notice).</summary>
+    public static bool IsApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// The host's notice that the application went to the background (true) or came back (false). Every active and
+    /// enabled component hears it once per change; a repeated notice of the same state is ignored.
+    /// </summary>
+    public static void SetApplicationPaused(bool paused)
+    {
+        if (paused == IsApplicationPaused) return;
+        IsApplicationPaused = paused;
+        foreach (var c in components.ToList())
+            if (c.Awoken && c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", () => c.InvokeOnApplicationPause(paused));
     }
 
     // ----- the frame -----

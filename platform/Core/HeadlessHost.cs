@@ -108,6 +108,9 @@ public sealed class HeadlessHost : IDisposable
     public void PressKey(Key key) => pendingKeys.Add(key);
     public void TypeText(string text) => pendingText += text;
 
+    /// <summary>Raises the application's pause notice (the window was left) or, with false, its resume notice.</summary>
+    public void SetApplicationPaused(bool paused) => Engine.SetApplicationPaused(paused);
+
     /// <summary>Moves to a point, presses and releases over two frames.</summary>
     public void Click(float x, float y)
     {

@@ -96,6 +96,7 @@ public sealed class WindowHost
                 if (fps != 0) { R.SetTargetFPS(0); fps = 0; } // the host paces frames itself, polling input meanwhile
                 var frameStart = R.GetTime();
                 Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
+                RaisePauseNotices();
                 ReadInput();
                 R.BeginDrawing();
                 renderer.BeginFrame();
@@ -142,6 +143,10 @@ public sealed class WindowHost
         Log.Exception(e.Exception, "A task failed and nobody observed it");
         e.SetObserved();
     }
+
+    /// <summary>A minimised, hidden or unfocused window puts the application in the background; coming back resumes it.</summary>
+    private static void RaisePauseNotices() =>
+        Engine.SetApplicationPaused(R.IsWindowMinimized() || R.IsWindowHidden() || !R.IsWindowFocused());
 
     private static InputLatch latch = new();
 

@@ -37,6 +37,8 @@ public sealed class GameHarness : IDisposable
     public UiDriver Ui { get; }
     public RecordingMatchLog MatchLog { get; } = new();
     public List<ResultModel> Results { get; } = new();
+    /// <summary>How often the scene was left without a result.</summary>
+    public int Left { get; private set; }
 
     public GameHarness(GameModel? game = null, UserModel? user = null, bool withSession = true, int width = 450, int height = 800)
     {
@@ -54,7 +56,7 @@ public sealed class GameHarness : IDisposable
             Session.Instance["game"] = game ?? Game();
             Session.Instance["user_data"] = user ?? User();
         }
-        var settings = new GameSceneSettings { MatchLog = MatchLog, OnGameOver = Results.Add };
+        var settings = new GameSceneSettings { MatchLog = MatchLog, OnGameOver = Results.Add, OnLeave = () => Left++ };
         SceneManager.Register("Scenes/Score", () => GameScene.Build(settings));
         SceneManager.LoadSceneAsync(0).Forget();
         Host.Step();
@@ -104,6 +106,20 @@ public sealed class GameHarness : IDisposable
     /// <summary>Drags the shape of a container so that its first cell ends over a board cell, and releases it.</summary>
     public void Drop(int container, int row, int column)
     {
+        Hold(container, row, column);
+        Release();
+    }
+
+    /// <summary>Lets go of the held shape.</summary>
+    public void Release()
+    {
+        Host.PointerUp();
+        Host.Step();
+    }
+
+    /// <summary>Picks up the shape of a container and drags it until its first cell is over a board cell, still held.</summary>
+    public void Hold(int container, int row, int column)
+    {
         var shape = Supply.ShapeContainers[container].Children[0].GetComponent<ShapeInfo>()!;
         var from = shape.RectTransform().Position;
         Host.PointerMove(from.X, from.Y);
@@ -125,8 +141,6 @@ public sealed class GameHarness : IDisposable
             Host.PointerMove(pointer.X, pointer.Y);
             Host.Step();
         }
-        Host.PointerUp();
-        Host.Step();
     }
 
     public ResultModel? LastResult => Results.LastOrDefault();
@@ -134,6 +148,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Session.Instance.Clear();
+        Timer.LocalNow = () => DateTime.Now;
         Host.Dispose();
     }
 }

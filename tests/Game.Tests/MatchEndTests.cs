@@ -21,6 +21,36 @@ public class MatchEndTests
         Assert.Equal(seconds, game.Play.timeSlider!.MaxTimeCounter);
     }
 
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("90.0")]
+    [InlineData("99999999999")]
+    [InlineData(1e12)]
+    [InlineData(-30)]
+    public void A_time_rule_that_cannot_be_used_gives_the_default_length_with_a_warning_and_the_match_plays(object rule)
+    {
+        var warnings = new List<string>();
+        void Record(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
+        Log.LineWritten += Record;
+        try
+        {
+            using var game = new GameHarness(GameHarness.Game(time: rule));
+            game.StartMatch();
+            Assert.Equal(GamePlay.DefaultMatchSeconds, game.Play.timeSlider!.MaxTimeCounter);
+            Assert.Equal(64, game.Play.blockGrid.Count);
+            Assert.Contains(warnings, w => w.Contains("\"time\" rule"));
+
+            game.PutShape(0, 1);
+            game.Drop(0, 4, 4);
+            game.Host.Advance(0.5f);
+            Assert.True(game.Cell(4, 4).isFilled);
+            Assert.Equal(10, game.Score.TotalScore);
+            game.Host.Advance(5f);
+            Assert.False(GamePlayUI.Instance.IsGameOver);
+        }
+        finally { Log.LineWritten -= Record; }
+    }
+
     [Fact]
     public void Without_a_match_in_the_session_it_lasts_a_minute_and_raises_no_result()
     {
@@ -65,11 +95,19 @@ public class MatchEndTests
         Assert.Single(game.Results);
     }
 
+    /// <summary>Time left when the window is left, seconds on the local clock until it comes back (negative: the
+    /// clock was set back), seconds the frames ran meanwhile, and the time left after the return.</summary>
     [Theory]
-    [InlineData(45.3f, 12.8, 33.3f)]
-    [InlineData(45.3f, 50.0, 1f)]
-    [InlineData(45.3f, 86410.0, 1f)]
-    public void Time_spent_in_the_background_is_taken_off_in_whole_seconds(float remaining, double awaySeconds, float left)
+    [InlineData(45.3f, 12.8, 0f, 33.3f)]
+    [InlineData(45.3f, 50.0, 0f, 1f)]
+    [InlineData(45.3f, 86410.0, 0f, 1f)]
+    [InlineData(45.3f, -3600.0, 0f, 45.3f)]
+    [InlineData(0.5f, 100.0, 0f, 0.5f)]
+    [InlineData(45.3f, 1e9, 0f, 1f)]
+    [InlineData(45.3f, 10.0, 10f, 35.3f)]
+    [InlineData(45.3f, 12.5, 10f, 33.3f)]
+    public void Time_away_from_the_window_is_taken_off_in_whole_seconds_and_never_added(float remaining, double awaySeconds,
+        float framesRan, float left)
     {
         using var game = new GameHarness(GameHarness.Game(time: 60));
         game.StartMatch();
@@ -78,11 +116,43 @@ public class MatchEndTests
         Timer.LocalNow = () => now;
         timer.timeRemaining = remaining;
 
-        timer.OnApplicationPause(true);
+        game.Host.SetApplicationPaused(true);
+        if (framesRan > 0) game.Host.Advance(framesRan);
         now = now.AddSeconds(awaySeconds);
-        timer.OnApplicationPause(false);
+        game.Host.SetApplicationPaused(false);
 
-        Assert.Equal(left, timer.timeRemaining, 3);
+        // Frames that ran while away ticked the clock themselves; only the rest is caught up.
+        Assert.Equal(left, timer.timeRemaining, 1);
+        Assert.InRange(timer.timeRemaining, 0f, timer.MaxTimeCounter);
+    }
+
+    [Fact]
+    public void A_return_without_a_stay_away_or_while_the_clock_stands_still_takes_nothing_off()
+    {
+        using var game = new GameHarness(GameHarness.Game(time: 60));
+        var now = new DateTime(2026, 3, 1, 12, 0, 0);
+        Timer.LocalNow = () => now;
+        // Left during the countdown: the clock was not running yet.
+        game.Host.Step(30);
+        game.Host.SetApplicationPaused(true);
+        now = now.AddMinutes(5);
+        game.Host.SetApplicationPaused(false);
+        game.StartMatch();
+        var timer = game.Play.timeSlider!;
+        Assert.InRange(timer.timeRemaining, 59f, 60f);
+
+        // Left while the pause screen holds the clock.
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        var held = timer.timeRemaining;
+        game.Host.SetApplicationPaused(true);
+        now = now.AddMinutes(5);
+        game.Host.SetApplicationPaused(false);
+        Assert.Equal(held, timer.timeRemaining);
+
+        // A second return notice without a new stay away.
+        game.Host.SetApplicationPaused(false);
+        Assert.Equal(held, timer.timeRemaining);
     }
 
     [Theory]

@@ -117,4 +117,33 @@ public class PlacementTests
     [InlineData(40, 340, new[] { 70, 100, 130, 160, 190, 220, 250, 280, 310, 340 })]
     public void The_score_label_counts_up_in_nine_steps_then_shows_the_total(int from, int to, int[] shown) =>
         Assert.Equal(shown, ScoreManager.CountingSteps(from, to));
+
+    [Fact]
+    public void A_piece_put_into_a_cell_a_row_clear_just_freed_survives_the_column_clear_that_follows()
+    {
+        using var game = new GameHarness();
+        game.StartMatch();
+        // Row 7 and column 0 wait for the corner cell (7, 0). The row clear frees that cell first; the column clear
+        // reaches it last, so a second piece can be put there once the column clear has begun at the top.
+        game.Fill(Cells((r, c) => r == 7 && c > 0 || c == 0 && r < 7));
+        game.PutShape(0, Single);
+        game.PutShape(1, Single);
+
+        game.Drop(0, 7, 0);
+        Assert.True(game.Host.StepUntil(() => !game.Cell(7, 0).isFilled, 30));
+        game.Hold(1, 7, 0);
+        Assert.True(game.Host.StepUntil(() => !game.Cell(0, 0).isFilled, 60));
+        Assert.NotEmpty(game.Play.highlightingReviza);
+        game.Release();
+        Assert.True(game.Cell(7, 0).isFilled);
+        game.Host.Advance(1.5f);
+
+        var corner = game.Cell(7, 0);
+        Assert.True(corner.isFilled);
+        Assert.Equal(1f, corner.blockImage!.Color.A);
+        Assert.NotNull(corner.blockImage.Sprite);
+        Assert.Equal(1, game.Play.blockGrid.Count(b => b.isFilled));
+        Assert.Equal(300 + 10 + 10, game.Score.TotalScore);
+        Assert.Equal(2, game.Score.RevizaPlaced);
+    }
 }

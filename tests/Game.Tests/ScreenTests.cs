@@ -122,6 +122,31 @@ public class ScreenTests
     }
 
     [Fact]
+    public void Quitting_without_the_match_in_the_session_still_ends_the_match_and_leaves_the_scene()
+    {
+        using var game = new GameHarness(withSession: false);
+        game.StartMatch();
+        game.Ui.Click("PauseButton");
+        game.Host.Advance(0.4f);
+        game.Ui.Click("QuitButton");
+        game.Host.Advance(0.4f);
+
+        Assert.True(game.Ui.Click("Quit-Confirm-Game/Window/QuitButton"));
+        Assert.Equal(1, game.Left);
+        Assert.Empty(game.Results);
+        Assert.True(GameController.Instance.HasEnded);
+        Assert.False(game.Play.AllowPlaceReviza);
+
+        // The pause screen closing behind does not start the clock again.
+        game.Host.Advance(0.4f);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        game.Host.Advance(2f);
+        Assert.False(game.Play.timeSlider!.IsTicking);
+        Assert.Equal(1, game.Left);
+    }
+
+    [Fact]
     public void Staying_closes_the_confirmation_and_the_settings_switch_sound_music_and_language()
     {
         using var game = new GameHarness();
@@ -155,38 +180,118 @@ public class ScreenTests
         Assert.Equal("Continuar", game.Ui.Text("ResumeButton/Text"));
     }
 
-    [Fact]
-    public void The_back_key_does_nothing_on_a_rescue_screen_and_takes_no_lock()
+    /// <summary>A screen opened over the match, the screen in front after Escape, the stack's size then, and
+    /// whether the key took the input lock.</summary>
+    [Theory]
+    [InlineData("Paused", "GamePlay", 1, true)]
+    [InlineData("Quit-Confirm-Game", "GamePlay", 1, true)]
+    [InlineData("Settings", "GamePlay", 1, true)]
+    [InlineData("GameOver", "MainScreen", 1, true)]
+    [InlineData("MainScreen", "Quit-Confirm-Game", 2, true)]
+    [InlineData("Rescue", "Rescue", 2, false)]
+    public void Every_screen_of_the_game_opens_and_answers_the_back_key(string screen, string front, int stacked, bool locked)
     {
         using var game = new GameHarness();
         game.StartMatch();
-        var rescue = UiObject.Create("Rescue", GameController.Instance.GameObject);
-        StackManager.Instance.PushWindow(rescue);
+        var errors = new List<string>();
+        void Record(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
+        Log.LineWritten += Record;
+        try
+        {
+            var opened = StackManager.Instance.SpawnUIScreen(screen, true);
+            Assert.Equal(1, StackManager.Instance.WindowStack.Count(w => w == opened));
+            game.Host.Advance(0.4f);
 
-        StackManager.Instance.OnBackButtonPressed();
-        Assert.Equal("Rescue", Top);
-        Assert.True(InputManager.isTouchAvailable);
+            game.Host.PressKey(Key.Escape);
+            game.Host.Step();
+            Assert.Equal(front, Top);
+            Assert.Equal(stacked, StackManager.Instance.WindowStack.Count);
+            Assert.Equal(!locked, InputManager.isTouchAvailable);
+            game.Host.Advance(0.4f);
+            Assert.Equal(front, Top);
+            Assert.Equal(StackManager.Instance.WindowStack.Any(w => w.Name == screen), game.Ui.Exists(screen));
+            Assert.Empty(errors);
+        }
+        finally { Log.LineWritten -= Record; }
     }
 
     [Fact]
-    public void A_screen_that_stacks_itself_is_on_the_stack_once()
+    public void Every_screen_the_stack_opens_has_a_template()
+    {
+        using var game = new GameHarness();
+        foreach (var name in new[] { "GamePlay", "MainScreen", "Paused", "Quit-Confirm-Game", "Settings", "GameOver", "Rescue" })
+        {
+            Assert.Contains(name, GameScene.Screens);
+            Assert.NotNull(Resources.Load<Template>(StackManager.ScreensFolder + name));
+        }
+    }
+
+    [Fact]
+    public void The_rescue_screen_closes_only_through_its_own_button()
     {
         using var game = new GameHarness();
         game.StartMatch();
-        Resources.Register(StackManager.ScreensFolder + "MainScreen", new Template("MainScreen", () =>
-        {
-            var screen = UiObject.Create("MainScreen");
-            screen.AddComponent<MainScreen>();
-            return screen;
-        }));
+        StackManager.Instance.SpawnUIScreen("Rescue", true);
+        game.Host.Advance(0.4f);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Equal("Rescue", Top);
 
-        var main = StackManager.Instance.SpawnUIScreen("MainScreen", true);
-        Assert.Equal(1, StackManager.Instance.WindowStack.Count(w => w == main));
+        Assert.True(game.Ui.Click("Rescue/Window/CloseButton"));
+        game.Host.Advance(0.4f);
+        Assert.Equal("GamePlay", Top);
+        Assert.False(game.Ui.Exists("Rescue"));
+    }
+
+    [Fact]
+    public void The_game_over_screen_shows_the_match_and_plays_again_or_goes_to_the_menu()
+    {
+        using var game = new GameHarness();
+        game.StartMatch();
+        game.Score.AddScore(230, false);
+        GamePlayUI.Instance.currentGameOverReason = GameOverReason.OUT_OF_MOVES;
+        StackManager.Instance.SpawnUIScreen("GameOver", true);
+        game.Host.Advance(0.4f);
+        Assert.Equal("No more moves!", game.Ui.Text("GameOver/Window/Title"));
+        Assert.Equal("230", game.Ui.Text("GameOver/Window/Score"));
+
+        Assert.True(game.Ui.Click("GameOver/Window/RestartButton"));
+        game.Host.Advance(0.4f);
+        Assert.Equal("GamePlay", Top);
+        Assert.Single(StackManager.Instance.WindowStack);
+        Assert.False(game.Ui.Exists("GameOver"));
+        game.StartMatch();
+        Assert.Equal(0, game.Score.TotalScore);
+
+        StackManager.Instance.SpawnUIScreen("GameOver", true);
+        game.Host.Advance(0.4f);
+        Assert.True(game.Ui.Click("GameOver/Window/CloseButton"));
+        game.Host.Advance(0.4f);
         Assert.Equal("MainScreen", Top);
+        Assert.False(game.Ui.Exists("GamePlay"));
+    }
 
-        // The menu's back key asks whether to leave; the game's screens exist for it.
-        StackManager.Instance.OnBackButtonPressed();
-        Assert.Equal("Quit-Confirm-Game", Top);
+    [Fact]
+    public void The_menu_shows_the_best_score_and_its_play_button_starts_a_match()
+    {
+        using var game = new GameHarness();
+        Preferences.SetInt(GamePlayUI.BestScoreKey, 880);
+        game.StartMatch();
+        StackManager.Instance.SpawnUIScreen("MainScreen", true);
+        game.Host.Advance(0.4f);
+        Assert.Equal("MainScreen", Top);
+        Assert.Single(StackManager.Instance.WindowStack);
+        Assert.Equal("880", game.Ui.Text("MainScreen/BestCard/Value"));
+
+        Assert.True(game.Ui.Click("MainScreen/PlayButton"));
+        game.Host.Advance(0.4f);
+        Assert.Equal("GamePlay", Top);
+        Assert.False(game.Ui.Exists("MainScreen"));
+        game.StartMatch();
+        game.PutShape(0, 1);
+        game.Drop(0, 3, 3);
+        game.Host.Advance(0.5f);
+        Assert.True(game.Cell(3, 3).isFilled);
     }
 
     [Fact]

@@ -42,6 +42,28 @@ public class WindowTests
         }
     }
 
+    /// <summary>Opens a screen of the game's stack once the match runs.</summary>
+    private sealed class Opening : Component
+    {
+        public string Screen = "";
+        private bool done;
+
+        protected override void Update()
+        {
+            if (done || GamePlay.Current is not { AllowPlaceReviza: true }) return;
+            done = true;
+            ScoreManager.Instance.AddScore(460, false);
+            StackManager.Instance.SpawnUIScreen(Screen, true);
+        }
+    }
+
+    [WindowFact]
+    public void The_menu_the_game_over_and_the_rescue_screens_are_drawn()
+    {
+        foreach (var screen in new[] { "MainScreen", "GameOver", "Rescue" })
+            AssertDrawn(Shoot($"game-{screen}.png", 300, () => new GameObject("Opening").AddComponent<Opening>().Screen = screen), 8);
+    }
+
     [WindowFact]
     public void The_game_screen_draws_the_board_the_counters_and_the_shapes() =>
         AssertDrawn(Shoot("game-window.png", 325, () => new GameObject("Staging").AddComponent<Staging>()));
@@ -57,8 +79,15 @@ public class WindowTests
     {
         var path = Path.Combine(Path.GetTempPath(), file);
         File.Delete(path);
-        var host = new WindowHost(new WindowHostOptions { Width = width, Height = height, MaxFrames = frame + 2, ScreenshotFrame = frame, ScreenshotPath = path });
-        var exit = host.Run(() =>
+        Assert.Equal(0, RunMatchWindow(new WindowHostOptions { Width = width, Height = height, MaxFrames = frame + 2, ScreenshotFrame = frame, ScreenshotPath = path }, stage));
+        return path;
+    }
+
+    /// <summary>Opens the window on a game scene with a match and a player in the session; <paramref name="stage"/>
+    /// runs when the scene is built. Returns the host's exit code.</summary>
+    internal static int RunMatchWindow(WindowHostOptions options, Action stage)
+    {
+        var exit = new WindowHost(options).Run(() =>
         {
             Resources.Reset();
             Session.Instance.Clear();
@@ -75,17 +104,16 @@ public class WindowTests
             SceneManager.LoadSceneAsync(0).Forget();
         });
         Session.Instance.Clear();
-        Assert.Equal(0, exit);
-        return path;
+        return exit;
     }
 
-    private static void AssertDrawn(string path)
+    private static void AssertDrawn(string path, int atLeast = 20)
     {
         using var image = Image.Load<Rgba32>(path);
         var colours = new HashSet<Rgba32>();
         for (var y = 0; y < image.Height; y += 4)
             for (var x = 0; x < image.Width; x += 4)
                 colours.Add(image[x, y]);
-        Assert.True(colours.Count >= 20, $"only {colours.Count} colours in the screenshot");
+        Assert.True(colours.Count >= atLeast, $"only {colours.Count} colours in the screenshot");
     }
 }
