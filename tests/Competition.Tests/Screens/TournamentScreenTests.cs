@@ -1,0 +1,135 @@
+using Backend.Testing;
+using Platform;
+using Platform.Localization;
+using Platform.UI;
+using Quorvanta;
+using Competition.Tests.Lobby;
+using Quorvanta.Gui;
+
+namespace Competition.Tests.Screens;
+
+/// <summary>The tournament details: inscription with and without a code, refusals, and the finished state.</summary>
+public class TournamentScreenTests : ScreenTest
+{
+    private TournamentDetailsView OpenDetails(int id)
+    {
+        OpenRooms();
+        var card = TournamentCard(id);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        TapCard(card);
+        WaitForView("Tournament Details View");
+        var view = (TournamentDetailsView)Views.TournamentDetails.View!;
+        Assert.Same(card.tournament, view.tournament);
+        return view;
+    }
+
+    private static string Success => LocalizationManager.GetTranslation("Room/Label/Inscription Success");
+
+    [Fact]
+    public Task A_tournament_without_code_inscribes_with_one_call_without_a_code_field_and_refreshes_after_the_message()
+    {
+        var view = OpenDetails(501);
+        Assert.True(Shown(view.inscribeButton));
+        Tap(view.inscribeButton);
+
+        Assert.Equal(Success, MessageShown());
+        Assert.False(Views.Code.IsPresented, "no code is asked for");
+        var call = Assert.Single(Sent("TournamentInscribe"));
+        Assert.Equal(("501", null), (call["tournament"], call["code"]));
+        Assert.True(view.tournament!.Subscribed);
+        ConfirmMessage();
+
+        WaitForCalls("RefreshGameData", 1);
+        Assert.False(Shown(view.inscribeButton), "an inscribed player is not offered the inscription again");
+        return Task.CompletedTask;
+    }
+
+    [Theory]
+    [InlineData("AMIGOS", true)]
+    [InlineData("WRONG", false)]
+    public Task A_tournament_with_code_asks_for_it_and_the_backend_decides(string code, bool accepted)
+    {
+        var view = OpenDetails(503);
+        Tap(view.inscribeButton);
+        EnterCode(code);
+
+        var shown = MessageShown();
+        Assert.Equal(new[] { code }, SentField("TournamentInscribe", "code"));
+        Assert.Equal(accepted, shown == Success);
+        Assert.Equal(accepted, view.tournament!.Subscribed);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_refused_inscription_shows_the_answers_message_and_a_401_signs_out_first()
+    {
+        var view = OpenDetails(501);
+        Backend.TestHooks.Faults.Inject("TournamentInscribe", Fault.Status(401, """{"code": 401, "message": "Session expired"}"""));
+        Tap(view.inscribeButton);
+
+        Assert.Equal("Session expired", MessageShown());
+        Assert.True(Views.Launch.IsPresented);
+        Assert.False(view.tournament!.Subscribed);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_finished_tournament_shows_finalized_on_the_card_and_in_the_popup_and_offers_no_inscription()
+    {
+        var view = OpenDetails(506);
+        Assert.Equal("Room/Label/Tournament/Finalized", TournamentCard(506).descriptionLabel.Term);
+        Assert.Equal("Room/Label/Tournament/Finalized", view.leagueStartLabel.Term);
+        Assert.Equal("Room/Label/Inscription Finalized", view.inscriptionStartLabel.Term);
+        Assert.False(Shown(view.inscribeButton));
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>The multiplayer room card: access behind the loading view, then polls with "times" 10 until a game.</summary>
+public class MultiplayerRoomScreenTests : ScreenTest
+{
+    private void Play(int room)
+    {
+        OpenRooms();
+        var card = RoomCard(room);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Tap(card.playButton);
+    }
+
+    [Fact]
+    public Task Polls_answered_not_yet_and_lost_go_on_silently_and_the_game_loads_with_the_local_player_first()
+    {
+        Backend.TestHooks.Faults.Inject("RoomMatchmaking", Fault.Status(201, "{}"), times: 2);
+        Play(301);
+        StepUntil(() => Sent("RoomMatchmaking").Count >= 1);
+        Backend.TestHooks.Faults.Inject("RoomMatchmaking", Fault.Drop(), times: 1);
+
+        StepUntil(() => LoadedScenes.Contains("Scenes/ScoreMultiplayer"), "the multiplayer scene did not load");
+        Assert.Equal(new[] { "301" }, SentField("RoomAccess", "id"));
+        Assert.Equal(4, Sent("RoomMatchmaking").Count);
+        Assert.All(SentField("RoomMatchmaking", "times"), t => Assert.Equal("10", t));
+        Assert.All(SentField("RoomMatchmaking", "id"), id => Assert.Equal("301", id));
+        Assert.False(Views.Retry.IsPresented);
+        var game = (GameModel)Velquen.Utilities.Session.Instance[Constants.Keywords.Game]!;
+        var user = (UserModel)Velquen.Utilities.Session.Instance[Constants.Keywords.User]!;
+        Assert.Equal(user.Player!.Nickname, game.Players![0].Nickname);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_lost_access_call_offers_the_retry_dialog_and_a_refused_one_shows_the_message()
+    {
+        Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Drop());
+        Play(301);
+        StepUntil(() => Views.Retry.IsPresented, "no retry dialog");
+        Assert.Empty(Sent("RoomMatchmaking"));
+
+        Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Status(403, """{"code": 403, "message": "Not enough funds"}"""));
+        Wait(0.4f);
+        Tap(Under("Retry View", "Option"));
+        Assert.Equal("Not enough funds", MessageShown());
+        Assert.Empty(Sent("RoomMatchmaking"));
+        Assert.False(Views.Loading.IsPresented);
+        return Task.CompletedTask;
+    }
+}
