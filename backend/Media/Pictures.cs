@@ -6,10 +6,13 @@ using SixLabors.ImageSharp.PixelFormats;
 
 namespace Backend.Media;
 
+/// <summary>The white symbol on a generated picture.</summary>
+public enum PictureSymbol { Board, Cup, Bag, Play, Duel, Score, Crowd }
+
 /// <summary>
 /// Generated pictures for avatars, icons and the advertisement, stable across runs: a rounded tile in a colour taken
-/// from the picture's name, with the player's initials on avatars and a symbol per kind on the others (a cup for
-/// tournaments, a bag for gold bags, a game board for rooms and categories).
+/// from the picture's name, with the player's initials on avatars and a symbol on the others (a cup for tournaments,
+/// a bag for gold bags, one symbol per game type for rooms, a game board for categories).
 /// </summary>
 public static class Pictures
 {
@@ -21,7 +24,19 @@ public static class Pictures
 
     private static readonly PngEncoder Encoder = new() { ColorType = PngColorType.RgbWithAlpha, BitDepth = PngBitDepth.Bit8 };
 
-    public static byte[] Generate(string kind, string name)
+    /// <summary>
+    /// The picture of a name: a seeded one when the seed has it, otherwise generated; an avatar carries the initials
+    /// of the player's name as <paramref name="playerName"/> finds it by id (the id itself when it finds none).
+    /// </summary>
+    public static byte[] For(string kind, string name, Func<int, string?> playerName)
+    {
+        if (SeededPictures.Find(kind, name) is { } seeded) return seeded;
+        var label = kind == "avatars" && int.TryParse(name, out var id) ? playerName(id) : null;
+        return Generate(kind, name, label);
+    }
+
+    /// <summary>Draws a picture; <paramref name="label"/> gives an avatar's initials, <paramref name="symbol"/> the symbol.</summary>
+    public static byte[] Generate(string kind, string name, string? label = null, PictureSymbol? symbol = null)
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(kind + "/" + name));
         var background = Tile(hash[0] / 255f * 360f);
@@ -35,12 +50,13 @@ public static class Pictures
             var shade = 1f - 0.18f * y / Size;
             image[x, y] = new Rgba32((byte)(background.R * shade), (byte)(background.G * shade), (byte)(background.B * shade), 255);
         }
-        if (kind == "avatars") PixelFont.Draw(image, Initials(name), white);
+        if (kind == "avatars") PixelFont.Draw(image, Initials(string.IsNullOrWhiteSpace(label) ? name : label), white);
         else
         {
+            var shape = symbol ?? SymbolOf(kind);
             for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
-                if (Symbol(kind, (x - 63.5) / 40.0, (y - 63.5) / 40.0)) image[x, y] = white;
+                if (Inside(shape, (x - 63.5) / 40.0, (y - 63.5) / 40.0)) image[x, y] = white;
         }
         using var output = new MemoryStream();
         image.Save(output, Encoder);
@@ -69,20 +85,37 @@ public static class Pictures
         return (x - cx) * (x - cx) + (y - cy) * (y - cy) <= radius * radius;
     }
 
-    // The symbol of a kind in coordinates around the tile's centre (about -1.5 to 1.5).
-    private static bool Symbol(string kind, double x, double y) => kind switch
+    private static PictureSymbol SymbolOf(string kind) => kind switch
+    {
+        "tournaments" => PictureSymbol.Cup,
+        "bags" => PictureSymbol.Bag,
+        "ads" or "app" => PictureSymbol.Play,
+        _ => PictureSymbol.Board,
+    };
+
+    // Whether a point of the symbol, in coordinates around the tile's centre (about -1.5 to 1.5), is drawn.
+    private static bool Inside(PictureSymbol symbol, double x, double y) => symbol switch
     {
         // A cup: the bowl, its stem and its foot.
-        "tournaments" => (y is > -0.9 and < 0.1 && x * x + (y + 0.9) * (y + 0.9) * 0.25 <= 0.64 && y < 0.1 && Math.Abs(x) < 0.8 - (y + 0.9) * 0.3)
+        PictureSymbol.Cup => (y is > -0.9 and < 0.1 && x * x + (y + 0.9) * (y + 0.9) * 0.25 <= 0.64 && y < 0.1 && Math.Abs(x) < 0.8 - (y + 0.9) * 0.3)
                          || (Math.Abs(x) < 0.12 && y is >= 0.1 and < 0.6) || (Math.Abs(x) < 0.5 && y is >= 0.6 and < 0.8),
         // A bag: a round body with a knotted neck.
-        "bags" => x * x + (y - 0.3) * (y - 0.3) <= 0.55 || (Math.Abs(x) < 0.25 && y is > -0.75 and < -0.3)
+        PictureSymbol.Bag => x * x + (y - 0.3) * (y - 0.3) <= 0.55 || (Math.Abs(x) < 0.25 && y is > -0.75 and < -0.3)
                   || (Math.Abs(x) < 0.45 && y is > -0.95 and < -0.75),
         // The advertisement and the app: a play triangle.
-        "ads" or "app" => x > -0.6 && x < 0.8 && Math.Abs(y) < (0.8 - x) * 0.7,
-        // Rooms and categories: a three-by-three board with one cell left out.
+        PictureSymbol.Play => x > -0.6 && x < 0.8 && Math.Abs(y) < (0.8 - x) * 0.7,
+        // A duel: two pieces facing each other.
+        PictureSymbol.Duel => Disc(x + 0.5, y, 0.4) || Disc(x - 0.5, y, 0.4),
+        // A score: three rising bars.
+        PictureSymbol.Score => y < 0.8 && ((Math.Abs(x + 0.6) < 0.18 && y > 0.2) || (Math.Abs(x) < 0.18 && y > -0.3)
+                               || (Math.Abs(x - 0.6) < 0.18 && y > -0.8)),
+        // Several players: four pieces in a square.
+        PictureSymbol.Crowd => Disc(Math.Abs(x) - 0.45, Math.Abs(y) - 0.45, 0.3),
+        // Categories: a three-by-three board with one cell left out.
         _ => Math.Abs(x) < 0.9 && Math.Abs(y) < 0.9 && Frac(x) && Frac(y) && !(x > 0.3 && y > 0.3),
     };
+
+    private static bool Disc(double dx, double dy, double radius) => dx * dx + dy * dy <= radius * radius;
 
     private static bool Frac(double v)
     {

@@ -30,6 +30,18 @@ public sealed class MediaTests
         Assert.True(colours.Count > 3, "more than a flat tile");
     }
 
+    [Fact]
+    public async Task A_house_players_avatar_is_seeded_and_a_signed_up_players_carries_the_initials_of_the_players_name()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var house = await standIn.Http.GetByteArrayAsync("/media/avatars/1.png");
+        Assert.Equal(Pictures.Generate("avatars", "1", "Marta_R"), house);
+        Assert.Equal(Pictures.Generate("rooms", "101", symbol: PictureSymbol.Duel), await standIn.Http.GetByteArrayAsync("/media/rooms/101.png"));
+        Assert.NotEqual(await standIn.Http.GetByteArrayAsync("/media/rooms/201.png"), await standIn.Http.GetByteArrayAsync("/media/rooms/301.png"));
+        // An id nobody has shows its digits.
+        Assert.Equal(Pictures.Generate("avatars", "4242", "4242"), await standIn.Http.GetByteArrayAsync("/media/avatars/4242.png"));
+    }
+
     [Theory]
     [InlineData("Marta_R", "MR")]
     [InlineData("lucas.pz", "LP")]
