@@ -149,8 +149,11 @@ public class GoldBagScreenTests : ScreenTest
         Host.Await(Views.GoldBagDetails.DismissAsync());
         Host.Step(2);
 
+        // The next data refresh brings the card back with the inscription.
+        Views.System.RefreshGameData();
+        WaitForCalls("RefreshGameData", 1);
+        Host.Step(5);
         var card = BagCard(401);
-        card.SetState();
         Assert.True(Shown(card.rankingButton), "an inscribed player sees the ranking button");
         Tap(card.rankingButton);
         WaitForView("Gold Bag Ranking View");

@@ -8,7 +8,7 @@ using Quorvanta.Gui;
 
 namespace Competition.Tests.Screens;
 
-/// <summary>The tournament details: inscription with and without a code, refusals, and the finished state.</summary>
+/// <summary>The tournament details: inscription with and without a code, the championship form and its payment page.</summary>
 public class TournamentScreenTests : ScreenTest
 {
     private TournamentDetailsView OpenDetails(int id)
@@ -70,6 +70,75 @@ public class TournamentScreenTests : ScreenTest
         Assert.Equal("Session expired", MessageShown());
         Assert.True(Views.Launch.IsPresented);
         Assert.False(view.tournament!.Subscribed);
+        return Task.CompletedTask;
+    }
+
+    private static readonly System.Net.Http.HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    /// <summary>Fills the championship form through its fields and pickers (a country, a birth date) and confirms it.</summary>
+    private void FillAndConfirmForm()
+    {
+        WaitForView("Ins Dialog View");
+        Ui.Type(Under("Ins Dialog View", "Name").Path, "Ada");
+        Ui.Type(Under("Ins Dialog View", "Surname").Path, "Lovelace");
+        Ui.Type(Under("Ins Dialog View", "NIC").Path, "12345678Z");
+        Tap(Under("Ins Dialog View", "Country"));
+        WaitForView("Country Picker View");
+        Tap(Under("Country Picker View", "Cell 0"));
+        StepUntil(() => !Views.CountryPicker.IsPresented, "the country picker stayed open");
+        Tap(Under("Ins Dialog View", "Birthdate"));
+        WaitForView("Date Picker View");
+        var wheel = Under("Date Picker View", "Year Wheel");
+        var scale = wheel.RectTransform().WorldScale.Y;
+        Ui.Drag(wheel.Path, new System.Numerics.Vector2(0, 20 * DatePickerViewTemplates.RowHeight * scale), steps: 40);
+        Wait(1.5f);
+        Tap(Under("Date Picker View", "Confirm"));
+        StepUntil(() => !Views.DatePicker.IsPresented, "the date picker stayed open");
+        Wait(0.3f);
+        var confirm = Under("Ins Dialog View", "Confirm").GetComponent<Button>()!;
+        Assert.True(confirm.Interactable, "the form accepts a chosen country and date");
+        Tap(confirm);
+    }
+
+    [Theory]
+    [InlineData("ok", true)]
+    [InlineData("error", false)]
+    [InlineData(null, false)]
+    public Task A_championship_goes_through_the_form_and_the_payment_page_and_only_a_paid_deposit_inscribes(string? status, bool inscribed)
+    {
+        var view = OpenDetails(504);
+        Tap(view.inscribeButton);
+        Assert.False(Views.Code.IsPresented, "a championship asks for the form, never a code");
+        FillAndConfirmForm();
+
+        StepUntil(() => Views.Web.IsPresented && OpenedUrls.Count == 1, "the payment page did not open");
+        Assert.False(Views.InsDialog.IsPresented, "the form is dismissed once confirmed");
+        // The championship inscription goes to the inscription service with the form's fields.
+        var call = Assert.Single(Sent("TournamentInscribe"));
+        Assert.Equal(("504", "Ada", "Lovelace", "12345678Z"),
+            (call["tournament"], call["Nombre"], call["Apellidos"], call["Documento acreditativo"]));
+        Assert.Contains(call["Nacionalidad"], CountryModel.AllowedCountries.Select(c => c.Id.ToString()));
+        Assert.False(string.IsNullOrEmpty(call["Fecha de nacimiento"]));
+        Assert.False(view.tournament!.Subscribed, "not inscribed before the deposit");
+
+        var opened = OpenedUrls[0];
+        var callback = Uri.UnescapeDataString(opened[(opened.IndexOf("callback=", StringComparison.Ordinal) + "callback=".Length)..]);
+        Host.Await(Http.GetAsync(callback + "deposit" + (status == null ? "" : "?status=" + status)));
+        StepUntil(() => !Views.Web.IsPresented, "the payment page stayed open");
+        Host.Step(10);
+
+        Assert.Equal(inscribed, view.tournament.Subscribed);
+        if (inscribed)
+        {
+            Assert.Equal(Success, MessageShown());
+            ConfirmMessage();
+            WaitForCalls("RefreshGameData", 1);
+        }
+        else
+        {
+            Assert.False(Views.Message.IsPresented);
+            Assert.True(Shown(view.inscribeButton), "the inscription stays available");
+        }
         return Task.CompletedTask;
     }
 
