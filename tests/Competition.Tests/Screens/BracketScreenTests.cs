@@ -9,9 +9,7 @@ public class BracketScreenTests : ScreenTest
     {
         OpenRooms();
         var first = TournamentCard(id);
-        if (!first.GameObject.ActiveInHierarchy) Unfold(first);
-        TapCard(first);
-        WaitForView("Tournament Details View");
+        OpenFromCard(first, "Tournament Details View");
         Assert.Same(first.tournament, ((TournamentDetailsView)Views.TournamentDetails.View!).tournament);
         Tap(((TournamentDetailsView)Views.TournamentDetails.View!).inscribeButton);
         MessageShown();

@@ -18,11 +18,18 @@ public class GoldBagScreenTests : ScreenTest
     {
         OpenLeagues();
         var card = BagCard(id);
-        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
-        TapCard(card);
-        WaitForView("Gold Bag Details View");
+        OpenFromCard(card, "Gold Bag Details View");
         Assert.Same(card.goldBag, Details.goldBag);
         return Details;
+    }
+
+    /// <summary>Inscribes in the weekly league through its details; the success message is up, not yet confirmed.</summary>
+    private GoldBagDetailsView InscribeInTheWeeklyLeague()
+    {
+        var view = OpenDetails(401);
+        Tap(view.inscribeButton);
+        Assert.Equal(LocalizationManager.GetTranslation("Room/Label/Inscription Success"), MessageShown());
+        return view;
     }
 
     public static TheoryData<int, bool, bool, string, string> Windows() => new()
@@ -78,10 +85,7 @@ public class GoldBagScreenTests : ScreenTest
     [Fact]
     public Task An_inscription_in_an_open_play_window_goes_straight_into_access_and_the_polls_and_loads_the_gold_bag_scene()
     {
-        var view = OpenDetails(401);
-        Tap(view.inscribeButton);
-
-        Assert.Equal(LocalizationManager.GetTranslation("Room/Label/Inscription Success"), MessageShown());
+        var view = InscribeInTheWeeklyLeague();
         Assert.Equal(new[] { "401" }, SentField("GoldBagInscribe", "bag"));
         Assert.True(view.goldBag!.Subscribed);
         Assert.NotNull(view.goldBag.Instance);
@@ -101,9 +105,7 @@ public class GoldBagScreenTests : ScreenTest
     [Fact]
     public Task Network_errors_of_the_polls_are_sent_again_silently_until_the_game_comes()
     {
-        var view = OpenDetails(401);
-        Tap(view.inscribeButton);
-        MessageShown();
+        var view = InscribeInTheWeeklyLeague();
         Backend.TestHooks.Faults.Inject("GoldBagMatchmaking", Fault.Drop(), times: 2);
         ConfirmMessage();
 
@@ -120,9 +122,7 @@ public class GoldBagScreenTests : ScreenTest
     [InlineData(403, false)]
     public Task A_refused_poll_ends_the_polling_with_the_answers_message_and_401_signs_out(int status, bool signsOut)
     {
-        var view = OpenDetails(401);
-        Tap(view.inscribeButton);
-        MessageShown();
+        var view = InscribeInTheWeeklyLeague();
         Backend.TestHooks.Faults.Inject("GoldBagMatchmaking", Fault.Status(status, $$"""{"code": {{status}}, "message": "Not now"}"""));
         ConfirmMessage();
 
@@ -138,9 +138,7 @@ public class GoldBagScreenTests : ScreenTest
     [Fact]
     public Task The_ranking_asks_for_one_page_of_the_players_instance_pins_the_players_row_and_shows_the_podium()
     {
-        var view = OpenDetails(401);
-        Tap(view.inscribeButton);
-        MessageShown();
+        var view = InscribeInTheWeeklyLeague();
         var instance = view.goldBag!.Instance!.Value;
         Backend.TestHooks.Faults.Inject("GoldBagAccess", Fault.Status(403, """{"code": 403, "message": "Later"}"""));
         ConfirmMessage();

@@ -165,12 +165,18 @@ public class LobbyListTests : ScreenTest
         return Task.CompletedTask;
     }
 
+    /// <summary>The Rooms tab's pre-inscription: its button, then a code typed into the code dialog and confirmed.</summary>
+    private void PreInscribe(string code)
+    {
+        Tap(Ui.Get("Pre Inscription"));
+        EnterCode(code);
+    }
+
     [Fact]
     public Task A_pre_inscription_sends_the_code_shows_the_success_and_its_button_refreshes_the_data()
     {
         OpenRooms();
-        Tap(Ui.Get("Pre Inscription"));
-        EnterCode("AMIGOS");
+        PreInscribe("AMIGOS");
 
         Assert.Equal(Platform.Localization.LocalizationManager.GetTranslation("Room/Label/Inscription Success"), MessageShown());
         Assert.Equal(new[] { "AMIGOS" }, SentField("TournamentPreInscribe", "code"));
@@ -186,8 +192,7 @@ public class LobbyListTests : ScreenTest
     public Task A_pre_inscription_with_an_empty_code_goes_without_a_code_field_and_shows_the_backends_refusal()
     {
         OpenRooms();
-        Tap(Ui.Get("Pre Inscription"));
-        EnterCode("");
+        PreInscribe("");
 
         var shown = MessageShown();
         var call = Assert.Single(Sent("TournamentPreInscribe"));
@@ -203,8 +208,7 @@ public class LobbyListTests : ScreenTest
         var tab = OpenRooms();
         var cards = tab.content.GameObject.GetComponentsInChildren<TournamentView>(includeInactive: true).Count;
         Backend.TestHooks.Faults.Inject("TournamentPreInscribe", Fault.Status(400, """{"code": 400, "message": "Unknown code"}"""));
-        Tap(Ui.Get("Pre Inscription"));
-        EnterCode("NOPE");
+        PreInscribe("NOPE");
 
         Assert.Equal("Unknown code", MessageShown());
         ConfirmMessage();

@@ -69,6 +69,14 @@ public abstract class ScreenTest : LobbyTest
         Host.Step(2);
     }
 
+    /// <summary>Taps a card (unfolding its block first when the card is in the folded part) and waits for its popup.</summary>
+    protected void OpenFromCard(Component card, string popup)
+    {
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        TapCard(card);
+        WaitForView(popup);
+    }
+
     /// <summary>Runs frames until a popup by its root name is open and its entrance is over.</summary>
     protected void WaitForView(string name)
     {

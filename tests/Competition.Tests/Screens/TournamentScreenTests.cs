@@ -15,9 +15,7 @@ public class TournamentScreenTests : ScreenTest
     {
         OpenRooms();
         var card = TournamentCard(id);
-        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
-        TapCard(card);
-        WaitForView("Tournament Details View");
+        OpenFromCard(card, "Tournament Details View");
         var view = (TournamentDetailsView)Views.TournamentDetails.View!;
         Assert.Same(card.tournament, view.tournament);
         return view;
