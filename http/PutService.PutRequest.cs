@@ -4,28 +4,14 @@ namespace Velquen.Toolkits.Http;
 
 public sealed partial class PutService
 {
-    /// <summary>
-    /// A PUT that uploads the body object's JSON text as UTF-8 (no content type unless a header gives one). A body
-    /// object that cannot be written as JSON makes every send return a data-processing failure without any exchange.
-    /// </summary>
-    public sealed class PutRequest : Request<PutService, StandardResponse>
+    /// <summary>A PUT that uploads the body object's JSON text (see <see cref="JsonUploadRequest{T}"/>).</summary>
+    public sealed class PutRequest : JsonUploadRequest<PutService>
     {
-        private readonly string? bodyError;
-
-        /// <summary>Writes the body object as JSON now; no body object gives the JSON text null.</summary>
         public PutRequest(PutService service, object? body)
-            : base(service)
+            : base(service, body, "Put Request")
         {
-            _RunTimeBody = JsonBody.Write(body, out bodyError);
         }
 
-        /// <summary>The JSON text that is uploaded, or null when the body object could not be written.</summary>
-        public string? _RunTimeBody { get; }
-
-        public override async Task<StandardResponse> SendRequest()
-        {
-            if (_RunTimeBody is not { } body) return LogResponse(ResponseFactory.NotSent(BuildUrl(), bodyError ?? JsonBody.WriteError));
-            return await Exchange("Put Request", url => (WebRequest.Put(url, body), "\nData: " + LogMask.Json(body)), ResponseFactory.Text);
-        }
+        private protected override WebRequest Upload(string url, string body) => WebRequest.Put(url, body);
     }
 }

@@ -96,24 +96,11 @@ public static class AccountTerms
     public const string DepositCaption = "Shop/Label/Deposit";
     public const string BonusGet = "Shop/Label/Get";
 
-    private static LanguageSource? source;
-
     /// <summary>The table, built on first use.</summary>
-    public static LanguageSource Source => source ??= Build();
+    public static LanguageSource Source => Table.Source;
 
     /// <summary>Registers the table (and the shell's, which these templates also use); repeated calls do nothing.</summary>
-    public static void Install()
-    {
-        ShellTerms.Install();
-        LocalizationManager.AddSource(Source);
-    }
-
-    private static LanguageSource Build()
-    {
-        var table = new LanguageSource(ApplicationTerms.Languages);
-        foreach (var (term, es, en, fr) in Entries) table.AddTerm(term, es, en, fr);
-        return table;
-    }
+    public static void Install() => Table.Install();
 
     private static readonly (string Term, string Es, string En, string Fr)[] Entries =
     {
@@ -213,4 +200,7 @@ public static class AccountTerms
         (DepositCaption, "Depositar", "Deposit", "Déposer"),
         (BonusGet, "Recibes", "You get", "Vous recevez"),
     };
+
+    // Declared after the entries it reads, so static initialisation meets them filled.
+    private static readonly TermTable Table = new(() => Entries, ShellTerms.Install);
 }

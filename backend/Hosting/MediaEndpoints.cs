@@ -29,7 +29,8 @@ public static partial class MediaEndpoints
             }
             else if (Pictures.Kinds.Contains(kind) && GeneratedName().IsMatch(name))
             {
-                picture = Pictures.Generate(kind, name[..^4]);
+                picture = Pictures.For(kind, name[..^4],
+                    id => world.Run(() => world.State.Players.Values.FirstOrDefault(p => p.Id == id)?.Username));
             }
             if (picture is null)
             {

@@ -10,115 +10,42 @@ namespace Quorvanta.Gui;
 /// inscribe button (during the inscription window, to players not yet inscribed) and the play button (during the
 /// play window, to inscribed players), which gets a match behind the loading view and loads the gold-bag scene.
 /// </summary>
-public sealed class GoldBagDetailsView : ViewBehaviour<GoldBagModel>
+public sealed class GoldBagDetailsView : RoomDetailsPopup<GoldBagModel>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RemoteImage iconImage = null!;
-    public Label roomNameLabel = null!;
-    public LocalizedLabel sizeLabel = null!;
-    public LocalizedLabel feeLabel = null!;
-    public LocalizedLabel prizeLabel = null!;
-    public Label descriptionLabel = null!;
-    public LocalizedLabel inscriptionStartLabel = null!;
-    public LocalizedLabel leagueStartLabel = null!;
-    public Button inscribeButton = null!;
     public Button playButton = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public SystemDataController systemDataController = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
     public GoldBagModel? goldBag;
-    private Coroutine? inscriptionTimer;
-    private Coroutine? leagueTimer;
-    private int stateVersion;
 
-    private readonly ViewMotion motion = new();
+    private protected override void Keep(GoldBagModel model) => goldBag = model;
 
-    public override Task Present(GoldBagModel T0Value)
-    {
-        goldBag = T0Value;
-        SetRoom();
-        SetState();
-        return motion.PopIn(content, canvasGroup);
-    }
-
-    public override Task Dismiss()
-    {
-        StopTimers();
-        return motion.HideAtOnce(canvasGroup);
-    }
-
-    protected override void OnDestroy() => StopTimers();
-
-    public void SetRoom()
+    public override void SetRoom()
     {
         if (goldBag is not { } bag) return;
         feeLabel.SetParameter(GoldBagTexts.FeeTypeParameter, bag.FeeType.ToFriendlyString());
-        RoomTexts.SetExactMoney(feeLabel, bag.Fee);
-        RoomTexts.SetExactMoney(prizeLabel, bag.Prize);
-        sizeLabel.SetParameter(RoomTexts.SizeParameter, RoomTexts.Size(bag.Size, white: true));
-        roomNameLabel.Text = bag.Name ?? "";
-        descriptionLabel.Text = bag.Description ?? "";
-        iconImage.Download(bag.Icon).Forget(nameof(GoldBagDetailsView) + " icon");
+        ShowRoom(bag.Name, bag.Description, bag.Icon, bag.Size, bag.Fee, bag.Prize);
     }
 
-    /// <summary>Shows where both windows stand, offers what they allow and counts down to their next edges.</summary>
-    public void SetState()
+    public override void SetState()
     {
         StopTimers();
         if (goldBag is not { } bag) return;
         var version = ++stateVersion;
 
-        var inscription = bag.InscriptionDate;
-        switch (RoomWindow.PhaseOf(inscription))
-        {
-            case WindowPhase.Before:
-                inscribeButton.GameObject.SetActive(false);
-                inscriptionStartLabel.Term = ScriptTerms.Room.Label.Inscription_Start;
-                inscriptionTimer = RoomCountdown.Start(inscription!.Start, inscriptionStartLabel, SetState);
-                break;
-            case WindowPhase.Open:
-                inscribeButton.GameObject.SetActive(!bag.Subscribed);
-                inscriptionStartLabel.Term = ScriptTerms.Room.Label.Inscription_End;
-                inscriptionTimer = RoomCountdown.Start(inscription!.End, inscriptionStartLabel, SetState);
-                break;
-            default:
-                inscribeButton.GameObject.SetActive(false);
-                inscriptionStartLabel.Term = ScriptTerms.Room.Label.Inscription_Finalized;
-                break;
-        }
+        var inscription = RoomWindow.PhaseOf(bag.InscriptionDate);
+        inscribeButton.GameObject.SetActive(inscription == WindowPhase.Open && !bag.Subscribed);
+        inscriptionTimer = RoomCountdown.ShowPhase(inscription, bag.InscriptionDate, inscriptionStartLabel,
+            RoomCountdown.InscriptionTerms, SetState);
         if (version != stateVersion) return; // the countdown ended at once and the state was shown again
 
-        var league = bag.GoldBagDate;
-        switch (RoomWindow.PhaseOf(league))
-        {
-            case WindowPhase.Before:
-                playButton.GameObject.SetActive(false);
-                leagueStartLabel.Term = ScriptTerms.Room.Label.Gold_Bag.Start;
-                leagueTimer = RoomCountdown.Start(league!.Start, leagueStartLabel, SetState);
-                break;
-            case WindowPhase.Open:
-                playButton.GameObject.SetActive(bag.Subscribed);
-                leagueStartLabel.Term = ScriptTerms.Room.Label.Gold_Bag.End;
-                leagueTimer = RoomCountdown.Start(league!.End, leagueStartLabel, SetState);
-                break;
-            default:
-                playButton.GameObject.SetActive(false);
-                leagueStartLabel.Term = ScriptTerms.Room.Label.Gold_Bag.Finalized;
-                break;
-        }
+        var league = RoomWindow.PhaseOf(bag.GoldBagDate);
+        playButton.GameObject.SetActive(league == WindowPhase.Open && bag.Subscribed);
+        leagueTimer = RoomCountdown.ShowPhase(league, bag.GoldBagDate, leagueStartLabel, RoomCountdown.GoldBagTerms, SetState);
     }
-
-    public void UpdateLabel(LocalizedLabel? label, TimeSpan remaining) => RoomCountdown.UpdateLabel(label, remaining);
 
     /// <summary>Bound to the inscribe button.</summary>
     public void RequestInscribe()
     {
         if (goldBag is not { } bag) return;
-        new StandardCallHandling(loadingView, netErrorView, messageView, authController.SignOut).Run(
+        Calls.Run(
             () => lobbyController.GoldBagInscribe(bag.Id),
             response =>
             {
@@ -156,10 +83,4 @@ public sealed class GoldBagDetailsView : ViewBehaviour<GoldBagModel>
     public Task LaunchGame(GameModel game) => InstantMatch.LaunchGame(game);
 
     private InstantMatch Match => new(loadingView, netErrorView, messageView, authController.SignOut);
-
-    private void StopTimers()
-    {
-        RoomCountdown.Stop(ref inscriptionTimer);
-        RoomCountdown.Stop(ref leagueTimer);
-    }
 }

@@ -26,27 +26,9 @@ public static class GoldBagDetailsViewTemplates
         var inscribe = DetailsUi.Action(actions, "Inscribe", LobbyTerms.Inscribe);
         var play = DetailsUi.Action(actions, "Play", LobbyTerms.Play);
 
-        var view = popup.Root.AddComponent(new GoldBagDetailsView
-        {
-            content = popup.Content,
-            canvasGroup = popup.Group,
-            iconImage = heading.Icon,
-            roomNameLabel = heading.Name,
-            sizeLabel = heading.Size,
-            feeLabel = fee,
-            prizeLabel = prize,
-            descriptionLabel = description,
-            inscriptionStartLabel = inscription,
-            leagueStartLabel = league,
-            inscribeButton = inscribe,
-            playButton = play,
-            loadingView = wiring.LoadingView,
-            netErrorView = wiring.NetErrorView,
-            messageView = wiring.MessageView,
-            systemDataController = wiring.SystemDataController,
-            lobbyController = wiring.LobbyController,
-            authController = wiring.AuthController,
-        });
+        var view = DetailsUi.Add<GoldBagDetailsView, GoldBagModel>(
+            new(popup, heading, description, fee, prize, inscription, league, inscribe), new GoldBagDetailsView { playButton = play },
+            wiring);
         inscribe.OnClick.AddListener(view.RequestInscribe);
         play.OnClick.AddListener(view.RequestAccess);
         return popup.Root;

@@ -41,20 +41,11 @@ public static class LobbyTerms
     public const string InscriptionSurname = "Championship/Label/Surname";
     public const string InscriptionNic = "Championship/Label/NIC";
 
-    private static LanguageSource? source;
-
     /// <summary>The table, built on first use.</summary>
-    public static LanguageSource Source => source ??= Build();
+    public static LanguageSource Source => Table.Source;
 
     /// <summary>Registers the table with the localisation layer (repeated calls do nothing).</summary>
-    public static void Install() => LocalizationManager.AddSource(Source);
-
-    private static LanguageSource Build()
-    {
-        var table = new LanguageSource(ApplicationTerms.Languages);
-        foreach (var (term, es, en, fr) in Entries) table.AddTerm(term, es, en, fr);
-        return table;
-    }
+    public static void Install() => Table.Install();
 
     private static readonly (string Term, string Es, string En, string Fr)[] Entries =
     {
@@ -97,4 +88,7 @@ public static class LobbyTerms
         (InscriptionSurname, "Apellidos", "Surname", "Nom"),
         (InscriptionNic, "Documento de identidad", "Identity document number", "Numéro de pièce d'identité"),
     };
+
+    // Declared after the entries it reads, so static initialisation meets them filled.
+    private static readonly TermTable Table = new(() => Entries);
 }

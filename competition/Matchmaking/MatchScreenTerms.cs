@@ -40,24 +40,11 @@ public static class MatchScreenTerms
     public const string StreamsEmpty = "Streams/Label/Empty";
     public const string StreamsWatch = "Streams/Label/Watch";
 
-    private static LanguageSource? source;
-
     /// <summary>The table, built on first use.</summary>
-    public static LanguageSource Source => source ??= Build();
+    public static LanguageSource Source => Table.Source;
 
-    /// <summary>Registers the table with the localisation layer (repeated calls do nothing).</summary>
-    public static void Install()
-    {
-        ShellTerms.Install();
-        LocalizationManager.AddSource(Source);
-    }
-
-    private static LanguageSource Build()
-    {
-        var table = new LanguageSource(ApplicationTerms.Languages);
-        foreach (var (term, es, en, fr) in Entries) table.AddTerm(term, es, en, fr);
-        return table;
-    }
+    /// <summary>Registers the table (and the shell's, which these templates also use); repeated calls do nothing.</summary>
+    public static void Install() => Table.Install();
 
     private static readonly (string Term, string Es, string En, string Fr)[] Entries =
     {
@@ -89,4 +76,7 @@ public static class MatchScreenTerms
         (StreamsEmpty, "Ahora mismo no hay partidas en directo", "No live matches right now", "Aucun match en direct pour le moment"),
         (StreamsWatch, "Ver", "Watch", "Regarder"),
     };
+
+    // Declared after the entries it reads, so static initialisation meets them filled.
+    private static readonly TermTable Table = new(() => Entries, ShellTerms.Install);
 }

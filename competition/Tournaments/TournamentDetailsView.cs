@@ -11,117 +11,52 @@ namespace Quorvanta.Gui;
 /// and the inscription: at once, with an access code, or for a championship through the personal-data form and the
 /// payment page, after which the tournament counts as joined only when the page reports a paid deposit.
 /// </summary>
-public sealed class TournamentDetailsView : ViewBehaviour<TournamentModel>
+public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
 {
     /// <summary>The page message of the payment page and its outcome argument.</summary>
     public const string DepositPath = "deposit", StatusArgument = "status", StatusOk = "ok";
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RemoteImage iconImage = null!;
-    public Label roomNameLabel = null!;
-    public LocalizedLabel sizeLabel = null!;
-    public LocalizedLabel feeLabel = null!;
-    public LocalizedLabel prizeLabel = null!;
-    public Label descriptionLabel = null!;
     public LocalizedLabel codeRequiresLabel = null!;
     public LocalizedLabel thirdPlyacePlayoffLabel = null!;
-    public LocalizedLabel inscriptionStartLabel = null!;
-    public LocalizedLabel leagueStartLabel = null!;
-    public Button inscribeButton = null!;
     public GameObject disclaimerLabel = null!;
     public InsDialogViewController insDialog = null!;
     public StringDialogViewController codeDialog = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
     public UriViewController webView = null!;
-    public SystemDataController systemDataController = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
     public TournamentModel? tournament;
-    private Coroutine? inscriptionTimer;
-    private Coroutine? leagueTimer;
-    private int stateVersion;
 
-    private readonly ViewMotion motion = new();
+    private protected override void Keep(TournamentModel model) => tournament = model;
 
-    public override Task Present(TournamentModel T0Value)
-    {
-        tournament = T0Value;
-        SetRoom();
-        SetState();
-        return motion.PopIn(content, canvasGroup);
-    }
-
-    public override Task Dismiss()
-    {
-        StopTimers();
-        return motion.HideAtOnce(canvasGroup);
-    }
-
-    protected override void OnDestroy() => StopTimers();
-
-    public void SetRoom()
+    public override void SetRoom()
     {
         if (tournament is not { } t) return;
-        RoomTexts.SetExactMoney(feeLabel, t.Fee);
-        RoomTexts.SetExactMoney(prizeLabel, t.Prize);
-        sizeLabel.SetParameter(RoomTexts.SizeParameter, RoomTexts.Size(t.Size, white: true));
         codeRequiresLabel.SetParameter("RequiresCode", RoomTexts.YesNo(t.RequiresCode, Constants.SpriteAssets.Lock_White));
         thirdPlyacePlayoffLabel.SetParameter("ThirdPlacePlayoff", RoomTexts.YesNo(t.ThirdPlacePlayoff, Constants.SpriteAssets.Podium_White));
-        roomNameLabel.Text = t.Name ?? "";
-        descriptionLabel.Text = t.Description ?? "";
-        iconImage.Download(t.Icon).Forget(nameof(TournamentDetailsView) + " icon");
+        ShowRoom(t.Name, t.Description, t.Icon, t.Size, t.Fee, t.Prize);
     }
 
-    /// <summary>Shows where both windows stand, offers the inscription they allow and counts down to their edges.</summary>
-    public void SetState()
+    public override void SetState()
     {
         StopTimers();
         if (tournament is not { } t) return;
         var version = ++stateVersion;
 
-        var inscription = t.InscriptionDate;
-        switch (RoomWindow.PhaseOf(inscription))
+        var inscription = RoomWindow.PhaseOf(t.InscriptionDate);
+        // Offered before the window opens too: the backend decides.
+        inscribeButton.GameObject.SetActive(inscription switch
         {
-            case WindowPhase.Before:
-                // Offered before the window opens: the backend decides.
-                inscribeButton.GameObject.SetActive(true);
-                inscriptionStartLabel.Term = ScriptTerms.Room.Label.Inscription_Start;
-                inscriptionTimer = RoomCountdown.Start(inscription!.Start, inscriptionStartLabel, SetState);
-                break;
-            case WindowPhase.Open:
-                inscribeButton.GameObject.SetActive(!t.Subscribed && t.State != LeagueState.closed);
-                inscriptionStartLabel.Term = ScriptTerms.Room.Label.Inscription_End;
-                inscriptionTimer = RoomCountdown.Start(inscription!.End, inscriptionStartLabel, SetState);
-                break;
-            default:
-                inscribeButton.GameObject.SetActive(false);
-                inscriptionStartLabel.Term = ScriptTerms.Room.Label.Inscription_Finalized;
-                break;
-        }
+            WindowPhase.Before => true,
+            WindowPhase.Open => !t.Subscribed && t.State != LeagueState.closed,
+            _ => false,
+        });
+        inscriptionTimer = RoomCountdown.ShowPhase(inscription, t.InscriptionDate, inscriptionStartLabel,
+            RoomCountdown.InscriptionTerms, SetState);
         if (version != stateVersion) return; // the countdown ended at once and the state was shown again
 
-        switch (TournamentState.Of(t))
-        {
-            case WindowPhase.Before:
-                disclaimerLabel.SetActive(t.Subscribed);
-                leagueStartLabel.Term = ScriptTerms.Room.Label.Tournament.Start;
-                leagueTimer = RoomCountdown.Start(t.TournamentDate!.Start, leagueStartLabel, SetState);
-                break;
-            case WindowPhase.Over:
-                disclaimerLabel.SetActive(false);
-                leagueStartLabel.Term = ScriptTerms.Room.Label.Tournament.Finalized;
-                break;
-            default:
-                disclaimerLabel.SetActive(t.Subscribed);
-                leagueStartLabel.Term = ScriptTerms.Room.Label.Tournament.In_Progress;
-                break;
-        }
+        var phase = TournamentState.Of(t);
+        disclaimerLabel.SetActive(phase != WindowPhase.Over && t.Subscribed);
+        leagueTimer = RoomCountdown.ShowPhase(phase, t.TournamentDate, leagueStartLabel, RoomCountdown.TournamentTerms, SetState,
+            countWhileOpen: false);
     }
-
-    public void UpdateLabel(LocalizedLabel? label, TimeSpan remaining) => RoomCountdown.UpdateLabel(label, remaining);
 
     /// <summary>Bound to the inscribe button: the championship form, no question at all, or the access code.</summary>
     public void RequestInscribe()
@@ -198,13 +133,5 @@ public sealed class TournamentDetailsView : ViewBehaviour<TournamentModel>
             systemDataController.RefreshGameData();
             messageView.Dismiss();
         });
-    }
-
-    private StandardCallHandling Calls => new(loadingView, netErrorView, messageView, authController.SignOut);
-
-    private void StopTimers()
-    {
-        RoomCountdown.Stop(ref inscriptionTimer);
-        RoomCountdown.Stop(ref leagueTimer);
     }
 }

@@ -44,32 +44,16 @@ public static class TournamentDetailsViewTemplates
         var actions = DetailsUi.Actions(right);
         var inscribe = DetailsUi.Action(actions, "Inscribe", LobbyTerms.Inscribe);
 
-        var view = popup.Root.AddComponent(new TournamentDetailsView
-        {
-            content = popup.Content,
-            canvasGroup = popup.Group,
-            iconImage = heading.Icon,
-            roomNameLabel = heading.Name,
-            sizeLabel = heading.Size,
-            feeLabel = fee,
-            prizeLabel = prize,
-            descriptionLabel = description,
-            codeRequiresLabel = code,
-            thirdPlyacePlayoffLabel = third,
-            inscriptionStartLabel = inscription,
-            leagueStartLabel = tournament,
-            inscribeButton = inscribe,
-            disclaimerLabel = disclaimer.GameObject,
-            insDialog = wiring.InsDialog,
-            codeDialog = wiring.CodeDialog,
-            loadingView = wiring.LoadingView,
-            netErrorView = wiring.NetErrorView,
-            messageView = wiring.MessageView,
-            webView = wiring.WebView,
-            systemDataController = wiring.SystemDataController,
-            lobbyController = wiring.LobbyController,
-            authController = wiring.AuthController,
-        });
+        var view = DetailsUi.Add<TournamentDetailsView, TournamentModel>(
+            new(popup, heading, description, fee, prize, inscription, tournament, inscribe), new TournamentDetailsView
+            {
+                codeRequiresLabel = code,
+                thirdPlyacePlayoffLabel = third,
+                disclaimerLabel = disclaimer.GameObject,
+                insDialog = wiring.InsDialog,
+                codeDialog = wiring.CodeDialog,
+                webView = wiring.WebView,
+            }, wiring);
         inscribe.OnClick.AddListener(view.RequestInscribe);
         return popup.Root;
     }

@@ -9,61 +9,29 @@ namespace Quorvanta.Gui;
 /// prize and icon. Tapping it opens the details; it inscribes (asking for the access code when one is required) and,
 /// for inscribed players once the tournament has begun, opens the bracket.
 /// </summary>
-public sealed class TournamentView : Component
+public sealed class TournamentView : RoomCard
 {
-    public Label nameLabel = null!;
-    public LocalizedLabel descriptionLabel = null!;
-    public Label sizeLabel = null!;
-    public LocalizedLabel feeLabel = null!;
-    public LocalizedLabel totalPrizeLabel = null!;
-    public RemoteImage icon = null!;
-    public Button rankingButton = null!;
     public StringDialogViewController codeDialog = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
     public TournamentViewController tournamentDetailsView = null!;
     public BracketViewController bracketView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
-    private Coroutine? leagueTimer;
     public TournamentModel? tournament;
 
     public void LoadData(TournamentModel data)
     {
         tournament = data;
-        nameLabel.Text = data.Name ?? "";
-        RoomTexts.SetCardMoney(feeLabel, data.Fee);
-        sizeLabel.Text = RoomTexts.Size(data.Size, white: false);
-        RoomTexts.SetCardMoney(totalPrizeLabel, data.Prize);
-        icon.Download(data.Icon).Forget(nameof(TournamentView) + " icon");
-        SetState();
+        ShowCard(data.Name, data.Icon, data.Size, data.Fee, data.Prize);
     }
 
     /// <summary>Shows where the tournament stands; only before it starts is there a countdown.</summary>
-    public void SetState()
+    public override void SetState()
     {
         RoomCountdown.Stop(ref leagueTimer);
         if (tournament is not { } t) return;
-        switch (TournamentState.Of(t))
-        {
-            case WindowPhase.Before:
-                rankingButton.GameObject.SetActive(false);
-                descriptionLabel.Term = ScriptTerms.Room.Label.Tournament.Start;
-                leagueTimer = RoomCountdown.Start(t.TournamentDate!.Start, descriptionLabel, SetState);
-                break;
-            case WindowPhase.Over:
-                rankingButton.GameObject.SetActive(t.Subscribed);
-                descriptionLabel.Term = ScriptTerms.Room.Label.Tournament.Finalized;
-                break;
-            default:
-                rankingButton.GameObject.SetActive(t.Subscribed);
-                descriptionLabel.Term = ScriptTerms.Room.Label.Tournament.In_Progress;
-                break;
-        }
+        var phase = TournamentState.Of(t);
+        rankingButton.GameObject.SetActive(phase != WindowPhase.Before && t.Subscribed);
+        leagueTimer = RoomCountdown.ShowPhase(phase, t.TournamentDate, descriptionLabel, RoomCountdown.TournamentTerms, SetState,
+            countWhileOpen: false);
     }
-
-    public void UpdateLabel(LocalizedLabel? label, TimeSpan remaining) => RoomCountdown.UpdateLabel(label, remaining);
 
     /// <summary>Bound to the card.</summary>
     public void RequestDetails()
@@ -118,8 +86,4 @@ public sealed class TournamentView : Component
             bracketView.Present(consolation!, rounds);
         }).Forget(nameof(TournamentView) + ".RequestRanking");
     }
-
-    protected override void OnDestroy() => RoomCountdown.Stop(ref leagueTimer);
-
-    private StandardCallHandling Calls => new(loadingView, netErrorView, messageView, authController.SignOut);
 }

@@ -15,20 +15,11 @@ public static class ApplicationTerms
         new LanguageInfo("French", "fr", "fr-FR"),
     };
 
-    private static LanguageSource? source;
-
     /// <summary>The table, built on first use.</summary>
-    public static LanguageSource Source => source ??= Build();
+    public static LanguageSource Source => Table.Source;
 
     /// <summary>Registers the table with the localisation layer (repeated calls do nothing).</summary>
-    public static void Install() => LocalizationManager.AddSource(Source);
-
-    private static LanguageSource Build()
-    {
-        var source = new LanguageSource(Languages);
-        foreach (var (term, es, en, fr) in Entries) source.AddTerm(term, es, en, fr);
-        return source;
-    }
+    public static void Install() => Table.Install();
 
     private static readonly (string Term, string Es, string En, string Fr)[] Entries =
     {
@@ -195,4 +186,7 @@ public static class ApplicationTerms
             "5 or more lines cleared",
             "5 lignes ou plus effacées"),
     };
+
+    // Declared after the entries it reads, so static initialisation meets them filled.
+    private static readonly TermTable Table = new(() => Entries);
 }

@@ -14,9 +14,7 @@ public static class ShellIcons
 
     public static Sprite Menu { get; } = Icon("menu", p =>
     {
-        p.Line(0.2f, 0.3f, 0.8f, 0.3f, 0.09f);
-        p.Line(0.2f, 0.5f, 0.8f, 0.5f, 0.09f);
-        p.Line(0.2f, 0.7f, 0.8f, 0.7f, 0.09f);
+        foreach (var y in new[] { 0.3f, 0.5f, 0.7f }) p.Line(0.2f, y, 0.8f, y, 0.09f);
     });
 
     public static Sprite Close { get; } = Icon("close", p =>
@@ -27,45 +25,35 @@ public static class ShellIcons
 
     public static Sprite ChevronDown { get; } = Icon("chevron down", p =>
     {
-        p.Line(0.3f, 0.4f, 0.5f, 0.6f, 0.09f);
-        p.Line(0.5f, 0.6f, 0.7f, 0.4f, 0.09f);
+        p.Path(0.09f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.4f);
     });
 
     public static Sprite ChevronUp { get; } = Icon("chevron up", p =>
     {
-        p.Line(0.3f, 0.6f, 0.5f, 0.4f, 0.09f);
-        p.Line(0.5f, 0.4f, 0.7f, 0.6f, 0.09f);
+        p.Path(0.09f, 0.3f, 0.6f, 0.5f, 0.4f, 0.7f, 0.6f);
     });
 
     public static Sprite ChevronRight { get; } = Icon("chevron right", p =>
     {
-        p.Line(0.42f, 0.3f, 0.62f, 0.5f, 0.09f);
-        p.Line(0.62f, 0.5f, 0.42f, 0.7f, 0.09f);
+        p.Path(0.09f, 0.42f, 0.3f, 0.62f, 0.5f, 0.42f, 0.7f);
     });
 
     public static Sprite Home { get; } = Icon("home", p =>
     {
-        p.Line(0.15f, 0.5f, 0.5f, 0.18f, 0.08f);
-        p.Line(0.5f, 0.18f, 0.85f, 0.5f, 0.08f);
-        p.Line(0.27f, 0.45f, 0.27f, 0.82f, 0.08f);
-        p.Line(0.73f, 0.45f, 0.73f, 0.82f, 0.08f);
-        p.Line(0.27f, 0.82f, 0.73f, 0.82f, 0.08f);
+        p.Path(0.08f, 0.15f, 0.5f, 0.5f, 0.18f, 0.85f, 0.5f);
+        p.Path(0.08f, 0.27f, 0.45f, 0.27f, 0.82f, 0.73f, 0.82f, 0.73f, 0.45f);
         p.Box(0.43f, 0.6f, 0.14f, 0.22f);
     });
 
     public static Sprite Rooms { get; } = Icon("rooms", p =>
     {
-        p.RoundBox(0.16f, 0.16f, 0.3f, 0.3f, 0.06f);
-        p.RoundBox(0.54f, 0.16f, 0.3f, 0.3f, 0.06f);
-        p.RoundBox(0.16f, 0.54f, 0.3f, 0.3f, 0.06f);
-        p.RoundBox(0.54f, 0.54f, 0.3f, 0.3f, 0.06f);
+        foreach (var (x, y) in new[] { (0.16f, 0.16f), (0.54f, 0.16f), (0.16f, 0.54f), (0.54f, 0.54f) })
+            p.RoundBox(x, y, 0.3f, 0.3f, 0.06f);
     });
 
     public static Sprite Leagues { get; } = Icon("leagues", p =>
     {
-        p.Line(0.3f, 0.2f, 0.7f, 0.2f, 0.08f);
-        p.Line(0.3f, 0.2f, 0.33f, 0.45f, 0.08f);
-        p.Line(0.7f, 0.2f, 0.67f, 0.45f, 0.08f);
+        p.Path(0.08f, 0.33f, 0.45f, 0.3f, 0.2f, 0.7f, 0.2f, 0.67f, 0.45f);
         p.Disc(0.5f, 0.46f, 0.17f);
         p.Line(0.5f, 0.6f, 0.5f, 0.74f, 0.08f);
         p.Line(0.33f, 0.8f, 0.67f, 0.8f, 0.09f);
@@ -75,14 +63,8 @@ public static class ShellIcons
 
     public static Sprite Shop { get; } = Icon("shop", p =>
     {
-        p.Line(0.22f, 0.38f, 0.78f, 0.38f, 0.08f);
-        p.Line(0.22f, 0.38f, 0.28f, 0.82f, 0.08f);
-        p.Line(0.78f, 0.38f, 0.72f, 0.82f, 0.08f);
-        p.Line(0.28f, 0.82f, 0.72f, 0.82f, 0.08f);
-        p.Line(0.38f, 0.38f, 0.38f, 0.28f, 0.07f);
-        p.Line(0.62f, 0.38f, 0.62f, 0.28f, 0.07f);
-        p.Line(0.38f, 0.28f, 0.5f, 0.17f, 0.07f);
-        p.Line(0.62f, 0.28f, 0.5f, 0.17f, 0.07f);
+        p.Path(0.08f, 0.22f, 0.38f, 0.78f, 0.38f, 0.72f, 0.82f, 0.28f, 0.82f, 0.22f, 0.38f);
+        p.Path(0.07f, 0.38f, 0.38f, 0.38f, 0.28f, 0.5f, 0.17f, 0.62f, 0.28f, 0.62f, 0.38f);
     });
 
     public static Sprite Profile { get; } = Icon("profile", p =>
@@ -116,14 +98,8 @@ public static class ShellIcons
 
     public static Sprite Shield { get; } = Icon("shield", p =>
     {
-        p.Line(0.5f, 0.14f, 0.8f, 0.26f, 0.07f);
-        p.Line(0.5f, 0.14f, 0.2f, 0.26f, 0.07f);
-        p.Line(0.8f, 0.26f, 0.76f, 0.56f, 0.07f);
-        p.Line(0.2f, 0.26f, 0.24f, 0.56f, 0.07f);
-        p.Line(0.76f, 0.56f, 0.5f, 0.86f, 0.07f);
-        p.Line(0.24f, 0.56f, 0.5f, 0.86f, 0.07f);
-        p.Line(0.38f, 0.5f, 0.47f, 0.6f, 0.07f);
-        p.Line(0.47f, 0.6f, 0.64f, 0.4f, 0.07f);
+        p.Path(0.07f, 0.5f, 0.14f, 0.8f, 0.26f, 0.76f, 0.56f, 0.5f, 0.86f, 0.24f, 0.56f, 0.2f, 0.26f, 0.5f, 0.14f);
+        p.Path(0.07f, 0.38f, 0.5f, 0.47f, 0.6f, 0.64f, 0.4f);
     });
 
     public static Sprite Calendar { get; } = Icon("calendar", p =>
@@ -137,9 +113,7 @@ public static class ShellIcons
     public static Sprite Camera { get; } = Icon("camera", p =>
     {
         p.Frame(0.14f, 0.32f, 0.72f, 0.48f, 0.07f);
-        p.Line(0.38f, 0.32f, 0.44f, 0.22f, 0.07f);
-        p.Line(0.44f, 0.22f, 0.56f, 0.22f, 0.07f);
-        p.Line(0.56f, 0.22f, 0.62f, 0.32f, 0.07f);
+        p.Path(0.07f, 0.38f, 0.32f, 0.44f, 0.22f, 0.56f, 0.22f, 0.62f, 0.32f);
         p.Ring(0.5f, 0.56f, 0.13f, 0.07f);
     });
 
@@ -147,10 +121,7 @@ public static class ShellIcons
     {
         p.Frame(0.14f, 0.2f, 0.72f, 0.6f, 0.07f);
         p.Disc(0.36f, 0.4f, 0.07f);
-        p.Line(0.2f, 0.72f, 0.42f, 0.52f, 0.07f);
-        p.Line(0.42f, 0.52f, 0.56f, 0.64f, 0.07f);
-        p.Line(0.56f, 0.64f, 0.66f, 0.56f, 0.07f);
-        p.Line(0.66f, 0.56f, 0.8f, 0.7f, 0.07f);
+        p.Path(0.07f, 0.2f, 0.72f, 0.42f, 0.52f, 0.56f, 0.64f, 0.66f, 0.56f, 0.8f, 0.7f);
     });
 
     /// <summary>A person on a round tile: the picture shown until an avatar has arrived.</summary>
@@ -201,18 +172,24 @@ public static class ShellIcons
             renderer.FillCircle(P(x2, y2), t / 2, Tint);
         }
 
+        /// <summary>Connected strokes through the points given as x, y pairs, with round joints.</summary>
+        public readonly void Path(float thickness, params float[] xy)
+        {
+            for (var i = 2; i + 1 < xy.Length; i += 2) Line(xy[i - 2], xy[i - 1], xy[i], xy[i + 1], thickness);
+        }
+
         public readonly void Disc(float x, float y, float radius) => renderer.FillCircle(P(x, y), radius * box.Width, Tint);
 
-        public readonly void Box(float x, float y, float w, float h) =>
-            renderer.FillRect(new Rect(box.X + x * box.Width, box.Y + y * box.Height, w * box.Width, h * box.Height), Tint);
+        public readonly void Box(float x, float y, float w, float h) => renderer.FillRect(R(x, y, w, h), Tint);
 
         public readonly void RoundBox(float x, float y, float w, float h, float radius) =>
-            renderer.FillRoundedRect(new Rect(box.X + x * box.Width, box.Y + y * box.Height, w * box.Width, h * box.Height),
-                radius * box.Width, Tint);
+            renderer.FillRoundedRect(R(x, y, w, h), radius * box.Width, Tint);
 
         public readonly void Frame(float x, float y, float w, float h, float thickness) =>
-            renderer.StrokeRoundedRect(new Rect(box.X + x * box.Width, box.Y + y * box.Height, w * box.Width, h * box.Height),
-                0.08f * box.Width, MathF.Max(1f, thickness * box.Width), Tint);
+            renderer.StrokeRoundedRect(R(x, y, w, h), 0.08f * box.Width, MathF.Max(1f, thickness * box.Width), Tint);
+
+        private readonly Rect R(float x, float y, float w, float h) =>
+            new(box.X + x * box.Width, box.Y + y * box.Height, w * box.Width, h * box.Height);
 
         /// <summary>A circle outline; <paramref name="stretchY"/> above 1 narrows it into an upright ellipse.</summary>
         public readonly void Ring(float x, float y, float radius, float thickness, float stretchY = 1f) =>

@@ -4,6 +4,7 @@ using Platform.UI;
 using Quorvanta.Gui;
 using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Utilities;
+using Tests.Support;
 
 namespace Account.Tests;
 
@@ -35,7 +36,12 @@ public class ScreenshotTests
             Width = width, Height = height, MaxFrames = 50, ScreenshotFrame = 46, ScreenshotPath = path, Background = Theme.Background,
         });
 
-        var exit = host.Run(() => Show(screen));
+        ScreenLayout? layout = null;
+        var exit = host.Run(() =>
+        {
+            layout = ScreenLayout.AtFrame(46);
+            Show(screen);
+        });
 
         Session.Instance.Clear();
         Assert.Equal(0, exit);
@@ -49,6 +55,7 @@ public class ScreenshotTests
             colours.Add((p.R / 16, p.G / 16, p.B / 16));
         }
         Assert.True(colours.Count >= 12, $"{screen}: only {colours.Count} distinct colours");
+        layout!.AssertClean($"{screen} {(landscape ? "landscape" : "portrait")}");
     }
 
     private static void Show(string screen)

@@ -11,13 +11,13 @@ namespace App.Tests;
 internal static class ComposedClient
 {
     /// <summary>
-    /// Starts the client with its preferences and identity session in the given files, runs
-    /// <paramref name="beforeStart"/> once the preferences are in use, loads the interface scene and runs the steps.
+    /// Starts the client on a host the test class built in its constructor (preferences are read lazily, so a test can
+    /// still write the file first), with the identity session in the given file; runs <paramref name="beforeStart"/>
+    /// once the preferences are in use, loads the interface scene and runs the steps.
     /// </summary>
-    public static void Run(string preferencesPath, string sessionPath, Action<HeadlessHost, UiDriver, ClientAssets> steps,
+    public static void Run(HeadlessHost host, string sessionPath, Action<HeadlessHost, UiDriver, ClientAssets> steps,
         Action? beforeStart = null)
     {
-        using var host = new HeadlessHost(preferencesPath: preferencesPath);
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = sessionPath };
         var backend = BackendConnection.Connect(null)!;

@@ -8,24 +8,29 @@ namespace App.Tests;
 public class GuestJourneyTests : IDisposable
 {
     private readonly string home = Path.Combine(Path.GetTempPath(), "journey-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host;
 
+    // The host is built in the constructor, on the thread that runs the test, so that its main-thread context is the
+    // one every awaited continuation of the test returns to.
     public GuestJourneyTests()
     {
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json"));
     }
 
     public void Dispose()
     {
+        host.Dispose();
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 
     [Fact]
-    public void A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
+    public Task A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
     {
-        ComposedClient.Run(Path.Combine(home, "config", "quorvanta", "preferences.json"), Path.Combine(home, "identity.json"), (host, ui, assets) =>
+        ComposedClient.Run(host, Path.Combine(home, "identity.json"), (host, ui, assets) =>
         {
             Assert.True(host.StepUntil(() => assets.LaunchScreenView.IsPresented, 100000), "no launch screen");
             host.Advance(0.5f);
@@ -43,5 +48,6 @@ public class GuestJourneyTests : IDisposable
             Assert.False(assets.LaunchScreenView.IsPresented);
             Assert.IsType<LobbyModel>(Session.Instance["lobby_data"]);
         }, beforeStart: () => Preferences.SetInt("first_launch", 1));
+        return Task.CompletedTask;
     }
 }

@@ -1,6 +1,3 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
-using System.Text;
 using Backend.Media;
 
 namespace Backend.Tests;
@@ -22,22 +19,37 @@ public sealed class MediaTests
         var png = await response.Content.ReadAsByteArrayAsync();
         Assert.Equal("png", ImageFormat.Detect(png));
 
-        // Walk the chunks: each CRC must match, and the inflated pixels must fill the declared size.
-        var (width, height) = (0, 0);
-        using var pixels = new MemoryStream();
-        for (var at = 8; at < png.Length;)
-        {
-            var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
-            var type = Encoding.ASCII.GetString(png, at + 4, 4);
-            var data = png.AsSpan(at + 8, length).ToArray();
-            Assert.Equal(BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 8 + length)), Png.Crc(Encoding.ASCII.GetBytes(type), data));
-            if (type == "IHDR") (width, height) = (BinaryPrimitives.ReadInt32BigEndian(data), BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(4)));
-            if (type == "IDAT") new ZLibStream(new MemoryStream(data), CompressionMode.Decompress).CopyTo(pixels);
-            at += 12 + length;
-        }
-        Assert.Equal((128, 128), (width, height));
-        Assert.Equal(height * (1 + width * 4), pixels.Length);
+        using var image = SixLabors.ImageSharp.Image.Load<SixLabors.ImageSharp.PixelFormats.Rgba32>(png);
+        Assert.Equal((128, 128), (image.Width, image.Height));
+        // A tile in one colour with a white symbol or initials on it, and transparent rounded corners.
+        Assert.Equal(0, image[0, 0].A);
+        var colours = new HashSet<SixLabors.ImageSharp.PixelFormats.Rgba32>();
+        for (var y = 0; y < 128; y += 4)
+        for (var x = 0; x < 128; x += 4) colours.Add(image[x, y]);
+        Assert.Contains(new SixLabors.ImageSharp.PixelFormats.Rgba32(255, 255, 255, 255), colours);
+        Assert.True(colours.Count > 3, "more than a flat tile");
     }
+
+    [Fact]
+    public async Task A_house_players_avatar_is_seeded_and_a_signed_up_players_carries_the_initials_of_the_players_name()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var house = await standIn.Http.GetByteArrayAsync("/media/avatars/1.png");
+        Assert.Equal(Pictures.Generate("avatars", "1", "Marta_R"), house);
+        Assert.Equal(Pictures.Generate("rooms", "101", symbol: PictureSymbol.Duel), await standIn.Http.GetByteArrayAsync("/media/rooms/101.png"));
+        Assert.NotEqual(await standIn.Http.GetByteArrayAsync("/media/rooms/201.png"), await standIn.Http.GetByteArrayAsync("/media/rooms/301.png"));
+        // An id nobody has shows its digits.
+        Assert.Equal(Pictures.Generate("avatars", "4242", "4242"), await standIn.Http.GetByteArrayAsync("/media/avatars/4242.png"));
+    }
+
+    [Theory]
+    [InlineData("Marta_R", "MR")]
+    [InlineData("lucas.pz", "LP")]
+    [InlineData("Sofi", "SO")]
+    [InlineData("1000", "10")]
+    [InlineData("__", "?")]
+    public void Avatars_carry_up_to_two_initials_of_the_name(string name, string initials) =>
+        Assert.Equal(initials, Pictures.Initials(name));
 
     [Theory]
     [InlineData("/media/uploads/..%2Fstate.json")]

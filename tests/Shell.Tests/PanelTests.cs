@@ -24,7 +24,7 @@ public class PanelTests : ShellTest
     }
 
     [Fact]
-    public void The_ad_panel_cannot_be_closed_before_its_picture_has_arrived_and_its_picture_opens_the_link()
+    public Task The_ad_panel_cannot_be_closed_before_its_picture_has_arrived_and_its_picture_opens_the_link()
     {
         Session.Instance[Constants.Keywords.Ads] = new AdsModel(new Uri("https://pictures.example/ads/1.png"), new Uri("https://shop.example/offer"));
         var show = ads.PresentAsync();
@@ -44,10 +44,11 @@ public class PanelTests : ShellTest
         Ui.Click("Ads View(Clone)/Content/Close");
         Host.Step(2);
         Assert.False(ads.IsPresented);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_link_opens_a_blank_page()
+    public Task Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_link_opens_a_blank_page()
     {
         Await(ads.PresentAsync());
         Assert.Empty(pictures.Paths);
@@ -58,10 +59,11 @@ public class PanelTests : ShellTest
         Session.Instance[Constants.Keywords.Ads] = new AdsModel(null, null);
         Ui.Click("Picture");
         Assert.Equal(new[] { "about:blank" }, OpenedUrls);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void The_help_panel_fades_in_and_closes_through_its_button()
+    public Task The_help_panel_fades_in_and_closes_through_its_button()
     {
         Await(help.PresentAsync());
         var group = Ui.Get<CanvasGroup>("Help View(Clone)");
@@ -71,6 +73,7 @@ public class PanelTests : ShellTest
         Ui.Click("Help View(Clone)/Title Bar/Close");
         Host.Step(2);
         Assert.False(help.IsPresented);
+        return Task.CompletedTask;
     }
 }
 
@@ -98,7 +101,7 @@ public class TextLinkTests : ShellTest
     private const string Text = "Read the <link=\"https://www.quorvanta.example/eula/\">terms</link> and the <link=\"not an address\">rules</link> first.";
 
     [Fact]
-    public void A_click_on_a_link_raises_its_address_and_a_click_beside_the_links_or_on_a_malformed_one_does_nothing()
+    public Task A_click_on_a_link_raises_its_address_and_a_click_beside_the_links_or_on_a_malformed_one_does_nothing()
     {
         Build(Text, external: false);
 
@@ -110,10 +113,11 @@ public class TextLinkTests : ShellTest
         Ui.ClickLink("Terms", "not an address");
         Assert.Single(clicked);
         Assert.Empty(OpenedUrls);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void With_the_external_switch_a_link_opens_in_the_browser_and_never_raises_the_event()
+    public Task With_the_external_switch_a_link_opens_in_the_browser_and_never_raises_the_event()
     {
         Build(Text, external: true);
 
@@ -121,5 +125,6 @@ public class TextLinkTests : ShellTest
 
         Assert.Equal(new[] { "https://www.quorvanta.example/eula/" }, OpenedUrls);
         Assert.Empty(clicked);
+        return Task.CompletedTask;
     }
 }

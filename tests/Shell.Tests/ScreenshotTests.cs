@@ -8,6 +8,7 @@ using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Toolkits.Trelm;
 using Velquen.Utilities;
+using Tests.Support;
 
 namespace Shell.Tests;
 
@@ -40,7 +41,12 @@ public class ScreenshotTests
             Background = Theme.Background,
         });
 
-        var exit = host.Run(() => Show(screen));
+        ScreenLayout? layout = null;
+        var exit = host.Run(() =>
+        {
+            layout = ScreenLayout.AtFrame(44);
+            Show(screen);
+        });
 
         Assert.Equal(0, exit);
         using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(path);
@@ -53,6 +59,7 @@ public class ScreenshotTests
             colours.Add((p.R / 16, p.G / 16, p.B / 16));
         }
         Assert.True(colours.Count >= 12, $"{screen}: only {colours.Count} distinct colours");
+        layout!.AssertClean($"{screen} {(landscape ? "landscape" : "portrait")}");
     }
 
     private static void Show(string screen)

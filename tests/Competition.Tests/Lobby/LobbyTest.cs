@@ -28,13 +28,17 @@ public abstract class LobbyTest : IDisposable
     protected readonly LobbyViews Views;
     protected readonly List<string> LoadedScenes = new();
     protected readonly List<string> OpenedUrls = new();
-    protected DateTime Now = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Utc);
+    /// <summary>The stand-in's clock; it moves with <see cref="Now"/>, so both sides see the same windows.</summary>
+    protected readonly Match.StandInClock BackendClock = new();
+    protected DateTime Now;
 
     private readonly string sessionFolder = Path.Combine(Path.GetTempPath(), "lobby-" + Guid.NewGuid().ToString("N"));
 
     protected LobbyTest(int width = 450, int height = 800)
     {
-        Backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true }).GetAwaiter().GetResult();
+        Now = BackendClock.Now.UtcDateTime;
+        var options = new BackendOptions { RecordRequests = true, Clock = BackendClock };
+        Backend = Task.Run(() => BackendHost.StartAsync(options)).GetAwaiter().GetResult();
         Host = new HeadlessHost(width, height);
         Ui = new UiDriver(Host);
         LocalizationManager.Reset();
@@ -100,6 +104,7 @@ public abstract class LobbyTest : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Now = Now.AddSeconds(Host.FrameSeconds);
+            BackendClock.Advance(TimeSpan.FromSeconds(Host.FrameSeconds));
             Host.Step();
         }
     }
@@ -129,7 +134,7 @@ public abstract class LobbyTest : IDisposable
         Application.UrlOpener = null;
         LocalizationManager.Reset();
         Host.Dispose();
-        Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         try { Directory.Delete(sessionFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
     }

@@ -11,6 +11,7 @@ using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Toolkits.Http;
 using Velquen.Utilities;
 using Path = System.IO.Path;
+using Tests.Support;
 
 namespace Competition.Tests.Lobby;
 
@@ -47,7 +48,12 @@ public class ScreenshotTests
             Width = width, Height = height, MaxFrames = 74, ScreenshotFrame = 70, ScreenshotPath = path, Background = Theme.Background,
         });
 
-        var exit = host.Run(() => Show(screen, backend, answers));
+        ScreenLayout? layout = null;
+        var exit = host.Run(() =>
+        {
+            layout = ScreenLayout.AtFrame(70);
+            Show(screen, backend, answers);
+        });
 
         Assert.Equal(0, exit);
         using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(path);
@@ -60,6 +66,7 @@ public class ScreenshotTests
             colours.Add((p.R / 16, p.G / 16, p.B / 16));
         }
         Assert.True(colours.Count >= 12, $"{screen}: only {colours.Count} distinct colours");
+        layout!.AssertClean($"{screen} {(landscape ? "landscape" : "portrait")}");
     }
 
     private static async Task<Answers> Prepare(BackendHost backend)

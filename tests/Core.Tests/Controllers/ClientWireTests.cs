@@ -9,8 +9,14 @@ namespace Core.Tests.Controllers;
 /// What each client call puts on the wire, over real HTTP: its service, its fields in order with their values,
 /// the "lang" rule with and without a language, and whether the ID token is asked for.
 /// </summary>
-public class ClientWireTests
+public class ClientWireTests : IDisposable
 {
+    // One ClientFixture per test, built in the constructor on the thread that runs the test, so that the host's
+    // main-thread context is the one every awaited continuation of the test returns to.
+    private readonly ClientFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
     /// <summary>A call, the service it goes to, whether it sends an empty "lang", and its fields in wire order.
     /// Placeholders: K application key, L language, T ID token, B bundle id, U device id.</summary>
     private sealed record Call(string Service, Func<ClientFixture, Task> Invoke, bool SendsEmptyLang, params string[] Fields);
@@ -122,9 +128,8 @@ public class ClientWireTests
 
     [Theory]
     [MemberData(nameof(CallsAndLanguages))]
-    public void A_call_sends_its_fields_in_order_to_its_service(string name, string language)
+    public Task A_call_sends_its_fields_in_order_to_its_service(string name, string language)
     {
-        using var f = new ClientFixture();
         if (language == "") Platform.Localization.LocalizationManager.Reset(); // no language at all: an empty code
         var call = Calls[name];
 
@@ -138,6 +143,7 @@ public class ClientWireTests
         Assert.Equal(Expected(call, language), seen.FieldLines);
         var carriesToken = call.Fields.Contains("user_token=T");
         Assert.Equal(carriesToken ? 1 : 0, f.Tokens.Requests);
+        return Task.CompletedTask;
     }
 
     private static List<string> Expected(Call call, string language)

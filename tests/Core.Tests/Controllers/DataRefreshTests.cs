@@ -12,8 +12,14 @@ namespace Core.Tests.Controllers;
 /// The data refresh: what it stores in the session, what it ignores, its throttle and the waiting-room check.
 /// Each test makes its own <see cref="Refreshing"/> so the host is gone before the test ends.
 /// </summary>
-public sealed class DataRefreshTests
+public sealed class DataRefreshTests : IDisposable
 {
+    // One Refreshing per test, built in the constructor on the thread that runs the test, so that the host's
+    // main-thread context is the one every awaited continuation of the test returns to.
+    private readonly Refreshing r = new();
+
+    public void Dispose() => r.Dispose();
+
     private static readonly string[] RefreshedKeys = ["ads", "user_data", "lobby_data", "home_data", "shop_data"];
 
     /// <summary>The clients with "roles" stored, recording the session's changes and the log's lines.</summary>
@@ -85,9 +91,8 @@ public sealed class DataRefreshTests
     };
 
     [Fact]
-    public void A_refresh_replaces_the_five_entries_in_order_and_leaves_roles_alone()
+    public Task A_refresh_replaces_the_five_entries_in_order_and_leaves_roles_alone()
     {
-        using var r = new Refreshing();
         r.AnswerWith(ServerAnswer.Json(Answer().ToString()));
 
         r.RefreshAndWaitForAllKeys();
@@ -99,6 +104,7 @@ public sealed class DataRefreshTests
         Assert.IsType<List<CategoryModel<GameRegistryModel>>>(Session.Instance["home_data"]);
         Assert.IsType<ShopModel>(Session.Instance["shop_data"]);
         Assert.Same(r.Roles, Session.Instance["roles"]);
+        return Task.CompletedTask;
     }
 
     public static TheoryData<string, int, string> Failures => new()
@@ -110,9 +116,8 @@ public sealed class DataRefreshTests
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_failed_refresh_changes_nothing_and_signs_nobody_out(string _, int status, string body)
+    public Task A_failed_refresh_changes_nothing_and_signs_nobody_out(string _, int status, string body)
     {
-        using var r = new Refreshing();
         r.AnswerWith(ServerAnswer.Json(Answer().ToString()));
         r.RefreshAndWaitForAllKeys();
         var before = RefreshedKeys.Select(k => Session.Instance[k]).ToList();
@@ -127,14 +132,14 @@ public sealed class DataRefreshTests
         Assert.Equal(before, RefreshedKeys.Select(k => Session.Instance[k]).ToList());
         Assert.Same(r.Roles, Session.Instance["roles"]);
         Assert.Equal(r.F.State.Now, r.F.SystemData.LastRefreshRequest);
+        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("this is not json")]
     [InlineData("[1,2,3]")]
-    public void A_success_body_that_is_not_a_json_object_changes_nothing(string body)
+    public Task A_success_body_that_is_not_a_json_object_changes_nothing(string body)
     {
-        using var r = new Refreshing();
         r.AnswerWith(ServerAnswer.Json(body));
 
         r.F.SystemData.RefreshGameData();
@@ -142,12 +147,12 @@ public sealed class DataRefreshTests
 
         Assert.Empty(r.Changes);
         Assert.Null(Session.Instance["lobby_data"]);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_missing_or_unreadable_entry_keeps_its_current_value()
+    public Task A_missing_or_unreadable_entry_keeps_its_current_value()
     {
-        using var r = new Refreshing();
         r.AnswerWith(ServerAnswer.Json(Answer().ToString()));
         r.RefreshAndWaitForAllKeys();
         var ads = Session.Instance["ads"];
@@ -166,12 +171,12 @@ public sealed class DataRefreshTests
         Assert.Same(ads, Session.Instance["ads"]);
         Assert.Same(shop, Session.Instance["shop_data"]);
         Assert.NotSame(user, Session.Instance["user_data"]);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void The_periodic_check_refreshes_every_30_seconds_and_otherwise_returns_the_seconds_passed()
+    public Task The_periodic_check_refreshes_every_30_seconds_and_otherwise_returns_the_seconds_passed()
     {
-        using var r = new Refreshing();
         r.F.Server.Respond = _ => ServerAnswer.Json(Answer().ToString());
         Assert.Equal(30, r.F.SystemData.TryRefreshGameData()); // nothing refreshed yet in this process
         r.F.WaitForExchanges(1);
@@ -189,6 +194,7 @@ public sealed class DataRefreshTests
         Assert.Equal(0, r.F.SystemData.TryRefreshGameData()); // the refresh in flight counts from its start
         Assert.True(r.F.Host.StepUntil(() => r.Changes.Count == 2 * RefreshedKeys.Length, 100000));
         Assert.Equal(2, r.F.Server.Exchanges.Count);
+        return Task.CompletedTask;
     }
 
     [Theory]
@@ -198,10 +204,9 @@ public sealed class DataRefreshTests
     [InlineData(-1, true, false, false)]   // started a second ago
     [InlineData(540, false, false, false)] // not inscribed
     [InlineData(540, true, true, false)]   // the matchmaking screen is open
-    public void A_refresh_opens_the_waiting_room_for_an_inscribed_match_about_to_start(
+    public Task A_refresh_opens_the_waiting_room_for_an_inscribed_match_about_to_start(
         double startsIn, bool subscribed, bool matchmakingOpen, bool opens)
     {
-        using var r = new Refreshing();
         if (matchmakingOpen) r.F.Host.Await(r.F.Matchmaking.PresentAsync(new TournamentModel(99, "other", null, null, null, 8,
             null, true, null, null, null, false, false, TournamentType.vs, LeagueState.started, null)));
         r.AnswerWith(ServerAnswer.Json(Answer(Tournament(31, startsIn, subscribed)).ToString()));
@@ -210,16 +215,17 @@ public sealed class DataRefreshTests
 
         Assert.Equal(opens, r.F.WaitingRoom.IsPresented);
         if (opens) Assert.Equal(31, ((RoomView)r.F.WaitingRoom.View!).Room!.Id);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void Of_two_matches_about_to_start_the_waiting_room_opens_for_the_earlier()
+    public Task Of_two_matches_about_to_start_the_waiting_room_opens_for_the_earlier()
     {
-        using var r = new Refreshing();
         r.AnswerWith(ServerAnswer.Json(Answer(Tournament(1, 300), Tournament(2, 180), Tournament(3, 900)).ToString()));
 
         r.RefreshAndWaitForAllKeys();
 
         Assert.Equal(2, ((RoomView)r.F.WaitingRoom.View!).Room!.Id);
+        return Task.CompletedTask;
     }
 }

@@ -6,12 +6,17 @@ using Velquen.Toolkits.Http;
 namespace Core.Tests.Controllers;
 
 /// <summary>Calls that cannot go out: no ID token, or no service configured. Nothing reaches the backend.</summary>
-public class EnvelopeFailureTests
+public class EnvelopeFailureTests : IDisposable
 {
+    // One ClientFixture per test, built in the constructor on the thread that runs the test, so that the host's
+    // main-thread context is the one every awaited continuation of the test returns to.
+    private readonly ClientFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
     [Fact]
-    public void Without_a_signed_in_user_a_call_fails_before_any_request()
+    public Task Without_a_signed_in_user_a_call_fails_before_any_request()
     {
-        using var f = new ClientFixture();
         f.Tokens.Token = null;
 
         var error = Assert.Throws<IdTokenUnavailableException>(() => f.Run(f.Lobby.RoomAccess(1)));
@@ -19,12 +24,12 @@ public class EnvelopeFailureTests
         Assert.True(error.NoSignedInUser);
         Assert.Equal("RoomAccess", error.Call);
         Assert.Empty(f.Server.Exchanges);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_failed_token_request_fails_the_call_with_its_cause()
+    public Task A_failed_token_request_fails_the_call_with_its_cause()
     {
-        using var f = new ClientFixture();
         f.Tokens.Failure = new TimeoutException("identity service unreachable");
 
         var error = Assert.Throws<IdTokenUnavailableException>(() => f.Run(f.Account.EulaAcceptance()));
@@ -32,24 +37,24 @@ public class EnvelopeFailureTests
         Assert.False(error.NoSignedInUser);
         Assert.IsType<TimeoutException>(error.InnerException);
         Assert.Empty(f.Server.Exchanges);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void Calls_without_user_token_need_no_signed_in_user()
+    public Task Calls_without_user_token_need_no_signed_in_user()
     {
-        using var f = new ClientFixture();
         f.Tokens.Token = null;
 
         Assert.Equal(200, f.Run(f.SystemData.FetchGameDetails()).Code);
         Assert.Equal(200, f.Run(f.SystemData.FetchStreamList()).Code);
         Assert.Equal(200, f.Run(f.Lobby.WatchStream(3, "final")).Code);
         Assert.Equal(0, f.Tokens.Requests);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_missing_service_fails_the_call_and_is_logged()
+    public Task A_missing_service_fails_the_call_and_is_logged()
     {
-        using var f = new ClientFixture();
         var errors = new List<string>();
         Action<LogLevel, string> sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
         Log.LineWritten += sink;
@@ -68,12 +73,12 @@ public class EnvelopeFailureTests
         {
             Log.LineWritten -= sink;
         }
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void Every_service_the_clients_use_is_a_post_asset_of_the_app()
+    public Task Every_service_the_clients_use_is_a_post_asset_of_the_app()
     {
-        using var f = new ClientFixture();
         var names = new List<string>();
         PostService? Record(string name) { names.Add(name); return null; }
 
@@ -83,5 +88,6 @@ public class EnvelopeFailureTests
 
         Assert.Equal(7 + 18 + 5, names.Count);
         Assert.All(names, name => Assert.True(BackendServices.Load(name) != null, $"No POST service asset Services/{name}"));
+        return Task.CompletedTask;
     }
 }

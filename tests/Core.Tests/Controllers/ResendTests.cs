@@ -5,8 +5,14 @@ using Velquen.Toolkits.Http;
 namespace Core.Tests.Controllers;
 
 /// <summary>The score-type calls send the same request again every second while no answer arrives; the others send once.</summary>
-public class ResendTests
+public class ResendTests : IDisposable
 {
+    // One ClientFixture per test, built in the constructor on the thread that runs the test, so that the host's
+    // main-thread context is the one every awaited continuation of the test returns to.
+    private readonly ClientFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
     private static readonly ResultModel Result =
         new(9, "m-9", ResultType.ok, GameType.score, new Dictionary<int, float> { [7] = 10f }, new List<string>());
 
@@ -34,9 +40,8 @@ public class ResendTests
 
     [Theory]
     [MemberData(nameof(ScoreCallNames))]
-    public void A_score_call_without_answer_is_sent_again_every_second_until_one_arrives(string name)
+    public Task A_score_call_without_answer_is_sent_again_every_second_until_one_arrives(string name)
     {
-        using var f = new ClientFixture();
         f.Server.Enqueue(ClientFixture.PathOf(name), ServerAnswer.Dropped, times: 2);
 
         var task = ScoreCalls[name](f);
@@ -56,12 +61,12 @@ public class ResendTests
         Assert.Equal(3, sends.Count);
         Assert.All(sends, s => Assert.Equal(sends[0].FieldLines, s.FieldLines)); // the same request, the same ID token
         Assert.Equal(1, f.Tokens.Requests);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_score_call_ends_with_the_first_answer_that_has_a_status_even_an_error()
+    public Task A_score_call_ends_with_the_first_answer_that_has_a_status_even_an_error()
     {
-        using var f = new ClientFixture();
         var path = ClientFixture.PathOf("RoomSendScore");
         f.Server.Enqueue(path, ServerAnswer.Dropped);
         f.Server.Enqueue(path, ServerAnswer.Json("{\"code\":1,\"message\":\"closed\"}", 409));
@@ -72,13 +77,13 @@ public class ResendTests
         Assert.True(response.IsHttpError);
         f.Advance(2f);
         Assert.Equal(2, f.Server.Exchanges.Count);
+        return Task.CompletedTask;
     }
 
     [Theory]
     [MemberData(nameof(OneShotCallNames))]
-    public void Other_calls_hand_the_network_error_to_the_caller_after_one_send(string name)
+    public Task Other_calls_hand_the_network_error_to_the_caller_after_one_send(string name)
     {
-        using var f = new ClientFixture();
         var (service, invoke) = OneShotCalls[name];
         f.Server.Enqueue(ClientFixture.PathOf(service), ServerAnswer.Dropped);
 
@@ -88,5 +93,6 @@ public class ResendTests
         Assert.Equal(0, response.Code);
         f.Advance(1.5f);
         Assert.Single(f.Server.Exchanges);
+        return Task.CompletedTask;
     }
 }

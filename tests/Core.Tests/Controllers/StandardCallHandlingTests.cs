@@ -7,8 +7,14 @@ using Velquen.Toolkits.Trelm;
 namespace Core.Tests.Controllers;
 
 /// <summary>What a screen shows around a backend call: loading view, retry dialog, message, sign-out on 401.</summary>
-public class StandardCallHandlingTests
+public class StandardCallHandlingTests : IDisposable
 {
+    // One Screen per test, built in the constructor on the thread that runs the test, so that the host's
+    // main-thread context is the one every awaited continuation of the test returns to.
+    private readonly Screen s = new();
+
+    public void Dispose() => s.Dispose();
+
     private sealed class LoadingView(List<string> journal) : ViewBehaviour
     {
         public override Task Present() { journal.Add("loading shown"); return Task.CompletedTask; }
@@ -70,20 +76,19 @@ public class StandardCallHandlingTests
     [InlineData(200)]
     [InlineData(201)]
     [InlineData(205)]
-    public void A_success_of_any_status_goes_on_after_the_loading_view_is_gone(int status)
+    public Task A_success_of_any_status_goes_on_after_the_loading_view_is_gone(int status)
     {
-        using var s = new Screen();
         s.Answer(ServerAnswer.Json("{}", status));
 
         s.F.Host.Await(s.RunRoomAccess());
 
         Assert.Equal(["loading shown", "call", "loading gone", "success " + status], s.Journal);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_network_error_offers_a_retry_that_runs_the_whole_step_again_with_a_new_token()
+    public Task A_network_error_offers_a_retry_that_runs_the_whole_step_again_with_a_new_token()
     {
-        using var s = new Screen();
         s.Answer(ServerAnswer.Dropped);
 
         s.F.Host.Await(s.RunRoomAccess());
@@ -95,15 +100,15 @@ public class StandardCallHandlingTests
         Assert.Equal(["loading shown", "call", "loading gone", "retry dialog", "loading shown", "call", "loading gone", "success 200"], s.Journal);
         Assert.Equal(2, s.F.Server.Exchanges.Count);
         Assert.Equal(2, s.F.Tokens.Requests);
+        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(401, "{\"code\":401,\"message\":\"Your session has expired.\"}", true, "Your session has expired.")]
     [InlineData(404, "<html>Not Found</html>", false, "No data")]
     [InlineData(409, "{\"code\":3,\"message\":\"The room is closed.\"}", false, "The room is closed.")]
-    public void An_http_error_shows_the_answers_message_after_signing_out_on_401(int status, string body, bool signsOut, string message)
+    public Task An_http_error_shows_the_answers_message_after_signing_out_on_401(int status, string body, bool signsOut, string message)
     {
-        using var s = new Screen();
         s.Answer(ServerAnswer.Json(body, status));
 
         s.F.Host.Await(s.RunRoomAccess());
@@ -116,36 +121,36 @@ public class StandardCallHandlingTests
         ((MessageDialog)s.Message.View!).Button!(); // its button closes the message itself
         s.F.Host.Step(2);
         Assert.False(s.Message.IsPresented);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void Without_a_signed_in_user_nothing_is_sent_and_the_user_is_signed_out()
+    public Task Without_a_signed_in_user_nothing_is_sent_and_the_user_is_signed_out()
     {
-        using var s = new Screen();
         s.F.Tokens.Token = null;
 
         s.F.Host.Await(s.RunRoomAccess());
 
         Assert.Equal(["loading shown", "call", "loading gone", "sign out"], s.Journal);
         Assert.Empty(s.F.Server.Exchanges);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_failed_token_request_offers_the_retry()
+    public Task A_failed_token_request_offers_the_retry()
     {
-        using var s = new Screen();
         s.F.Tokens.Failure = new TimeoutException("identity service unreachable");
 
         s.F.Host.Await(s.RunRoomAccess());
 
         Assert.Equal(["loading shown", "call", "loading gone", "retry dialog"], s.Journal);
         Assert.Empty(s.F.Server.Exchanges);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_configuration_fault_takes_the_loading_view_away_and_fails_the_step()
+    public Task A_configuration_fault_takes_the_loading_view_away_and_fails_the_step()
     {
-        using var s = new Screen();
         var lobby = new LobbyController(s.F.Tokens, _ => null);
         var errors = new List<string>();
         Action<LogLevel, string> sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
@@ -162,5 +167,6 @@ public class StandardCallHandlingTests
         {
             Log.LineWritten -= sink;
         }
+        return Task.CompletedTask;
     }
 }

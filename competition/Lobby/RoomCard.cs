@@ -1,0 +1,46 @@
+using Platform;
+using Platform.UI;
+using Velquen.Toolkits.Trelm;
+
+namespace Quorvanta.Gui;
+
+/// <summary>
+/// What the gold-bag and tournament cards share: name, state line, places, fee and total prize, icon, the ranking
+/// button, the dialogs and controllers they call through, and the countdown of their window.
+/// </summary>
+public abstract class RoomCard : Component
+{
+    public Label nameLabel = null!;
+    public LocalizedLabel descriptionLabel = null!;
+    public Label sizeLabel = null!;
+    public LocalizedLabel feeLabel = null!;
+    public LocalizedLabel totalPrizeLabel = null!;
+    public RemoteImage icon = null!;
+    public Button rankingButton = null!;
+    public StandardViewController loadingView = null!;
+    public Dialog1ViewController netErrorView = null!;
+    public StringViewController messageView = null!;
+    public LobbyController lobbyController = null!;
+    public AuthController authController = null!;
+    private protected Coroutine? leagueTimer;
+
+    /// <summary>Shows where the card's window stands.</summary>
+    public abstract void SetState();
+
+    public void UpdateLabel(LocalizedLabel? label, TimeSpan remaining) => RoomCountdown.UpdateLabel(label, remaining);
+
+    protected override void OnDestroy() => RoomCountdown.Stop(ref leagueTimer);
+
+    /// <summary>The texts every card shows: name, fee, places (black sprites), total prize and icon; then the state.</summary>
+    private protected void ShowCard(string? name, Uri? picture, int size, CurrencyModel? fee, CurrencyModel? prize)
+    {
+        nameLabel.Text = name ?? "";
+        RoomTexts.SetCardMoney(feeLabel, fee);
+        sizeLabel.Text = RoomTexts.Size(size, white: false);
+        RoomTexts.SetCardMoney(totalPrizeLabel, prize);
+        icon.Download(picture).Forget(GetType().Name + " icon");
+        SetState();
+    }
+
+    private protected StandardCallHandling Calls => new(loadingView, netErrorView, messageView, authController.SignOut);
+}

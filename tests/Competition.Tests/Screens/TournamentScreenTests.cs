@@ -1,0 +1,202 @@
+using Backend.Testing;
+using Platform;
+using Platform.Localization;
+using Platform.UI;
+using Quorvanta;
+using Competition.Tests.Lobby;
+using Quorvanta.Gui;
+
+namespace Competition.Tests.Screens;
+
+/// <summary>The tournament details: inscription with and without a code, the championship form and its payment page.</summary>
+public class TournamentScreenTests : ScreenTest
+{
+    private TournamentDetailsView OpenDetails(int id)
+    {
+        OpenRooms();
+        var card = TournamentCard(id);
+        OpenFromCard(card, "Tournament Details View");
+        var view = (TournamentDetailsView)Views.TournamentDetails.View!;
+        Assert.Same(card.tournament, view.tournament);
+        return view;
+    }
+
+    private static string Success => LocalizationManager.GetTranslation("Room/Label/Inscription Success");
+
+    [Fact]
+    public Task A_tournament_without_code_inscribes_with_one_call_without_a_code_field_and_refreshes_after_the_message()
+    {
+        var view = OpenDetails(501);
+        Assert.True(Shown(view.inscribeButton));
+        Tap(view.inscribeButton);
+
+        Assert.Equal(Success, MessageShown());
+        Assert.False(Views.Code.IsPresented, "no code is asked for");
+        var call = Assert.Single(Sent("TournamentInscribe"));
+        Assert.Equal(("501", null), (call["tournament"], call["code"]));
+        Assert.True(view.tournament!.Subscribed);
+        ConfirmMessage();
+
+        WaitForCalls("RefreshGameData", 1);
+        Assert.False(Shown(view.inscribeButton), "an inscribed player is not offered the inscription again");
+        return Task.CompletedTask;
+    }
+
+    [Theory]
+    [InlineData("AMIGOS", true)]
+    [InlineData("WRONG", false)]
+    public Task A_tournament_with_code_asks_for_it_and_the_backend_decides(string code, bool accepted)
+    {
+        var view = OpenDetails(503);
+        Tap(view.inscribeButton);
+        EnterCode(code);
+
+        var shown = MessageShown();
+        Assert.Equal(new[] { code }, SentField("TournamentInscribe", "code"));
+        Assert.Equal(accepted, shown == Success);
+        Assert.Equal(accepted, view.tournament!.Subscribed);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_refused_inscription_shows_the_answers_message_and_a_401_signs_out_first()
+    {
+        var view = OpenDetails(501);
+        Backend.TestHooks.Faults.Inject("TournamentInscribe", Fault.Status(401, """{"code": 401, "message": "Session expired"}"""));
+        Tap(view.inscribeButton);
+
+        Assert.Equal("Session expired", MessageShown());
+        Assert.True(Views.Launch.IsPresented);
+        Assert.False(view.tournament!.Subscribed);
+        return Task.CompletedTask;
+    }
+
+    private static readonly System.Net.Http.HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    /// <summary>Fills the championship form through its fields and pickers (a country, a birth date) and confirms it.</summary>
+    private void FillAndConfirmForm()
+    {
+        WaitForView("Ins Dialog View");
+        Ui.Type(Under("Ins Dialog View", "Name").Path, "Ada");
+        Ui.Type(Under("Ins Dialog View", "Surname").Path, "Lovelace");
+        Ui.Type(Under("Ins Dialog View", "NIC").Path, "12345678Z");
+        Tap(Under("Ins Dialog View", "Country"));
+        WaitForView("Country Picker View");
+        Tap(Under("Country Picker View", "Cell 0"));
+        StepUntil(() => !Views.CountryPicker.IsPresented, "the country picker stayed open");
+        Tap(Under("Ins Dialog View", "Birthdate"));
+        WaitForView("Date Picker View");
+        var wheel = Under("Date Picker View", "Year Wheel");
+        var scale = wheel.RectTransform().WorldScale.Y;
+        Ui.Drag(wheel.Path, new System.Numerics.Vector2(0, 20 * DatePickerViewTemplates.RowHeight * scale), steps: 40);
+        Wait(1.5f);
+        Tap(Under("Date Picker View", "Confirm"));
+        StepUntil(() => !Views.DatePicker.IsPresented, "the date picker stayed open");
+        Wait(0.3f);
+        var confirm = Under("Ins Dialog View", "Confirm").GetComponent<Button>()!;
+        Assert.True(confirm.Interactable, "the form accepts a chosen country and date");
+        Tap(confirm);
+    }
+
+    [Theory]
+    [InlineData("ok", true)]
+    [InlineData("error", false)]
+    [InlineData(null, false)]
+    public Task A_championship_goes_through_the_form_and_the_payment_page_and_only_a_paid_deposit_inscribes(string? status, bool inscribed)
+    {
+        var view = OpenDetails(504);
+        Tap(view.inscribeButton);
+        Assert.False(Views.Code.IsPresented, "a championship asks for the form, never a code");
+        FillAndConfirmForm();
+
+        StepUntil(() => Views.Web.IsPresented && OpenedUrls.Count == 1, "the payment page did not open");
+        Assert.False(Views.InsDialog.IsPresented, "the form is dismissed once confirmed");
+        // The championship inscription goes to the inscription service with the form's fields.
+        var call = Assert.Single(Sent("TournamentInscribe"));
+        Assert.Equal(("504", "Ada", "Lovelace", "12345678Z"),
+            (call["tournament"], call["Nombre"], call["Apellidos"], call["Documento acreditativo"]));
+        Assert.Contains(call["Nacionalidad"], CountryModel.AllowedCountries.Select(c => c.Id.ToString()));
+        Assert.False(string.IsNullOrEmpty(call["Fecha de nacimiento"]));
+        Assert.False(view.tournament!.Subscribed, "not inscribed before the deposit");
+
+        var opened = OpenedUrls[0];
+        var callback = Uri.UnescapeDataString(opened[(opened.IndexOf("callback=", StringComparison.Ordinal) + "callback=".Length)..]);
+        Host.Await(Http.GetAsync(callback + "deposit" + (status == null ? "" : "?status=" + status)));
+        StepUntil(() => !Views.Web.IsPresented, "the payment page stayed open");
+        Host.Step(10);
+
+        Assert.Equal(inscribed, view.tournament.Subscribed);
+        if (inscribed)
+        {
+            Assert.Equal(Success, MessageShown());
+            ConfirmMessage();
+            WaitForCalls("RefreshGameData", 1);
+        }
+        else
+        {
+            Assert.False(Views.Message.IsPresented);
+            Assert.True(Shown(view.inscribeButton), "the inscription stays available");
+        }
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_finished_tournament_shows_finalized_on_the_card_and_in_the_popup_and_offers_no_inscription()
+    {
+        var view = OpenDetails(506);
+        Assert.Equal("Room/Label/Tournament/Finalized", TournamentCard(506).descriptionLabel.Term);
+        Assert.Equal("Room/Label/Tournament/Finalized", view.leagueStartLabel.Term);
+        Assert.Equal("Room/Label/Inscription Finalized", view.inscriptionStartLabel.Term);
+        Assert.False(Shown(view.inscribeButton));
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>The multiplayer room card: access behind the loading view, then polls with "times" 10 until a game.</summary>
+public class MultiplayerRoomScreenTests : ScreenTest
+{
+    private void Play(int room)
+    {
+        OpenRooms();
+        var card = RoomCard(room);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Tap(card.playButton);
+    }
+
+    [Fact]
+    public Task Polls_answered_not_yet_and_lost_go_on_silently_and_the_game_loads_with_the_local_player_first()
+    {
+        Backend.TestHooks.Faults.Inject("RoomMatchmaking", Fault.Status(201, "{}"), times: 2);
+        Play(301);
+        StepUntil(() => Sent("RoomMatchmaking").Count >= 1);
+        Backend.TestHooks.Faults.Inject("RoomMatchmaking", Fault.Drop(), times: 1);
+
+        StepUntil(() => LoadedScenes.Contains("Scenes/ScoreMultiplayer"), "the multiplayer scene did not load");
+        Assert.Equal(new[] { "301" }, SentField("RoomAccess", "id"));
+        Assert.Equal(4, Sent("RoomMatchmaking").Count);
+        Assert.All(SentField("RoomMatchmaking", "times"), t => Assert.Equal("10", t));
+        Assert.All(SentField("RoomMatchmaking", "id"), id => Assert.Equal("301", id));
+        Assert.False(Views.Retry.IsPresented);
+        var game = (GameModel)Velquen.Utilities.Session.Instance[Constants.Keywords.Game]!;
+        var user = (UserModel)Velquen.Utilities.Session.Instance[Constants.Keywords.User]!;
+        Assert.Equal(user.Player!.Nickname, game.Players![0].Nickname);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_lost_access_call_offers_the_retry_dialog_and_a_refused_one_shows_the_message()
+    {
+        Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Drop());
+        Play(301);
+        StepUntil(() => Views.Retry.IsPresented, "no retry dialog");
+        Assert.Empty(Sent("RoomMatchmaking"));
+
+        Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Status(403, """{"code": 403, "message": "Not enough funds"}"""));
+        Wait(0.4f);
+        Tap(Under("Retry View", "Option"));
+        Assert.Equal("Not enough funds", MessageShown());
+        Assert.Empty(Sent("RoomMatchmaking"));
+        Assert.False(Views.Loading.IsPresented);
+        return Task.CompletedTask;
+    }
+}
