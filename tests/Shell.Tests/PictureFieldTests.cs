@@ -112,7 +112,8 @@ public class PictureFieldTests : ShellTest
         Texture2D? chosen = new(1, 1);
         Await(views.PicturePicker.PresentAsync(-1, t => chosen = t));
         Ui.Click("Camera");
-        Wait(0.2f);
+        // The file is read off the frame clock: wait until the failed load has reached the preview.
+        Assert.True(Host.StepUntil(() => Preview.Color == Color.White));
         Ui.Click("Confirm");
 
         Assert.Null(chosen);
