@@ -31,6 +31,10 @@ public static class ShellTerms
     public const string Faqs = "Sidebar/Button/FAQs";
     public const string Eula = "Sidebar/Button/Eula";
     public const string Privacy = "Sidebar/Button/Privacy";
+    public const string SidebarSectionsTitle = "Sidebar/Label/Account";
+    public const string SidebarHelpTitle = "Sidebar/Label/Help";
+    public const string HowItWorks = "Sidebar/Button/How It Works";
+    public const string Promotion = "Sidebar/Button/Promotion";
     public const string HelpTitle = "Help/Label/Title";
     public const string HelpBody = "Help/Label/Body";
     public const string CountryTitle = "CountryPicker/Label/Title";
@@ -124,5 +128,15 @@ public static class ShellTerms
         (MainSections.LeaguesTerm, "Ligas", "Leagues", "Ligues"),
         (MainSections.ShopTerm, "Tienda", "Shop", "Boutique"),
         (MainSections.ProfileTerm, "Perfil", "Profile", "Profil"),
+        (MainSections.GameHistoryTerm, "Historial de partidas", "Game history", "Historique des parties"),
+        (MainSections.EconomicHistoryTerm, "Movimientos", "Transactions", "Mouvements"),
+        (MainSections.StreamsTerm, "Partidas en directo", "Live matches", "Parties en direct"),
+        (MainSections.SettingsTerm, "Ajustes", "Settings", "Réglages"),
+        (MainSections.BillingTerm, "Datos de facturación", "Billing details", "Données de facturation"),
+        (MainSections.WithdrawalTerm, "Retirar saldo", "Withdraw cash", "Retirer des gains"),
+        (SidebarSectionsTitle, "Tu cuenta", "Your account", "Votre compte"),
+        (SidebarHelpTitle, "Ayuda", "Help", "Aide"),
+        (HowItWorks, "Cómo funciona", "How it works", "Comment ça marche"),
+        (Promotion, "Promoción", "Promotion", "Promotion"),
     };
 }

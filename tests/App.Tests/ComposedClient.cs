@@ -1,0 +1,88 @@
+using Backend.Hosting;
+using Platform;
+using Platform.Localization;
+using Platform.UI;
+using Quorvanta.Client;
+using Quorvanta.Gui;
+using Velquen.Toolkits.Trelm;
+using Velquen.Utilities;
+
+namespace App.Tests;
+
+/// <summary>
+/// The client as the executable composes it, against the embedded backend, with its config and data folders in a
+/// temporary home: the shared assets, the interface scene and the start-up. Made on the main thread of a host.
+/// </summary>
+internal sealed class ComposedClient
+{
+    private ComposedClient(ClientAssets assets, BackendHost backend)
+    {
+        Assets = assets;
+        Backend = backend;
+    }
+
+    public ClientAssets Assets { get; }
+    public BackendHost Backend { get; }
+
+    /// <summary>Points the client at the embedded backend and composes it; the interface scene is registered, not loaded.</summary>
+    public static ComposedClient Compose(string home)
+    {
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
+        var backend = BackendConnection.Connect(null)!;
+        ApplicationTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Preferences.SetInt(Constants.Keywords.FirstLaunch, 1);
+        Quorvanta.App.IsInitialized = false;
+        Session.Instance.Clear();
+        var assets = new ClientAssets();
+        ClientScenes.Register(assets);
+        return new ComposedClient(assets, backend);
+    }
+
+    /// <summary>Points the process's config and data folders at a temporary home; undone by <see cref="RestoreFolders"/>.</summary>
+    public static void UseFolders(string home)
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+    }
+
+    public static void RestoreFolders(string home)
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        try { Directory.Delete(home, true); } catch (IOException) { }
+    }
+
+    /// <summary>The root object of the view a controller shows now; null while it shows none.</summary>
+    public static GameObject? RootOf(ViewControllerCore controller) =>
+        controller.GetType().GetProperty("View")?.GetValue(controller) is Component view ? view.GameObject : null;
+
+    /// <summary>The texts of the active labels below an object, tags removed, empty ones left out.</summary>
+    public static List<string> TextsUnder(GameObject? root) =>
+        root == null
+            ? new()
+            : root.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)
+                .Select(l => l.PlainText).ToList();
+
+    /// <summary>The English text of a term, as the screens show it.</summary>
+    public static string Term(string term) => LocalizationManager.GetTranslation(term) ?? term;
+
+    /// <summary>
+    /// Plays one token score room through the client's own calls, so the histories have a game: access, a matchmaking
+    /// poll that asks to begin at once, and the score.
+    /// </summary>
+    /// <returns>The match's id.</returns>
+    public async Task<int> PlayOneRoomMatch(int roomId)
+    {
+        var access = await Assets.Lobby.RoomAccess(roomId);
+        if (access.IsHttpError || access.IsNetworkError) throw new InvalidOperationException("room access: " + access);
+        var poll = await Assets.Lobby.RoomMatchmaking(roomId, 10);
+        var game = poll.DeserializeObject<GameModel>() ?? throw new InvalidOperationException("matchmaking: " + poll);
+        var user = (UserModel)Session.Instance[Constants.Keywords.User]!;
+        var scores = new Dictionary<int, float> { [user.Player!.Id] = 900 };
+        var sent = await Assets.Lobby.RoomSendScore(new ResultModel(game.Id, game.Name, ResultType.ok, GameType.score, scores, new()));
+        if (sent.IsHttpError || sent.IsNetworkError) throw new InvalidOperationException("score: " + sent);
+        return game.Id;
+    }
+}
