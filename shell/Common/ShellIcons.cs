@@ -139,6 +139,15 @@ public static class ShellIcons
         p.Ring(0.6f, 0.22f, 0.08f, 0.06f);
     });
 
+    /// <summary>Help: a question mark in a ring.</summary>
+    public static Sprite Help { get; } = Icon("help", p =>
+    {
+        p.Ring(0.5f, 0.5f, 0.36f, 0.07f);
+        p.Arc(0.5f, 0.4f, 0.12f, 180f, 390f, 0.08f);
+        p.Line(0.5f, 0.52f, 0.5f, 0.58f, 0.08f);
+        p.Disc(0.5f, 0.7f, 0.05f);
+    });
+
     public static Sprite Browser { get; } = Icon("browser", p =>
     {
         p.Ring(0.5f, 0.5f, 0.34f, 0.07f);

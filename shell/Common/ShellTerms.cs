@@ -31,7 +31,8 @@ public static class ShellTerms
     public const string Faqs = "Sidebar/Button/FAQs";
     public const string Eula = "Sidebar/Button/Eula";
     public const string Privacy = "Sidebar/Button/Privacy";
-    public const string SidebarSectionsTitle = "Sidebar/Label/Account";
+    public const string SidebarActivityTitle = "Sidebar/Label/Activity";
+    public const string SidebarAccountTitle = "Sidebar/Label/Account";
     public const string SidebarHelpTitle = "Sidebar/Label/Help";
     public const string HowItWorks = "Sidebar/Button/How It Works";
     public const string Promotion = "Sidebar/Button/Promotion";
@@ -134,7 +135,8 @@ public static class ShellTerms
         (MainSections.SettingsTerm, "Ajustes", "Settings", "Réglages"),
         (MainSections.BillingTerm, "Datos de facturación", "Billing details", "Données de facturation"),
         (MainSections.WithdrawalTerm, "Retirar saldo", "Withdraw cash", "Retirer des gains"),
-        (SidebarSectionsTitle, "Tu cuenta", "Your account", "Votre compte"),
+        (SidebarActivityTitle, "Actividad", "Activity", "Activité"),
+        (SidebarAccountTitle, "Tu cuenta", "Your account", "Votre compte"),
         (SidebarHelpTitle, "Ayuda", "Help", "Aide"),
         (HowItWorks, "Cómo funciona", "How it works", "Comment ça marche"),
         (Promotion, "Promoción", "Promotion", "Promotion"),

@@ -89,8 +89,9 @@ public static class SidebarViewTemplates
         view.canvasGroup = group;
         view.webView = wiring.WebView;
 
-        if (wiring.Sections.Count + wiring.Screens.Count > 0 || wiring.Ads != null) Heading(stack, ShellTerms.SidebarSectionsTitle);
+        if (wiring.Sections.Count > 0) Heading(stack, ShellTerms.SidebarActivityTitle);
         foreach (var section in wiring.Sections) SectionRow(stack, section, wiring);
+        if (wiring.Screens.Count > 0 || wiring.Ads != null) Heading(stack, ShellTerms.SidebarAccountTitle);
         foreach (var screen in wiring.Screens)
         {
             var row = ShellUi.MenuRow(stack, "Screen " + screen.View.Name, screen.CaptionTerm, screen.Icon);
@@ -103,7 +104,7 @@ public static class SidebarViewTemplates
 
         Heading(stack, ShellTerms.SidebarHelpTitle);
         if (wiring.Help != null)
-            ShellUi.MenuRow(stack, "How It Works", ShellTerms.HowItWorks, ShellIcons.Info).OnClick.AddListener(wiring.Help.Present);
+            ShellUi.MenuRow(stack, "How It Works", ShellTerms.HowItWorks, ShellIcons.Help).OnClick.AddListener(wiring.Help.Present);
         ShellUi.MenuRow(stack, "Contact Us", ShellTerms.ContactUs, ShellIcons.Browser).OnClick.AddListener(view.OpenContactUs);
         ShellUi.MenuRow(stack, "FAQs", ShellTerms.Faqs, ShellIcons.Info).OnClick.AddListener(view.OpenFAQs);
         ShellUi.MenuRow(stack, "Eula", ShellTerms.Eula, ShellIcons.Document).OnClick.AddListener(view.OpenEula);
@@ -129,6 +130,8 @@ public static class SidebarViewTemplates
         using (Engine.BuildScope())
         {
             var (row, background) = ShellUi.MenuRowFrame(stack, "Section " + section.View.Name, section.CaptionTerm, section.Icon);
+            // The button's tint gives the colour, as in the main view's navigation.
+            background.Color = Color.White;
             var button = row.AddComponent<SectionButton>();
             button.TargetGraphic = background;
             button.Colors = ColorBlock.Default with { NormalColor = Theme.SurfaceRaised, HighlightedColor = MainViewTemplates.SelectedSection };

@@ -40,15 +40,22 @@ internal sealed class ComposedClient
         return new ComposedClient(assets, backend);
     }
 
-    /// <summary>Points the process's config and data folders at a temporary home; undone by <see cref="RestoreFolders"/>.</summary>
+    /// <summary>Points the process's config and data folders at a temporary home; undone by <see cref="Release"/>.</summary>
     public static void UseFolders(string home)
     {
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
     }
 
-    public static void RestoreFolders(string home)
+    /// <summary>
+    /// Undoes what composing changed in the process (folders, the identity client with its signed-in user, the start-up
+    /// mark and the session), so the next test starts the client as a first launch does.
+    /// </summary>
+    public static void Release(string home)
     {
+        Platform.Services.Identity.IdentityClient.Instance = new();
+        Quorvanta.App.IsInitialized = false;
+        Session.Instance.Clear();
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
@@ -64,6 +71,16 @@ internal sealed class ComposedClient
             ? new()
             : root.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)
                 .Select(l => l.PlainText).ToList();
+
+    /// <summary>The first active object of a name at or below an object; null when there is none.</summary>
+    public static GameObject? FindBelow(GameObject? o, string name)
+    {
+        if (o == null || !o.ActiveInHierarchy) return null;
+        if (o.Name == name) return o;
+        foreach (var child in o.Children)
+            if (FindBelow(child, name) is { } found) return found;
+        return null;
+    }
 
     /// <summary>The English text of a term, as the screens show it.</summary>
     public static string Term(string term) => LocalizationManager.GetTranslation(term) ?? term;

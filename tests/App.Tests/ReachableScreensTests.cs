@@ -32,10 +32,9 @@ public sealed class ReachableScreensTests : IDisposable
 
     public void Dispose()
     {
-        Session.Instance.Clear();
         host.Await(client.Backend.DisposeAsync().AsTask());
         host.Dispose();
-        ComposedClient.RestoreFolders(home);
+        ComposedClient.Release(home);
     }
 
     private ClientAssets A => client.Assets;
@@ -310,15 +309,6 @@ public sealed class ReachableScreensTests : IDisposable
     private static GameObject Descendant(ViewControllerCore controller, string name)
     {
         var root = ComposedClient.RootOf(controller) ?? throw new InvalidOperationException("no view of " + controller.GetType().Name);
-        return Find(root, name) ?? throw new InvalidOperationException($"no \"{name}\" in {root.Name}");
-    }
-
-    private static GameObject? Find(GameObject o, string name)
-    {
-        if (!o.ActiveInHierarchy) return null;
-        if (o.Name == name) return o;
-        foreach (var child in o.Children)
-            if (Find(child, name) is { } found) return found;
-        return null;
+        return ComposedClient.FindBelow(root, name) ?? throw new InvalidOperationException($"no \"{name}\" in {root.Name}");
     }
 }
