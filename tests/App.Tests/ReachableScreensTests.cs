@@ -167,8 +167,13 @@ public sealed class ReachableScreensTests : IDisposable
         using (var http = new System.Net.Http.HttpClient())
             host.Await(http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..].Trim()));
 
-        // The launch screen's two other ways in.
+        // The launch screen's settings and its two other ways in.
         Settle();
+        Click(Descendant(A.LaunchScreenView, "Settings"));
+        Assert.True(host.StepUntil(() => A.LaunchSettingsView.IsPresented, 600), "no settings on the launch screen");
+        Settle();
+        Assert.Contains(ComposedClient.Term(AccountTerms.SettingsTitle), Texts(A.LaunchSettingsView));
+        Close(A.LaunchSettingsView);
         Click(Descendant(A.LaunchScreenView, "Sign Up"));
         Assert.True(host.StepUntil(() => A.SignUpView.IsPresented, 600), "no sign-up screen");
         Settle();
