@@ -62,9 +62,7 @@ public sealed class ReachableScreensTests : IDisposable
         // Player-only sections ask a guest to link an account and leave the section open.
         foreach (var playerOnly in new[] { A.ShopView, A.ProfileView })
         {
-            Click("Section " + playerOnly.Name);
-            Assert.True(host.StepUntil(() => A.LinkAccountView.IsPresented, 600), playerOnly.Name + ": no link-account screen");
-            Settle();
+            OpenByClick("Section " + playerOnly.Name, A.LinkAccountView, playerOnly.Name + ": no link-account screen");
             Assert.False(playerOnly.IsPresented);
             Assert.True(A.HomeView.IsPresented);
             Assert.Contains(ComposedClient.Term(AccountTerms.LinkTitle), Texts(A.LinkAccountView));
@@ -83,9 +81,7 @@ public sealed class ReachableScreensTests : IDisposable
         Assert.False(A.HomeView.IsPresented);
         Assert.Same(A.GameHistoryView, A.MainView.lastView);
         // A game row opens the match's details.
-        Click(Descendant(A.GameHistoryView, "Cell 0"));
-        Assert.True(host.StepUntil(() => A.MatchDetailsView.IsPresented, 600), "no match details");
-        Settle();
+        OpenByClick(Descendant(A.GameHistoryView, "Cell 0"), A.MatchDetailsView, "no match details");
         Assert.Contains(lobby.Standards!.SelectMany(c => c.Entries!).First(r => r.Id == TokenScoreRoom).Name!, Texts(A.MatchDetailsView));
         Close(A.MatchDetailsView);
 
@@ -128,9 +124,7 @@ public sealed class ReachableScreensTests : IDisposable
 
         // Panels that open over the sidebar, which stays open under them.
         OpenSidebar();
-        Click(Descendant(A.SidebarView, "How It Works"));
-        Assert.True(host.StepUntil(() => A.HelpView.IsPresented, 600), "no help panel");
-        Settle();
+        OpenByClick(Descendant(A.SidebarView, "How It Works"), A.HelpView, "no help panel");
         Assert.Contains(ComposedClient.Term(ShellTerms.HelpBody), Texts(A.HelpView));
         Close(A.HelpView);
         Assert.True(A.SidebarView.IsPresented);
@@ -152,15 +146,11 @@ public sealed class ReachableScreensTests : IDisposable
         EnterAsGuest();
 
         // The profile asks the guest to link an account; the link sends a verification mail and signs out.
-        Click("Section " + A.ProfileView.Name);
-        Assert.True(host.StepUntil(() => A.LinkAccountView.IsPresented, 600), "no link-account screen");
-        Settle();
+        OpenByClick("Section " + A.ProfileView.Name, A.LinkAccountView, "no link-account screen");
         Type(A.LinkAccountView, "Email", Email);
         Type(A.LinkAccountView, "Password", Password);
         Type(A.LinkAccountView, "Repeat Password", Password);
-        Click(Descendant(A.LinkAccountView, "Submit"));
-        Assert.True(host.StepUntil(() => A.MessageView.IsPresented, 3000), "no verification message");
-        Settle();
+        OpenByClick(Descendant(A.LinkAccountView, "Submit"), A.MessageView, "no verification message");
         Click(Descendant(A.MessageView, "OK"));
         Assert.True(host.StepUntil(() => A.LaunchScreenView.IsPresented && !A.MainView.IsPresented, 600), "no launch screen after the link");
         var mail = client.Backend.TestHooks.Outbox.Last(m => m.To == Email);
@@ -169,19 +159,13 @@ public sealed class ReachableScreensTests : IDisposable
 
         // The launch screen's settings and its two other ways in.
         Settle();
-        Click(Descendant(A.LaunchScreenView, "Settings"));
-        Assert.True(host.StepUntil(() => A.LaunchSettingsView.IsPresented, 600), "no settings on the launch screen");
-        Settle();
+        OpenByClick(Descendant(A.LaunchScreenView, "Settings"), A.LaunchSettingsView, "no settings on the launch screen");
         Assert.Contains(ComposedClient.Term(AccountTerms.SettingsTitle), Texts(A.LaunchSettingsView));
         Close(A.LaunchSettingsView);
-        Click(Descendant(A.LaunchScreenView, "Sign Up"));
-        Assert.True(host.StepUntil(() => A.SignUpView.IsPresented, 600), "no sign-up screen");
-        Settle();
+        OpenByClick(Descendant(A.LaunchScreenView, "Sign Up"), A.SignUpView, "no sign-up screen");
         Assert.Contains(ComposedClient.Term(AccountTerms.SignUpTitle), Texts(A.SignUpView));
         Close(A.SignUpView);
-        Click(Descendant(A.LaunchScreenView, "Sign In"));
-        Assert.True(host.StepUntil(() => A.SignInView.IsPresented, 600), "no sign-in screen");
-        Settle();
+        OpenByClick(Descendant(A.LaunchScreenView, "Sign In"), A.SignInView, "no sign-in screen");
         Assert.Contains(ComposedClient.Term(AccountTerms.SignInTitle), Texts(A.SignInView));
         Type(A.SignInView, "Email", Email);
         Type(A.SignInView, "Password", Password);
@@ -201,9 +185,7 @@ public sealed class ReachableScreensTests : IDisposable
                      ("Settings", A.SettingsView, AccountTerms.SettingsTitle),
                  })
         {
-            Click(Descendant(A.ProfileView, button));
-            Assert.True(host.StepUntil(() => screen.IsPresented, 600), button + ": nothing opened");
-            Settle();
+            OpenByClick(Descendant(A.ProfileView, button), screen, button + ": nothing opened");
             Assert.Contains(ComposedClient.Term(title), Texts(screen));
             Close(screen);
         }
@@ -217,9 +199,7 @@ public sealed class ReachableScreensTests : IDisposable
         OpenSidebar();
         OpenFromSidebar("Screen " + A.SettingsView.Name, A.SettingsView);
         ScrollInto(A.SettingsView, "Delete Account");
-        Click(Descendant(A.SettingsView, "Delete Account"));
-        Assert.True(host.StepUntil(() => A.DeleteConsentView.IsPresented, 600), "no deletion dialog");
-        Settle();
+        OpenByClick(Descendant(A.SettingsView, "Delete Account"), A.DeleteConsentView, "no deletion dialog");
         Click(Descendant(A.DeleteConsentView, "Option"));
         Assert.True(host.StepUntil(() => A.LaunchScreenView.IsPresented && !A.MainView.IsPresented, 3000), "no launch screen after the deletion");
         Assert.False(A.ShopView.IsPresented);
@@ -246,6 +226,16 @@ public sealed class ReachableScreensTests : IDisposable
         Settle();
         Click(Descendant(A.EulaView, "Accept"));
     }
+
+    /// <summary>Clicks a widget and waits for the screen it opens; the screen's entrance is let end.</summary>
+    private void OpenByClick(string target, ViewControllerCore screen, string failure)
+    {
+        Click(target);
+        Assert.True(host.StepUntil(() => screen.IsPresented, 600), failure);
+        Settle();
+    }
+
+    private void OpenByClick(GameObject target, ViewControllerCore screen, string failure) => OpenByClick(target.Path, screen, failure);
 
     /// <summary>Clicks a section button of the bar and checks the switch: the section opens, the previous one closes.</summary>
     private void OpenSection(StandardViewController section, StandardViewController previous)

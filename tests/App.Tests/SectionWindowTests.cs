@@ -10,9 +10,10 @@ using Velquen.Utilities;
 namespace App.Tests;
 
 /// <summary>
-/// The composed client in a real window: a guest plays one room match, then the game history, the economic history,
-/// the spectator list, the settings and the sidebar are shown with their content and saved as screenshots under the
-/// test output's "screenshots" folder. In each, the named widgets lie inside the window and their texts fit.
+/// The composed client in a real window: a guest lands on the home section and plays one room match, then the game
+/// history, the economic history, the spectator list, the settings and the sidebar are shown with their content and
+/// saved as screenshots under the test output's "screenshots" folder. In each, the named widgets lie inside the window
+/// and their texts fit.
 /// </summary>
 public sealed class SectionWindowTests : IDisposable
 {
@@ -33,8 +34,8 @@ public sealed class SectionWindowTests : IDisposable
     [Platform.Tests.WindowFact]
     public void The_histories_the_spectator_list_settings_and_sidebar_show_their_content_in_landscape() => ShowSections(landscape: true);
 
-    /// <summary>The screens, the widgets each must show inside the window, and the shots taken.</summary>
-    private static readonly string[] Shots = { "game-history", "economic-history", "streams", "settings", "sidebar" };
+    /// <summary>The shots taken, in order.</summary>
+    private static readonly string[] Shots = { "home", "game-history", "economic-history", "streams", "settings", "sidebar" };
 
     private void ShowSections(bool landscape)
     {
@@ -85,6 +86,7 @@ public sealed class SectionWindowTests : IDisposable
                 Press(ComposedClient.RootOf(a.EulaView)!, "Accept");
             }
             await Until(() => a.HomeView.IsPresented, "the home section");
+            await Shoot("home", a.MainView, new[] { "Header", "Avatar", "Nickname", "Tokens", "Cash", "Menu", "Section " + a.HomeView.Name, "Section " + a.ProfileView.Name });
             var matchId = await client.PlayOneRoomMatch(TokenScoreRoom);
 
             a.MainView.NavTo(a.GameHistoryView);

@@ -233,10 +233,7 @@ public class MainViewTests : ShellTest
     [Fact]
     public void A_section_row_of_the_sidebar_asks_for_the_switch_and_closes_the_sidebar_and_shows_the_open_section()
     {
-        Await(main.PresentAsync());
-        Await(history.PresentAsync());
-        Ui.Click("Menu");
-        Wait(0.2f);
+        OpenTheMenuOver(history);
         var historyRow = Ui.Get<SectionButton>("Section GameHistoryView");
         Assert.False(historyRow.Interactable);
         Assert.Equal(MainViewTemplates.SelectedSection, historyRow.TargetGraphic!.StateTint);
@@ -256,10 +253,7 @@ public class MainViewTests : ShellTest
     [Fact]
     public void A_screen_row_of_the_sidebar_closes_the_sidebar_and_opens_the_screen_over_the_section()
     {
-        Await(main.PresentAsync());
-        Await(home.PresentAsync());
-        Ui.Click("Menu");
-        Wait(0.2f);
+        OpenTheMenuOver(home);
         Assert.True(Ui.Click("Screen SettingsView"));
         Wait(0.2f);
         Assert.True(settings.IsPresented);
@@ -286,6 +280,15 @@ public class MainViewTests : ShellTest
         Assert.True(rooms.IsPresented);
         Assert.False(slowHome.IsPresented);
         Assert.Same(rooms, controller.lastView);
+    }
+
+    /// <summary>The main view with a section open, and the sidebar slid in over it.</summary>
+    private void OpenTheMenuOver(StandardViewController section)
+    {
+        Await(main.PresentAsync());
+        Await(section.PresentAsync());
+        Ui.Click("Menu");
+        Wait(0.2f);
     }
 
     /// <summary>A section whose entrance takes a while.</summary>
