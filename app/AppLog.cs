@@ -2,19 +2,30 @@ using Platform;
 
 namespace Quorvanta.Client;
 
-/// <summary>Adds the window app's log file ($XDG_DATA_HOME/quorvanta/client.log) beside stderr.</summary>
+/// <summary>
+/// Adds the window app's log file ($XDG_DATA_HOME/quorvanta/client.log) beside stderr; the folder and the file are
+/// readable only by the user.
+/// </summary>
 internal static class AppLog
 {
+    public const string FileName = "client.log";
+
+    /// <summary>The client's data folder ($XDG_DATA_HOME/quorvanta, or ~/.local/share/quorvanta).</summary>
+    public static string DataFolder()
+    {
+        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(data))
+            data = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(data, "quorvanta");
+    }
+
     public static void Start()
     {
         try
         {
-            var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (string.IsNullOrEmpty(data))
-                data = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            var dir = System.IO.Path.Combine(data, "quorvanta");
-            Directory.CreateDirectory(dir);
-            var writer = new StreamWriter(System.IO.Path.Combine(dir, "client.log"), append: false) { AutoFlush = true };
+            var dir = DataFolder();
+            PrivateFiles.CreateFolder(dir, tightenExisting: true);
+            var writer = new StreamWriter(PrivateFiles.OpenWrite(System.IO.Path.Combine(dir, FileName))) { AutoFlush = true };
             Log.AddSink((level, line) => { lock (writer) writer.WriteLine($"{DateTime.UtcNow:O} [{level}] {line}"); });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

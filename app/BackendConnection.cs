@@ -7,21 +7,18 @@ namespace Quorvanta.Client;
 
 /// <summary>
 /// Where the client's calls go: the embedded local backend (started on a free loopback port, its state kept in the
-/// user's data folder), unless an address is configured with --backend or QUORVANTA_BACKEND.
+/// user's data folder), unless an address is configured with --backend or QUORVANTA_BACKEND (read and checked by the command line).
 /// </summary>
 internal static class BackendConnection
 {
     public const string ApiAssets = "Api/Backend", PictureAssets = "Api/Pictures";
 
-    /// <summary>Starts the embedded backend when no address is configured; returns it so it can be stopped.</summary>
-    public static BackendHost? Connect(string? configuredAddress)
+    /// <summary>Starts the embedded backend when no address is given; returns it so it can be stopped.</summary>
+    public static BackendHost? Connect(Uri? configuredAddress)
     {
-        configuredAddress ??= Environment.GetEnvironmentVariable("QUORVANTA_BACKEND");
-        if (!string.IsNullOrEmpty(configuredAddress))
+        if (configuredAddress != null)
         {
-            if (!Uri.TryCreate(configuredAddress, UriKind.Absolute, out var address) || (address.Scheme != "http" && address.Scheme != "https"))
-                throw new ArgumentException("The backend address must be an absolute http or https address.");
-            PointClientAt(address);
+            PointClientAt(configuredAddress);
             return null;
         }
         var host = BackendHost.StartAsync(new BackendOptions { DataFolder = DataFolder() }).GetAwaiter().GetResult();
@@ -43,11 +40,5 @@ internal static class BackendConnection
         IdentityClient.Instance.BaseAddress = new Uri(address, "/identity/v1/");
     }
 
-    private static string DataFolder()
-    {
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data))
-            data = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(data, "quorvanta", "local-backend");
-    }
+    private static string DataFolder() => System.IO.Path.Combine(AppLog.DataFolder(), "local-backend");
 }

@@ -9,26 +9,15 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = new WindowHostOptions();
-        string? backendAddress = null;
-        for (var i = 0; i < args.Length - 1; i++)
+        var line = CommandLine.Parse(args, Environment.GetEnvironmentVariable("QUORVANTA_BACKEND"), out var error);
+        if (line == null)
         {
-            switch (args[i])
-            {
-                case "--frames": options.MaxFrames = int.Parse(args[++i]); break;
-                case "--screenshot": options.ScreenshotPath = args[++i]; break;
-                case "--backend": backendAddress = args[++i]; break;
-                case "--screenshot-frame": options.ScreenshotFrame = int.Parse(args[++i]); break;
-                case "--size":
-                    var parts = args[++i].Split('x');
-                    options.Width = int.Parse(parts[0]); options.Height = int.Parse(parts[1]);
-                    break;
-            }
+            Console.Error.WriteLine($"Quorvanta.App: {error}. {CommandLine.Usage}");
+            return 2;
         }
-        if (options.ScreenshotPath != null && options.ScreenshotFrame < 0)
-            options.ScreenshotFrame = Math.Max(0, (options.MaxFrames > 0 ? options.MaxFrames : 30) - 1);
+        var options = line.Window;
         AppLog.Start();
-        var backend = BackendConnection.Connect(backendAddress);
+        var backend = BackendConnection.Connect(line.Backend);
         try
         {
             return new WindowHost(options).Run(() =>

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,16 +7,19 @@ namespace Velquen.Toolkits.Http;
 
 /// <summary>
 /// Hides the values of secret and personal fields (the application key, the ID token, passwords, names,
-/// identity and account numbers, addresses, birth dates, phones, the championship form) in log text: form
-/// fields, query fields of URLs and members of JSON bodies, at any depth.
+/// identity and account numbers, addresses, birth dates, phones, the championship form, the e-mail address, the
+/// device identifier, the push token and the attribution identifier) in log text: form fields, query fields of URLs
+/// and members of JSON bodies, at any depth. An e-mail address inside any other text (a message that quotes it) is
+/// masked too.
 /// </summary>
-public static class LogMask
+public static partial class LogMask
 {
     public const string Mask = "***";
 
     private static readonly HashSet<string> Keys = new(StringComparer.OrdinalIgnoreCase)
     {
         "token", "user_token", "password",
+        "email", "uuid", "fcm_token", "appsflyer_id",
         "name", "surname", "last_name", "id_card", "dni", "nic",
         "account_number", "iban", "paypal_account",
         "address", "city", "postal_code", "birthdate", "phone",
@@ -28,9 +32,16 @@ public static class LogMask
     public static bool IsSensitive(string? key) => key != null && Keys.Contains(key.Trim());
 
     /// <summary>The value to log for a field.</summary>
-    public static string? Value(string? key, string? value) => IsSensitive(key) ? Mask : value;
+    public static string? Value(string? key, string? value) => IsSensitive(key) ? Mask : Text(value);
 
-    /// <summary>The JSON text with the values of sensitive members masked; any other text as it is.</summary>
+    /// <summary>The text with every e-mail address in it masked.</summary>
+    public static string? Text(string? text) =>
+        string.IsNullOrEmpty(text) || !text.Contains('@') ? text : EmailAddress().Replace(text, Mask);
+
+    [GeneratedRegex(@"[^\s@""'<>(),;:]+@[^\s@""'<>(),;:]+\.[^\s@""'<>(),;:]*[^\s@""'<>(),;:.]")]
+    private static partial Regex EmailAddress();
+
+    /// <summary>The JSON text with the values of sensitive members masked; any other text with its e-mail addresses masked.</summary>
     public static string? Json(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return text;
@@ -46,9 +57,11 @@ public static class LogMask
         }
         catch (JsonException)
         {
-            return text;
+            return Text(text);
         }
-        if (!MaskMembers(root)) return text;
+        // Nothing masked in what was read as JSON: the text may go on past it (a plain answer that starts with a
+        // number or a word the reader takes), so its e-mail addresses are masked over the whole of it.
+        if (!MaskMembers(root)) return Text(text);
         return root.ToString(text.Contains('\n') ? Formatting.Indented : Formatting.None);
     }
 
@@ -101,6 +114,10 @@ public static class LogMask
                 break;
             case JArray array:
                 foreach (var item in array) masked |= MaskMembers(item);
+                break;
+            case JValue { Type: JTokenType.String, Value: string value } text when Text(value) is var shown && shown != value:
+                text.Value = shown;
+                masked = true;
                 break;
         }
         return masked;

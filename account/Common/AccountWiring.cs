@@ -56,7 +56,7 @@ public sealed class AccountWiring
     /// <summary>The picture cache the profile's avatar downloads through.</summary>
     public TextureCacheController? TextureCache { get; init; }
 
-    /// <summary>The platform's text sharing (text, subject); <see cref="TextSharing.Share"/> when not set.</summary>
+    /// <summary>The platform's text sharing (text, subject); <see cref="Platform.Services.TextSharing.Share"/> when not set.</summary>
     public Action<string, string>? ShareText { get; init; }
 
     /// <summary>The identity client the screens read the current user from.</summary>

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Globalization;
 using Platform.Localization;
 using Platform.Media;
+using Platform.Services;
 using Velquen.Toolkits.Http;
 
 namespace Quorvanta.Gui;

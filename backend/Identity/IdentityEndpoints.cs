@@ -19,15 +19,15 @@ public static class IdentityEndpoints
         Post(app, world, "/sign-up", b => identity.SignUp(S(b, "email"), S(b, "password")));
         Post(app, world, "/sign-in", b => identity.SignIn(S(b, "email"), S(b, "password")));
         Post(app, world, "/sign-in/anonymous", _ => identity.SignInAnonymously());
-        Post(app, world, "/sign-in/provider", b => identity.SignInWithProvider(S(b, "credential")));
+        Post(app, world, "/sign-in/provider", b => identity.SignInWithProvider(S(b, "credential"), S(b, "nonce")));
         Post(app, world, "/link/email", b => identity.LinkEmail(S(b, "idToken"), S(b, "email"), S(b, "password")));
-        Post(app, world, "/link/provider", b => identity.LinkProvider(S(b, "idToken"), S(b, "credential")));
+        Post(app, world, "/link/provider", b => identity.LinkProvider(S(b, "idToken"), S(b, "credential"), S(b, "nonce")));
         Post(app, world, "/providers", b => identity.Providers(S(b, "email")));
         Post(app, world, "/token", b => identity.Refresh(S(b, "refreshToken")));
         Post(app, world, "/sign-out", b => identity.SignOut(S(b, "refreshToken")));
         Post(app, world, "/delete", b => identity.Delete(S(b, "idToken")));
         app.MapPost(Prefix + "/providers/{provider}/credential", (HttpContext c, string provider) =>
-            Answer(c, world, b => identity.ProviderCredential(provider, S(b, "email"))));
+            Answer(c, world, b => identity.ProviderCredential(provider, b)));
         app.MapGet(Prefix + "/verify", (string? code) =>
         {
             var verified = world.Run(() => identity.Verify(code));

@@ -74,9 +74,9 @@ public sealed partial class IdentityService(World world)
     }
 
     /// <summary>Signs in with a provider credential; a new identity makes a new account with the credential's e-mail.</summary>
-    public JsonObject SignInWithProvider(string? credential)
+    public JsonObject SignInWithProvider(string? credential, string? nonce = null)
     {
-        var (provider, subject, email) = CheckCredential(credential);
+        var (provider, subject, email) = CheckCredential(credential, nonce);
         var account = FindByProvider(provider, subject);
         if (account is null)
         {
@@ -104,10 +104,10 @@ public sealed partial class IdentityService(World world)
         return Session(account);
     }
 
-    public JsonObject LinkProvider(string? idToken, string? credential)
+    public JsonObject LinkProvider(string? idToken, string? credential, string? nonce = null)
     {
         var account = FromIdToken(idToken);
-        var (provider, subject, email) = CheckCredential(credential);
+        var (provider, subject, email) = CheckCredential(credential, nonce);
         if (account.Providers.Any(p => p.ProviderId == provider)) throw IdentityError.ProviderAlreadyLinked();
         if (FindByProvider(provider, subject) is not null) throw IdentityError.CredentialAlreadyInUse();
         if (account.Email is null)
@@ -150,15 +150,24 @@ public sealed partial class IdentityService(World world)
         return new JsonObject();
     }
 
-    /// <summary>The stand-in provider's credential for an e-mail (it trusts the address it is given).</summary>
-    public JsonObject ProviderCredential(string provider, string? email)
+    /// <summary>What the stand-in providers were asked, in order (kept in memory for tests, never persisted).</summary>
+    public List<ProviderRequest> ProviderRequests { get; } = [];
+
+    /// <summary>
+    /// The stand-in provider's credential for an e-mail (it trusts the address it is given). The request's other
+    /// members (permissions, scopes, custom parameters, the client configuration) are recorded as asked; a "nonce"
+    /// (the digest of the client's raw nonce) is sealed into the credential, which then signs in only with that nonce.
+    /// </summary>
+    public JsonObject ProviderCredential(string provider, JsonObject request)
     {
         if (!ProviderIds.TryGetValue(provider, out var providerId))
             throw IdentityError.InvalidRequest("Unknown provider; use google, facebook or apple.");
-        var address = CheckEmail(email);
+        ProviderRequests.Add(new ProviderRequest(providerId, (JsonObject)request.DeepClone()));
+        var address = CheckEmail(request["email"] is JsonValue e && e.TryGetValue<string>(out var text) ? text : null);
         var subject = providerId + "-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(address)))[..20];
-        var credential = world.Tokens.Sign("provider",
-            new JsonObject { ["provider"] = providerId, ["sub"] = subject, ["email"] = address }, CredentialLifetime);
+        var claims = new JsonObject { ["provider"] = providerId, ["sub"] = subject, ["email"] = address };
+        if (request["nonce"] is JsonValue n && n.TryGetValue<string>(out var nonce) && nonce.Length > 0) claims["nonce"] = nonce;
+        var credential = world.Tokens.Sign("provider", claims, CredentialLifetime);
         return new JsonObject { ["credential"] = credential };
     }
 
@@ -249,10 +258,14 @@ public sealed partial class IdentityService(World world)
         return account;
     }
 
-    private (string Provider, string Subject, string Email) CheckCredential(string? credential)
+    private (string Provider, string Subject, string Email) CheckCredential(string? credential, string? nonce)
     {
         var check = world.Tokens.Verify(credential, "provider");
         if (check.Claims is null) throw IdentityError.InvalidCredential();
+        // A credential sealed with a nonce digest is good only together with the raw nonce it was made for.
+        if (check.Claims["nonce"] is JsonValue sealedNonce && sealedNonce.TryGetValue<string>(out var digest)
+            && (string.IsNullOrEmpty(nonce) || Hash(nonce) != digest))
+            throw IdentityError.InvalidCredential();
         return ((string)check.Claims["provider"]!, check.Subject, (string)check.Claims["email"]!);
     }
 
@@ -274,3 +287,6 @@ public sealed partial class IdentityService(World world)
 
     private static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 }
+
+/// <summary>One request to a stand-in provider: the provider's identifier and the request's members as sent.</summary>
+public sealed record ProviderRequest(string Provider, JsonObject Request);

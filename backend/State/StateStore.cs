@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 
 namespace Backend.State;
@@ -5,13 +6,20 @@ namespace Backend.State;
 /// <summary>
 /// Keeps the state as state.json in the data folder: loaded at start, written after every change by writing a
 /// temporary file and renaming it over the old one, so a crash never leaves half a file. A file that cannot be
-/// read is moved aside under a timestamped name and logged; it is never overwritten.
+/// read, or that does not hold a whole state (no seeding time, a null member or a null entry in a list), is moved
+/// aside under a timestamped name and logged; it is never overwritten. The folder and the file are readable only
+/// by the owner: they hold the accounts.
 /// </summary>
 public sealed class StateStore(string? folder, ILogger log)
 {
     public const string FileName = "state.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
     private string? lastSaved;
 
     public string? Folder { get; } = folder;
@@ -20,7 +28,7 @@ public sealed class StateStore(string? folder, ILogger log)
     public BackendState? Load(DateTimeOffset now)
     {
         if (Folder is null) return null;
-        Directory.CreateDirectory(Folder);
+        CreatePrivateFolder(Folder);
         var path = Path.Combine(Folder, FileName);
         if (!File.Exists(path)) return null;
         try
@@ -28,6 +36,8 @@ public sealed class StateStore(string? folder, ILogger log)
             var text = File.ReadAllText(path);
             var state = JsonSerializer.Deserialize<BackendState>(text, Json)
                 ?? throw new JsonException("the file holds no state");
+            if (state.SeededAt == default) throw new JsonException("the state has no seeding time");
+            if (NullEntry(state, "$") is { } where) throw new JsonException($"the state has a null entry at {where}");
             lastSaved = text;
             return state;
         }
@@ -51,7 +61,9 @@ public sealed class StateStore(string? folder, ILogger log)
         if (text == lastSaved) return;
         var path = Path.Combine(Folder, FileName);
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnlyFile;
+        using (var stream = new FileStream(temp, options))
         using (var writer = new StreamWriter(stream))
         {
             writer.Write(text);
@@ -60,5 +72,43 @@ public sealed class StateStore(string? folder, ILogger log)
         }
         File.Move(temp, path, overwrite: true);
         lastSaved = text;
+    }
+
+    private const UnixFileMode OwnerOnlyFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private static void CreatePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows() || Directory.Exists(folder)) { Directory.CreateDirectory(folder); return; }
+        Directory.CreateDirectory(folder, OwnerOnlyFile | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>
+    /// The path of the first null entry of a list or dictionary anywhere in the state, or null when there is none
+    /// (null members are refused by the reader already; no list of the state holds optional entries).
+    /// </summary>
+    private static string? NullEntry(object node, string path)
+    {
+        if (node is string || node.GetType().IsPrimitive || node is decimal or DateTime or DateTimeOffset) return null;
+        if (node is IDictionary map)
+        {
+            foreach (DictionaryEntry entry in map)
+                if ((entry.Value is null ? $"{path}.{entry.Key}" : NullEntry(entry.Value, $"{path}.{entry.Key}")) is { } found) return found;
+            return null;
+        }
+        if (node is IEnumerable items)
+        {
+            var i = 0;
+            foreach (var item in items)
+            {
+                if ((item is null ? $"{path}[{i}]" : NullEntry(item, $"{path}[{i}]")) is { } found) return found;
+                i++;
+            }
+            return null;
+        }
+        if (node.GetType().Assembly != typeof(BackendState).Assembly) return null;
+        foreach (var property in node.GetType().GetProperties())
+            if (property.GetIndexParameters().Length == 0 && property.GetValue(node) is { } value
+                && NullEntry(value, $"{path}.{property.Name}") is { } found) return found;
+        return null;
     }
 }

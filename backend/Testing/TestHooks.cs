@@ -15,6 +15,9 @@ public sealed class TestHooks(World world, RequestRecorder recorder, FaultInject
     /// <summary>The mails "sent" so far (verification links).</summary>
     public IReadOnlyList<OutboxMail> Outbox => world.Run(() => world.State.Outbox.ToList());
 
+    /// <summary>What the stand-in providers were asked (permissions, scopes, parameters, nonce digest), in order.</summary>
+    public IReadOnlyList<Backend.Identity.ProviderRequest> ProviderRequests => world.Run(() => world.Identity.ProviderRequests.ToList());
+
     /// <summary>The player id of an identity account, once its first backend call made the profile.</summary>
     public int? PlayerId(string uid) => world.Run(() => world.State.Players.GetValueOrDefault(uid)?.Id);
 }

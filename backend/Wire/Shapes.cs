@@ -29,7 +29,7 @@ public sealed class Shapes(Call call)
 
     public JsonObject Country(Country c) => new()
     {
-        ["id"] = c.Id, ["es_name"] = c.Name.Es, ["en_name"] = c.Name.En, ["fr_name"] = c.Name.Fr,
+        ["id"] = c.Id, ["es_name"] = c.Name.Es, ["en_name"] = c.Name.En, ["fr_name"] = c.Name.Fr, ["iso"] = c.Iso,
     };
 
     public JsonObject Level(Level l) => new()

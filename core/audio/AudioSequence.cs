@@ -4,7 +4,10 @@ using Platform.Media;
 
 namespace Quorvanta.Gui;
 
-/// <summary>A one-shot sound with a random clip, volume and pitch, played on an object of its own.</summary>
+/// <summary>
+/// A one-shot sound with a random clip, volume and pitch, played on an object of its own that is destroyed when the
+/// playback has ended: a clip of L seconds played at pitch p lasts L / p seconds.
+/// </summary>
 public sealed class AudioSequence
 {
     public AudioMixerGroup? audioMixerGroup;
@@ -26,20 +29,18 @@ public sealed class AudioSequence
         source.Volume = Between(volume);
         source.Pitch = Between(pitch);
         source.Play();
-        var length = clip.Length;
-        var life = length + length * (1f - source.Pitch);
-        go.AddComponent<DestroyAfter>().Seconds = MathF.Max(0f, life);
+        go.AddComponent<DestroyAfter>().Seconds = clip.Length / source.Pitch;
         return go;
     }
 
     private float Between((float Min, float Max) range) => range.Min + (float)Random.NextDouble() * (range.Max - range.Min);
 
-    /// <summary>Destroys its object after a time on the frame clock.</summary>
+    /// <summary>Destroys its object after a time on the real clock, the one the audio plays on.</summary>
     private sealed class DestroyAfter : Component
     {
         public float Seconds;
         private double started;
-        protected override void Start() => started = Time.ScaledTime;
-        protected override void Update() { if (Time.ScaledTime - started >= Seconds) GameObject.Destroy(); }
+        protected override void Start() => started = Time.UnscaledTime;
+        protected override void Update() { if (Time.UnscaledTime - started >= Seconds) GameObject.Destroy(); }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform;
+using Platform.Services;
 
 namespace Quorvanta;
 
@@ -18,6 +19,7 @@ public sealed class DeviceInfo
 
     private string? uniqueIdentifier;
     private string? countryIso;
+    private string? attributionId;
 
     /// <summary>The shared instance the clients use unless the composition root hands in another.</summary>
     public static DeviceInfo Default { get; } = new();
@@ -39,8 +41,15 @@ public sealed class DeviceInfo
     /// <summary>The push-messaging token; empty while none has arrived.</summary>
     public string PushToken { get; set; } = "";
 
-    /// <summary>The install-attribution client's device identifier; empty while the client is not started.</summary>
-    public string AttributionId { get; set; } = "";
+    /// <summary>
+    /// The install-attribution client's device identifier once the client is started (it starts only with the
+    /// advertising consent); empty before that, unless set.
+    /// </summary>
+    public string AttributionId
+    {
+        get => attributionId ?? (AttributionClient.IsStarted ? AttributionClient.DeviceId : "");
+        set => attributionId = value;
+    }
 
     /// <summary>The region of a specific culture, upper-cased; "AR" for the invariant or a neutral culture.</summary>
     public static string CountryOf(CultureInfo culture)

@@ -21,7 +21,8 @@ public sealed class AuthController : IIdTokenSource
 
     private readonly IdentityClient identity;
     private readonly BackendEnvelope envelope;
-    private bool facebookInitialised;
+    private static readonly string[] FacebookReadPermissions = ["gaming_profile", "email"];
+    private static readonly string[] AppleScopes = ["email", "name"];
 
     public AuthController(IdentityClient? identity = null)
     {
@@ -29,15 +30,25 @@ public sealed class AuthController : IIdTokenSource
         envelope = new BackendEnvelope(this);
     }
 
-    /// <summary>Prepares the provider sign-ins (the desktop stand-ins need only the web client id).</summary>
+    /// <summary>
+    /// Prepares the Facebook login (once: web share dialog, no Facebook login kept from an earlier launch) and
+    /// configures the Google sign-in (every time). The desktop stand-ins answer from this front's identity service.
+    /// </summary>
     public void Initialize()
     {
-        if (!facebookInitialised)
+        FacebookLogin.Identity = identity;
+        GoogleSignIn.Identity = identity;
+        if (!FacebookLogin.IsInitialized)
         {
-            facebookInitialised = true;
-            Log.Error("FB Initialized");
+            FacebookLogin.Init(() =>
+            {
+                FacebookLogin.ShareDialogMode = FacebookShareDialogMode.Web;
+                FacebookLogin.LogOut();
+                Log.Error("FB Initialized");
+            });
         }
-        ProviderSignIn.WebClientId = GameSettings.Instance.WebClientId;
+        GoogleSignIn.Configuration = new GoogleSignInConfiguration(GameSettings.Instance.WebClientId,
+            RequestEmail: true, UseGameSignIn: false, RequestIdToken: true);
     }
 
     /// <summary>Reuses the current user when it is neither anonymous nor unverified.</summary>
@@ -64,12 +75,12 @@ public sealed class AuthController : IIdTokenSource
     public void LinkWithEmail(string email, string password, Action<string>? success, Action<string>? fail) =>
         Complete(() => identity.LinkWithCredentialAsync(IdentityCredential.FromEmail(email, password)), success, fail);
 
-    public void SignInWithGoogle(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Google, false, success, fail);
-    public void LinkWithGoogle(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Google, true, success, fail);
-    public void SignInWithFacebook(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Facebook, false, success, fail);
-    public void LinkWithFacebook(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Facebook, true, success, fail);
-    public void SignInWithApple(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Apple, false, success, fail);
-    public void LinkWithApple(Action<string>? success, Action<string>? fail) => WithProvider(IdentityProviders.Apple, true, success, fail);
+    public void SignInWithGoogle(Action<string>? success, Action<string>? fail) => WithGoogle(false, success, fail);
+    public void LinkWithGoogle(Action<string>? success, Action<string>? fail) => WithGoogle(true, success, fail);
+    public void SignInWithFacebook(Action<string>? success, Action<string>? fail) => WithFacebook(false, success, fail);
+    public void LinkWithFacebook(Action<string>? success, Action<string>? fail) => WithFacebook(true, success, fail);
+    public void SignInWithApple(Action<string>? success, Action<string>? fail) => WithApple(false, success, fail);
+    public void LinkWithApple(Action<string>? success, Action<string>? fail) => WithApple(true, success, fail);
 
     /// <summary>The provider identifiers registered for an e-mail.</summary>
     public async void FetchProviders(string email, Action<IEnumerable<string>>? success, Action<string>? fail)
@@ -117,19 +128,49 @@ public sealed class AuthController : IIdTokenSource
     public async Task<string?> GetIdTokenAsync() =>
         identity.CurrentUser == null ? null : await identity.GetIdTokenAsync(false);
 
-    private async void WithProvider(string provider, bool link, Action<string>? success, Action<string>? fail)
+    /// <summary>Google: the plugin's sign-in, then its ID token (no access token) as the identity credential.</summary>
+    private async void WithGoogle(bool link, Action<string>? success, Action<string>? fail)
     {
-        IdentityCredential credential;
-        try { credential = await ProviderSignIn.RequestCredentialAsync(identity, provider); }
+        GoogleSignInUser user;
+        try { user = await GoogleSignIn.SignIn(); }
         catch (OperationCanceledException) { fail?.Invoke(IdentityErrorKind.Cancelled); return; }
         catch (Exception e)
         {
-            if (link) Log.Error($"{provider} sign-in failed: {e.GetType().Name}");
+            if (link) Log.Error("Google sign-in failed: " + e.Message);
             fail?.Invoke(IdentityErrorKind.Failure);
             return;
         }
-        Complete(() => link ? identity.LinkWithCredentialAsync(credential) : identity.SignInWithCredentialAsync(credential), success, fail);
+        SignInOrLink(IdentityCredential.FromProvider(user.IdToken), link, success, fail);
     }
+
+    /// <summary>
+    /// Facebook: the login with the read permissions "gaming_profile" and "email"; an error text fails before the
+    /// cancelled mark is looked at, then the access token is the identity credential.
+    /// </summary>
+    private void WithFacebook(bool link, Action<string>? success, Action<string>? fail) =>
+        FacebookLogin.LogInWithReadPermissions(FacebookReadPermissions, result =>
+        {
+            if (!string.IsNullOrEmpty(result.Error)) fail?.Invoke(IdentityErrorKind.Failure);
+            else if (result.Cancelled) fail?.Invoke(IdentityErrorKind.Cancelled);
+            else SignInOrLink(IdentityCredential.FromProvider(result.AccessToken ?? ""), link, success, fail);
+        });
+
+    /// <summary>
+    /// Apple: the identity service's federated flow with the scopes "email" and "name", the current language (as the
+    /// localisation has it) for the dialog, and a fresh nonce pair.
+    /// </summary>
+    private void WithApple(bool link, Action<string>? success, Action<string>? fail)
+    {
+        var rawNonce = AuthExtensions.GenerateRandomString(32);
+        var provider = new FederatedProviderData(IdentityProviders.Apple, AppleScopes,
+            new Dictionary<string, string> { ["language"] = LocalizationManager.CurrentLanguageCode },
+            rawNonce, AuthExtensions.GenerateSHA256NonceFromRawNonce(rawNonce));
+        Complete(async () => (link ? await identity.LinkWithProviderAsync(provider) : await identity.SignInWithProviderAsync(provider)).User,
+            success, fail);
+    }
+
+    private void SignInOrLink(IdentityCredential credential, bool link, Action<string>? success, Action<string>? fail) =>
+        Complete(() => link ? identity.LinkWithCredentialAsync(credential) : identity.SignInWithCredentialAsync(credential), success, fail);
 
     /// <summary>Completes an identity step by the common rule: error kind, cancelled, or the token of the user.</summary>
     private async void Complete(Func<Task<IdentityUser>> step, Action<string>? success, Action<string>? fail)

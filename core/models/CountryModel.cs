@@ -1,21 +1,39 @@
 using Newtonsoft.Json;
+using Platform.UI;
 
 namespace Quorvanta.Gui;
 
-/// <summary>A country the backend allows, with its names in the three languages.</summary>
+/// <summary>
+/// A country the backend allows, with its names in the three languages and, when the backend sends it, its
+/// two-letter code ("iso"), from which the flag of the country's sprite tags is drawn.
+/// </summary>
 public class CountryModel
 {
     [JsonConstructor]
-    public CountryModel(int id, string? es_name, string? en_name, string? fr_name)
+    public CountryModel(int id, string? es_name, string? en_name, string? fr_name, string? iso = null)
     {
         Id = id;
         ES = es_name;
         EN = en_name;
         FR = fr_name;
+        Iso = iso;
     }
 
-    /// <summary>The allowed countries of the game details; empty until start-up stores them.</summary>
-    public static List<CountryModel> AllowedCountries { get; set; } = new();
+    private static List<CountryModel> allowed = new();
+
+    /// <summary>
+    /// The allowed countries of the game details; empty until start-up stores them. Storing them also tells the
+    /// flag sheet which code each country identifier has.
+    /// </summary>
+    public static List<CountryModel> AllowedCountries
+    {
+        get => allowed;
+        set
+        {
+            allowed = value ?? new();
+            InlineSprites.Flags.SetCodes(allowed.Where(c => c != null).Select(c => (c.Id, c.Iso)));
+        }
+    }
 
     /// <summary>The country shown when an identifier is not allowed.</summary>
     public static CountryModel Unknown { get; } = new(0, "Desconocido", "Unknown", "Inconnu");
@@ -24,6 +42,8 @@ public class CountryModel
     public string? ES { get; }
     public string? EN { get; }
     public string? FR { get; }
+    /// <summary>The two-letter code; null when the backend sends none.</summary>
+    public string? Iso { get; }
 
     /// <summary>The first allowed country with this identifier, otherwise <see cref="Unknown"/>.</summary>
     public static CountryModel FindCountry(int id) => AllowedCountries.FirstOrDefault(c => c.Id == id) ?? Unknown;

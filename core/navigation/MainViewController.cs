@@ -19,6 +19,7 @@ public sealed class MainViewController(string name) : StandardViewController(nam
     public override async Task PresentAsync()
     {
         await base.PresentAsync();
+        if (!IsPresented) return; // the gate presented the fallback instead: no section, no waiting room
         if (lastView != null) await lastView.PresentAsync();
         else if (defaultView != null)
         {

@@ -12,11 +12,16 @@ public sealed class NotificationViewController(string name) : ExtendedViewContro
         Present(new NotificationModel(DurationType.mediumDuration, notification.Body));
     }
 
+    /// <summary>
+    /// Presents the toast and dismisses it after the model's duration. A push that arrives while a toast is shown
+    /// changes nothing but its wait, which may close that toast; it never closes a later toast.
+    /// </summary>
     public override async Task PresentAsync(NotificationModel T0Value)
     {
         await base.PresentAsync(T0Value);
         if (!IsPresented) return;
+        var shown = View;
         await FrameTasks.DelayRealtime((int)T0Value.Duration);
-        Dismiss();
+        if (IsPresented && ReferenceEquals(View, shown)) Dismiss();
     }
 }

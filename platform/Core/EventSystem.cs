@@ -24,6 +24,8 @@ public interface IPointerExitHandler : IEventHandler { void OnPointerExit(Pointe
 public interface IPointerDownHandler : IEventHandler { void OnPointerDown(PointerEventData e); }
 public interface IPointerUpHandler : IEventHandler { void OnPointerUp(PointerEventData e); }
 public interface IPointerClickHandler : IEventHandler { void OnPointerClick(PointerEventData e); }
+/// <summary>Told on a press, before any drag, by the object that would be dragged (a scroll view stops gliding).</summary>
+public interface IInitializePotentialDragHandler : IEventHandler { void OnInitializePotentialDrag(PointerEventData e); }
 public interface IBeginDragHandler : IEventHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler : IEventHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler : IEventHandler { void OnEndDrag(PointerEventData e); }
@@ -49,7 +51,8 @@ public interface IRaycaster
 /// <summary>
 /// Routes pointer, wheel and keyboard input to scene objects. The topmost hit under the pointer is the target;
 /// each event goes to the first object from the target up through its ancestors that handles it. A press that
-/// moves more than <see cref="DragThreshold"/> pixels becomes a drag and is no longer a click.
+/// moves more than <see cref="DragThreshold"/> pixels becomes a drag and is no longer a click; the object that would
+/// be dragged hears of the press first (<see cref="IInitializePotentialDragHandler"/>).
 /// Keys and text go to the selected object.
 /// </summary>
 public static class EventSystem
@@ -162,6 +165,7 @@ public static class EventSystem
             dragging = false;
             data.PointerPress = pressTarget ?? clickTarget;
             Send<IPointerDownHandler>(pressTarget, h => h.OnPointerDown(data));
+            Send<IInitializePotentialDragHandler>(dragTarget, h => h.OnInitializePotentialDrag(data));
             // A press outside the selected object deselects it (clicking another field selects that one itself).
             if (SelectedObject != null && (top == null || !IsSelfOrAncestor(SelectedObject, top))) SetSelected(null);
         }

@@ -7,7 +7,9 @@ namespace Platform;
 /// Persistent key-value preferences (int, float, text) kept in one JSON file in the user's config folder
 /// ($XDG_CONFIG_HOME/quorvanta/preferences.json, or ~/.config/...). Changes are written at the end of the frame in
 /// which they happen, and on <see cref="Save"/>: to a temporary file first, then renamed over the old one, so a crash
-/// never leaves half a file. A corrupt or unreadable file is moved aside with a warning and the store starts empty.
+/// never leaves half a file. A corrupt or unreadable file (not a JSON object, or a number out of the range of its
+/// type) is moved aside with a warning and the store starts empty, as on a first launch. The folder and the file
+/// are readable only by the user.
 /// </summary>
 public static class Preferences
 {
@@ -48,7 +50,12 @@ public static class Preferences
         Values.TryGetValue(key, out var v) && v.Type == JTokenType.String ? v.Value<string>() ?? defaultValue : defaultValue;
 
     public static void SetInt(string key, int value) => Set(key, new JValue(value));
-    public static void SetFloat(string key, float value) => Set(key, new JValue((double)value));
+    /// <summary>Stores a float; a value that is not finite is refused (it would make the file unreadable).</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) { Log.Warning($"The preference \"{key}\" was not stored: {value} is not a number."); return; }
+        Set(key, new JValue((double)value));
+    }
     public static void SetString(string key, string value) => Set(key, new JValue(value ?? ""));
 
     private static void Set(string key, JToken value)
@@ -64,14 +71,12 @@ public static class Preferences
         try
         {
             var file = FilePath;
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+            PrivateFiles.CreateFolder(System.IO.Path.GetDirectoryName(file)!, tightenExisting: file == DefaultPath());
             var temp = file + ".tmp";
             var json = new JObject();
             foreach (var (k, v) in values) json[k] = v;
-            File.WriteAllText(temp, json.ToString(Formatting.Indented));
+            PrivateFiles.WriteAllText(temp, json.ToString(Formatting.Indented));
             File.Move(temp, file, overwrite: true);
-            if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,17 +98,31 @@ public static class Preferences
         if (!File.Exists(file)) return result;
         try
         {
-            var json = JObject.Parse(File.ReadAllText(file));
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(file))) { DateParseHandling = DateParseHandling.None };
+            var json = JObject.Load(reader);
+            if (reader.Read()) throw new InvalidDataException("there is more after the object");
             foreach (var (k, v) in json)
-                if (v is JValue { Type: JTokenType.Integer or JTokenType.Float or JTokenType.String }) result[k] = v;
+            {
+                if (v is not JValue { Type: JTokenType.Integer or JTokenType.Float or JTokenType.String } value) continue;
+                if (!InRange(value)) throw new InvalidDataException($"the value of \"{k}\" is out of range");
+                result[k] = value;
+            }
             return result;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            var aside = file + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(file, aside, overwrite: true); } catch (IOException) { }
-            Log.Warning($"Preferences file was unreadable ({e.Message}); moved aside to {aside} and starting empty.");
-            return result;
+            var aside = PrivateFiles.MoveAside(file, DateTime.UtcNow);
+            var reason = e is JsonException ? "not a JSON object" : e.Message;
+            Log.Warning($"Preferences file was unreadable ({reason}); {(aside != null ? "moved aside to " + aside : "left in place")} and starting empty.");
+            return new Dictionary<string, JToken>(StringComparer.Ordinal);
         }
     }
+
+    /// <summary>Integers must fit 32 bits and floats must be finite 32-bit values: the store never writes others.</summary>
+    private static bool InRange(JValue value) => value.Type switch
+    {
+        JTokenType.Integer => value.Value is long n ? n is >= int.MinValue and <= int.MaxValue : value.Value is int,
+        JTokenType.Float => value.Value is double d && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue,
+        _ => true,
+    };
 }

@@ -47,12 +47,16 @@ public sealed class Template<T> : Template, ITemplate<T> where T : class
 {
     public Template(string name, Func<GameObject> build) : base(name, build) { }
 
-    /// <summary>Builds a new copy and returns its root's component of type T.</summary>
+    /// <summary>
+    /// Builds a new copy and returns its root's component of type T. A copy without one is destroyed before the
+    /// failure is raised, so no half-made object stays in the scene.
+    /// </summary>
     public new T Instantiate(GameObject? parent = null)
     {
         var root = base.Instantiate(parent);
-        return root.GetComponent<T>() ?? throw new InvalidOperationException(
-            $"Template \"{Name}\" built an object without a {typeof(T).Name}.");
+        if (root.GetComponent<T>() is { } component) return component;
+        root.Destroy();
+        throw new InvalidOperationException($"Template \"{Name}\" built an object without a {typeof(T).Name}.");
     }
 
     /// <summary>Builds a new copy and returns its root object.</summary>

@@ -88,10 +88,13 @@ public sealed class WindowHost
             setup();
             var frames = 0;
             var fps = -2;
+            latch = new InputLatch();
+            SampleInput();
             while (!R.WindowShouldClose() && !Application.IsQuitting)
             {
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
-                if (wanted != fps) { R.SetTargetFPS(wanted); fps = wanted; }
+                if (fps != 0) { R.SetTargetFPS(0); fps = 0; } // the host paces frames itself, polling input meanwhile
+                var frameStart = R.GetTime();
                 Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
                 ReadInput();
                 R.BeginDrawing();
@@ -103,6 +106,8 @@ public sealed class WindowHost
                     if (!renderer.SaveScreenshot(options.ScreenshotPath)) { Log.Error("Screenshot failed."); exit = 2; }
                 }
                 R.EndDrawing();
+                SampleInput();
+                PollUntil(frameStart + 1.0 / wanted);
                 frames++;
                 if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;
             }
@@ -138,20 +143,39 @@ public sealed class WindowHost
         e.SetObserved();
     }
 
-    private static void ReadInput()
+    private static InputLatch latch = new();
+
+    /// <summary>Waits for the frame's end in short slices, polling the window in each so no click is lost.</summary>
+    private static void PollUntil(double deadline)
+    {
+        for (var left = deadline - R.GetTime(); left > 0; left = deadline - R.GetTime())
+        {
+            R.WaitTime(Math.Min(left, 0.002));
+            R.PollInputEvents();
+            SampleInput();
+        }
+    }
+
+    /// <summary>Adds what the last poll of the window saw to the latch (each poll forgets the one before).</summary>
+    private static void SampleInput()
     {
         var pressed = new List<Key>();
-        var held = new List<Key>();
         foreach (var (rk, key) in KeyMap)
-        {
             if (R.IsKeyPressed(rk) || R.IsKeyPressedRepeat(rk)) pressed.Add(key);
-            else if (R.IsKeyDown(rk)) held.Add(key);
-        }
         var text = new System.Text.StringBuilder();
         for (var c = R.GetCharPressed(); c != 0; c = R.GetCharPressed())
             if (c >= 32) text.Append(char.ConvertFromUtf32(c));
         var wheel = R.GetMouseWheelMoveV();
-        Input.SetFrame(R.GetMousePosition(), R.IsMouseButtonDown(MouseButton.Left), new Vector2(wheel.X, wheel.Y),
-            pressed, held, text.ToString(), hasPointer: true);
+        latch.Sample(R.GetMousePosition(), R.IsMouseButtonDown(MouseButton.Left), new Vector2(wheel.X, wheel.Y),
+            pressed, text.ToString());
+    }
+
+    private static void ReadInput()
+    {
+        var frame = latch.TakeFrame();
+        var held = new List<Key>();
+        foreach (var (rk, key) in KeyMap)
+            if (R.IsKeyDown(rk) && !frame.KeysPressed.Contains(key)) held.Add(key);
+        Input.SetFrame(frame.Pointer, frame.ButtonHeld, frame.Scroll, frame.KeysPressed, held, frame.Text, hasPointer: true);
     }
 }

@@ -22,6 +22,7 @@ public sealed class KbFocusContent : Component
     private Vector2 _originalPos;
     private Vector2 _targetPos;
     private bool hasOriginal;
+    private bool returning;
     private readonly List<Coroutine> raises = new();
     private Tween? move;
 
@@ -46,7 +47,7 @@ public sealed class KbFocusContent : Component
             _target = value;
             if (value == null || !_keyboardState.IsRaised) return;
             // Set after the keyboard came up: remember where the content rests before the first move.
-            if (!hasOriginal) Remember();
+            if (!hasOriginal && !Returning) Remember();
             StartRaise();
         }
     }
@@ -71,7 +72,9 @@ public sealed class KbFocusContent : Component
     public void OnKeyboardRaised()
     {
         if (_target == null) return;
-        Remember();
+        // Rising again while the content is still on its way back: it rests where it was remembered, not midway.
+        if (Returning) hasOriginal = true;
+        else Remember();
         StartRaise();
     }
 
@@ -103,9 +106,13 @@ public sealed class KbFocusContent : Component
     private IEnumerator InternalLower()
     {
         Move(_originalPos);
+        returning = true;
         hasOriginal = false;
         yield break;
     }
+
+    /// <summary>True while the content moves back to its resting place.</summary>
+    private bool Returning => returning && move is { IsActive: true, IsComplete: false };
 
     private void StartRaise()
     {
@@ -121,6 +128,7 @@ public sealed class KbFocusContent : Component
 
     private void Move(Vector2 position)
     {
+        returning = false;
         move?.Kill();
         move = this.RectTransform().MoveTo(position, MoveSeconds);
     }

@@ -26,7 +26,8 @@ public sealed class DateScroller : Component, IRecyclingListDataSource
 
     /// <summary>
     /// Shows new numbers from the top, then, at the end of the frame, jumps so that the entry at
-    /// <paramref name="index"/> is the wheel's top row (an index of 0 or below leaves the wheel at the top).
+    /// <paramref name="index"/> is the wheel's top row and the entry after it rests in the band. An index of 0 jumps
+    /// too (the wheel's top is the empty row above the first entry); below 0 the wheel stays at the top.
     /// </summary>
     public async Task Reload(List<int> numbers, int index)
     {
@@ -34,7 +35,7 @@ public sealed class DateScroller : Component, IRecyclingListDataSource
         if (scroller.DataSource != this) scroller.DataSource = this;
         scroller.ReloadData(0f);
         await FrameTasks.EndOfFrame();
-        if (index > 0 && Alive(scroller)) scroller.JumpToDataIndex(index, 0f, 0f, useSpacing: true, tweenTime: 0f);
+        if (index >= 0 && Alive(scroller)) scroller.JumpToDataIndex(index, 0f, 0f, useSpacing: true, tweenTime: 0f);
     }
 
     public int GetNumberOfCells(RecyclingList list) => data.Count;

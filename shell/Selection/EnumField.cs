@@ -41,7 +41,9 @@ public sealed class EnumField : Selectable, IPointerClickHandler
         if (value == isSelected) return;
         isSelected = value;
         if (isSelected) onValueChanged.Invoke(enumValue);
-        if (group != null && (isSelected || (!group.AnyEnumFieldsOn() && !group.AllowSwitchOff)))
+        // A field that its group does not list (disabled, or in an inactive panel) only keeps its state here; it
+        // settles the group when it is enabled and joins it.
+        if (group != null && group.enumfields.Contains(this) && (isSelected || (!group.AnyEnumFieldsOn() && !group.AllowSwitchOff)))
         {
             isSelected = true;
             group.NotifyEnumFieldOn(this);

@@ -42,7 +42,9 @@ public class Switch : Selectable, IPointerClickHandler
     {
         if (value == isSelected) return;
         isSelected = value;
-        if (group != null && (isSelected || (!group.AnySwitchOn() && !group.AllowSwitchOff)))
+        // A member that its group does not list (disabled, or in an inactive panel) only keeps its state here; it
+        // settles the group when it is enabled and joins it.
+        if (group != null && group.switches.Contains(this) && (isSelected || (!group.AnySwitchOn() && !group.AllowSwitchOff)))
         {
             isSelected = true;
             group.NotifySwitchOn(this, false);

@@ -86,6 +86,7 @@ public class AccountScreens
             deleteAccountService = ServiceBase.Load<PostService>("Services/DeleteAccount"),
             launchScreenView = Launch,
         };
+        Auth.Initialize(); // as start-up does: the provider sign-ins answer from this stand-in
         SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking);
         AccountData = new AccountDataController(Auth);
 

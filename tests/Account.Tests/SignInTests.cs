@@ -135,6 +135,28 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void The_Facebook_sheet_shows_a_refusal_and_closing_it_then_reads_the_general_failure_not_cancelled()
+    {
+        app.SignUp.Present();
+        app.WaitForView("Sign Up View");
+        app.Click("Sign Up View(Clone)/Content/Providers/Facebook");
+        app.Until(() => app.Ui.Exists("ProviderSignIn"), "the provider sheet");
+        app.Step(2);
+
+        app.TypeInto("ProviderSignIn/Card/Email", "not-an-address");
+        app.Click("ProviderSignIn/Card/Continue");
+        app.Until(() => app.Ui.Text("ProviderSignIn/Card/Error").Length > 0, "the refusal in the sheet");
+        app.Click("ProviderSignIn/Card/Cancel");
+
+        app.Until(() => app.Message.IsPresented, "the failure message", 5000);
+        app.Wait(0.3f);
+        Assert.Equal(T("Error/Failure"), app.MessageText());
+        var asked = Assert.Single(app.Backend.TestHooks.ProviderRequests);
+        Assert.Equal(("facebook.com", "[\"gaming_profile\",\"email\"]"), (asked.Provider, asked.Request["permissions"]!.ToJsonString()));
+        Assert.Null(app.Identity.CurrentUser);
+    }
+
+    [Fact]
     public void A_network_failure_of_the_bootstrap_offers_a_retry_that_sends_it_again_from_the_loading_view()
     {
         app.Backend.TestHooks.Faults.Inject("FetchGameData", Fault.Drop());

@@ -63,6 +63,7 @@ public sealed class WalletTests : IDisposable
     [Theory]
     [InlineData("en", "12.6", "13")]
     [InlineData("es", "12,6", "13")]
+    [InlineData("es", "12.6", "13")] // a point typed in Spanish is the decimal comma, never a group separator
     [InlineData("en", "20.5", "21")]
     public void Ending_the_edit_rounds_the_amount_to_whole_units_in_the_culture_and_then_tests_it(string language, string typed, string shown)
     {

@@ -10,8 +10,9 @@ using Velquen.Utilities;
 namespace App.Tests;
 
 /// <summary>
-/// The client as the executable composes it, against the embedded backend, with its config and data folders in a
-/// temporary home: the shared assets, the interface scene and the start-up. Made on the main thread of a host.
+/// The client as the executable composes it, against the embedded backend: the shared assets, the interface scene and
+/// the start-up, either run through in one go on a headless host (<see cref="Run"/>) or composed on the main thread of
+/// a host the test owns (<see cref="Compose"/>), with what the screens show read back.
 /// </summary>
 internal sealed class ComposedClient
 {
@@ -23,6 +24,36 @@ internal sealed class ComposedClient
 
     public ClientAssets Assets { get; }
     public BackendHost Backend { get; }
+
+    /// <summary>
+    /// Starts the client with its preferences and identity session in the given files, runs
+    /// <paramref name="beforeStart"/> once the preferences are in use, loads the interface scene and runs the steps.
+    /// </summary>
+    public static void Run(string preferencesPath, string sessionPath, Action<HeadlessHost, UiDriver, ClientAssets> steps,
+        Action? beforeStart = null)
+    {
+        using var host = new HeadlessHost(preferencesPath: preferencesPath);
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = sessionPath };
+        var backend = BackendConnection.Connect(null)!;
+        try
+        {
+            ApplicationTerms.Install();
+            LocalizationManager.SetLanguage("en");
+            beforeStart?.Invoke();
+            Quorvanta.App.IsInitialized = false;
+            Session.Instance.Clear();
+            var assets = new ClientAssets();
+            ClientScenes.Register(assets);
+            host.Await(SceneManager.LoadSceneAsync(0));
+            steps(host, new UiDriver(host), assets);
+        }
+        finally
+        {
+            Session.Instance.Clear();
+            host.Await(backend.DisposeAsync().AsTask());
+        }
+    }
 
     /// <summary>Points the client at the embedded backend and composes it; the interface scene is registered, not loaded.</summary>
     public static ComposedClient Compose(string home)

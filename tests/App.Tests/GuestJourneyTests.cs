@@ -1,7 +1,4 @@
 using Platform;
-using Platform.Localization;
-using Platform.UI;
-using Quorvanta.Client;
 using Quorvanta.Gui;
 using Velquen.Utilities;
 
@@ -28,22 +25,8 @@ public class GuestJourneyTests : IDisposable
     [Fact]
     public void A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
     {
-        using var host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json"));
-        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
-        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
-        var backend = BackendConnection.Connect(null)!;
-        try
+        ComposedClient.Run(Path.Combine(home, "config", "quorvanta", "preferences.json"), Path.Combine(home, "identity.json"), (host, ui, assets) =>
         {
-            ApplicationTerms.Install();
-            LocalizationManager.SetLanguage("en");
-            Preferences.SetInt("first_launch", 1);
-            Quorvanta.App.IsInitialized = false;
-            Session.Instance.Clear();
-            var assets = new ClientAssets();
-            ClientScenes.Register(assets);
-            host.Await(SceneManager.LoadSceneAsync(0));
-            var ui = new UiDriver(host);
-
             Assert.True(host.StepUntil(() => assets.LaunchScreenView.IsPresented, 100000), "no launch screen");
             host.Advance(0.5f);
             Assert.True(ui.Click("Guest"));
@@ -59,11 +42,6 @@ public class GuestJourneyTests : IDisposable
             Assert.True(assets.MainView.IsPresented);
             Assert.False(assets.LaunchScreenView.IsPresented);
             Assert.IsType<LobbyModel>(Session.Instance["lobby_data"]);
-        }
-        finally
-        {
-            Session.Instance.Clear();
-            host.Await(backend.DisposeAsync().AsTask());
-        }
+        }, beforeStart: () => Preferences.SetInt("first_launch", 1));
     }
 }

@@ -48,6 +48,7 @@ public sealed class AuthControllerTests : IAsyncLifetime
                 _portraitViewPrefab = new Template<LaunchView>("LaunchScreen", () => { var o = new GameObject("LaunchScreen"); o.AddComponent<LaunchView>(); return o; }),
             },
         };
+        auth.Initialize(); // as start-up does
     }
 
     public async Task DisposeAsync()
@@ -121,6 +122,41 @@ public sealed class AuthControllerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void Debug_logs_mask_the_e_mail_address_device_id_push_token_and_attribution_id()
+    {
+        var device = new DeviceInfo { UniqueIdentifier = "device-uuid-4711", PushToken = "push-token-4712", AttributionId = "attribution-4713" };
+        var sharedIdentifier = DeviceInfo.Default.UniqueIdentifier;
+        DeviceInfo.Default.UniqueIdentifier = device.UniqueIdentifier; // the verification call sends the shared device's
+        RoomViewController Room(string name) => new(name);
+        var systemData = new SystemDataController(auth, Room("WaitingRoom"), Room("Matchmaking"), device: device);
+        Report((s, f) => auth.Register("mask.me@example.com", "secret-pass", s, f));
+        var lines = new List<string>();
+        void OnLine(LogLevel level, string line) { lock (lines) lines.Add(line); }
+        var wasDebug = Application.IsDebugBuild;
+        Application.IsDebugBuild = true;
+        Log.LineWritten += OnLine;
+        try
+        {
+            Assert.Equal(200, host.Await(auth.SendEmailVerificationLink()).Code);
+            host.Await(systemData.FetchGameData());
+        }
+        finally
+        {
+            Log.LineWritten -= OnLine;
+            Application.IsDebugBuild = wasDebug;
+            DeviceInfo.Default.UniqueIdentifier = sharedIdentifier;
+        }
+        var log = string.Join("\n", lines);
+        Assert.Contains("SendEmailVerificationLink", log); // the answer was logged
+        Assert.Contains("verification link", log);
+        Assert.Contains("fcm_token: ***", log);
+        foreach (var secret in new[] { "mask.me@example.com", "device-uuid-4711", "push-token-4712", "attribution-4713" })
+            Assert.DoesNotContain(secret, log);
+        var sent = standIn.Host.TestHooks.Recorder.Of("FetchGameData").Single();
+        Assert.Contains(sent.Fields, f => f.Key == "fcm_token" && f.Value == "push-token-4712"); // masked in the log only
+    }
+
+    [Fact]
     public void The_two_backend_calls_carry_their_fields_in_order_and_sign_out_clears_everything()
     {
         Report((s, f) => auth.Register("vera@example.com", "secret-pass", s, f));
@@ -148,5 +184,93 @@ public sealed class AuthControllerTests : IAsyncLifetime
         var error = Assert.Throws<ArgumentException>(() => AuthExtensions.GenerateRandomString(0));
         Assert.Equal("Expected nonce to have positive length", error.Message);
         Assert.Equal("2c26b46b68ffc68ff99b453c1d30413413422d706483bfa0f98a5e886266e7ae", AuthExtensions.GenerateSHA256NonceFromRawNonce("foo"));
+    }
+    /// <summary>The members of the latest request to a stand-in provider, as JSON text.</summary>
+    private System.Text.Json.Nodes.JsonObject LastProviderRequest(string provider) =>
+        standIn.Host.TestHooks.ProviderRequests.Last(r => r.Provider == provider).Request;
+
+    [Fact]
+    public void Each_provider_flow_asks_its_provider_for_what_it_needs_and_signs_in()
+    {
+        LocalizationManager.SetLanguage("es");
+        // One account of each provider (a second provider with the same address would be another account's).
+        ProviderSignIn.AccountChooser = provider => Task.FromResult<string?>($"flor.{provider}@example.com");
+
+        Assert.Equal("ok", Report(auth.SignInWithGoogle).outcome);
+        var google = LastProviderRequest(IdentityProviders.Google);
+        Assert.Equal((GameSettings.Instance.WebClientId, true, false, true),
+            ((string)google["webClientId"]!, (bool)google["requestEmail"]!, (bool)google["useGameSignIn"]!, (bool)google["requestIdToken"]!));
+        auth.SignOut();
+
+        Assert.Equal("ok", Report(auth.SignInWithFacebook).outcome);
+        Assert.Equal("[\"gaming_profile\",\"email\"]", LastProviderRequest(IdentityProviders.Facebook)["permissions"]!.ToJsonString());
+
+        // Apple, linked to the signed-in account: scopes in order, the language as the localisation has it, a nonce digest.
+        Assert.Equal("ok", Report(auth.LinkWithApple).outcome);
+        var apple = LastProviderRequest(IdentityProviders.Apple);
+        Assert.Equal("[\"email\",\"name\"]", apple["scopes"]!.ToJsonString());
+        Assert.Equal("{\"language\":\"es\"}", apple["customParameters"]!.ToJsonString());
+        Assert.Matches("^[0-9a-f]{64}$", (string)apple["nonce"]!);
+        Assert.Equal([IdentityProviders.Facebook, IdentityProviders.Apple], identity.CurrentUser!.Providers);
+
+        // Every Apple sign-in makes a new nonce pair.
+        auth.SignOut();
+        Assert.Equal("ok", Report(auth.SignInWithApple).outcome);
+        Assert.NotEqual((string)apple["nonce"]!, (string)LastProviderRequest(IdentityProviders.Apple)["nonce"]!);
+    }
+
+    public static TheoryData<string, string?[], string> ClosedDialogs() => new()
+    {
+        // Closed at once: cancelled. Closed after the provider refused: the general failure, for Facebook although
+        // the login also carries the cancelled mark (its error text is looked at first).
+        { "facebook", [null], IdentityErrorKind.Cancelled },
+        { "facebook", ["not-an-address", null], IdentityErrorKind.Failure },
+        { "google", [null], IdentityErrorKind.Cancelled },
+        { "google", ["not-an-address", null], IdentityErrorKind.Failure },
+        { "apple", [null], IdentityErrorKind.Cancelled },
+        { "apple", ["not-an-address", null], IdentityErrorKind.Failure },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedDialogs))]
+    public void A_provider_dialog_closed_with_or_without_a_refusal_reports_cancelled_or_the_general_failure(string provider, string?[] answers, string kind)
+    {
+        var queue = new Queue<string?>(answers);
+        ProviderSignIn.AccountChooser = _ => Task.FromResult(queue.Dequeue());
+        Action<Action<string>, Action<string>> signIn = provider switch
+        {
+            "facebook" => auth.SignInWithFacebook,
+            "google" => auth.SignInWithGoogle,
+            _ => auth.SignInWithApple,
+        };
+
+        Assert.Equal(("fail", kind), Report(signIn));
+        Assert.Empty(queue);
+        Assert.Null(identity.CurrentUser);
+    }
+
+    private sealed class CountingManager : IAppleAuthManager
+    {
+        public int Updates;
+        public void Update() => Updates++;
+    }
+
+    [Fact]
+    public void Apple_sign_in_support_turns_itself_off_and_processes_callbacks_each_frame_while_turned_on()
+    {
+        var manager = new CountingManager();
+        var support = new GameObject("AppleAuth").AddComponent<AppleAuthSupport>();
+        support.Manager = manager;
+        host.Step(3);
+        Assert.False(support.Enabled);
+        var before = manager.Updates;
+
+        support.Enabled = true;
+        host.Step(4);
+        Assert.Equal(before + 4, manager.Updates);
+
+        support.Manager = null;
+        host.Step(2);
+        Assert.Equal(before + 4, manager.Updates);
     }
 }

@@ -14,6 +14,8 @@ public sealed class ClientModelDecodingTests
         var countries = ModelJson.TryDecode<List<CountryModel>>(details["countries"]!.ToJsonString());
         Assert.NotNull(countries);
         Assert.All(countries!, c => Assert.False(string.IsNullOrEmpty(c.FR)));
+        // Every country served has its code, and the client draws a flag for each.
+        Assert.All(countries!, c => Assert.True(Platform.UI.FlagSheet.HasFlag(c.Iso ?? ""), $"no flag for country {c.Id} ({c.Iso})"));
         Assert.NotEmpty(ModelJson.TryDecode<List<LevelModel>>(details["levels"]!.ToJsonString())!);
 
         var account = await standIn.RegisterAsync("decode@example.com");

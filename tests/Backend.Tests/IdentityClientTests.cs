@@ -59,7 +59,7 @@ public sealed class IdentityClientTests : IDisposable
         var anonymous = await client.SignInAnonymouslyAsync();
         Assert.True(anonymous.IsAnonymous);
         var credential = await client.RequestProviderCredentialAsync(IdentityProviders.Google, "gus@example.com");
-        var linked = await client.LinkWithCredentialAsync(credential);
+        var linked = await client.LinkWithCredentialAsync(IdentityCredential.FromProvider(credential));
         Assert.Equal(anonymous.Uid, linked.Uid);
         Assert.Contains(IdentityProviders.Google, linked.Providers);
         Assert.Contains(IdentityProviders.Google, await client.FetchProvidersForEmailAsync("gus@example.com"));

@@ -125,6 +125,25 @@ public sealed class IdentityTests
         Assert.Equal("InvalidCredential", (string)forged.Object["error"]!["kind"]!);
     }
 
+    [Fact]
+    public async Task ACredentialSealedWithANonceDigestSignsInOnlyWithItsRawNonce()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        const string raw = "raw-nonce-1";
+        var digest = Quorvanta.AuthExtensions.GenerateSHA256NonceFromRawNonce(raw);
+        var credential = (string)(await standIn.IdentityAsync("/providers/apple/credential",
+            new { email = "nonce@example.com", scopes = new[] { "email", "name" }, nonce = digest })).Expect(200).Object["credential"]!;
+
+        foreach (var wrong in new[] { null, "raw-nonce-2" })
+        {
+            var refused = await standIn.IdentityAsync("/sign-in/provider", new { credential, nonce = wrong });
+            Assert.Equal("InvalidCredential", (string)refused.Object["error"]!["kind"]!);
+        }
+        (await standIn.IdentityAsync("/sign-in/provider", new { credential, nonce = raw })).Expect(200);
+        var asked = Assert.Single(standIn.Host.TestHooks.ProviderRequests);
+        Assert.Equal(("apple.com", digest), (asked.Provider, (string)asked.Request["nonce"]!));
+    }
+
     private static async Task<string> CredentialAsync(StandIn standIn, string provider, string email) =>
         (string)(await standIn.IdentityAsync($"/providers/{provider}/credential", new { email })).Expect(200).Object["credential"]!;
 }

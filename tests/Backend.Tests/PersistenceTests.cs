@@ -42,4 +42,26 @@ public sealed class PersistenceTests : IDisposable
         Assert.Contains("anew@example.com", await File.ReadAllTextAsync(path));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("{\"SeededAt\": \"2026-01-01T00:00:00+00:00\", \"Accounts\": null}")]
+    [InlineData("{\"SeededAt\": \"2026-01-01T00:00:00+00:00\", \"Players\": {\"u1\": null}}")]
+    [InlineData("{\"SeededAt\": \"2026-01-01T00:00:00+00:00\", \"Outbox\": [null]}")]
+    [InlineData("{\"SeededAt\": \"2026-01-01T00:00:00+00:00\", \"Players\": {\"u1\": {\"Uid\": \"u1\", \"Username\": null}}}")]
+    [InlineData("{\"SeededAt\": \"2026-01-01T00:00:00+00:00\", \"Players\": {\"u1\": {\"Uid\": \"u1\", \"Tournaments\": {\"5\": {\"Rounds\": [[null]]}}}}}")]
+    [InlineData("{\"SeededAt\": \"2026-01-01T00:00:00+00:00\", \"Accounts\": {\"u1\": {\"Uid\": \"u1\", \"Password\": {\"Salt\": null, \"Hash\": \"h\", \"Iterations\": 1}}}}")]
+    public async Task AStateFileWithoutAWholeStateIsMovedAsideAndTheStandInStartsAnew(string content)
+    {
+        var path = Path.Combine(folder, "state.json");
+        await File.WriteAllTextAsync(path, content);
+        await using var standIn = await StandIn.StartAsync(folder);
+        var aside = Assert.Single(Directory.GetFiles(folder, "state.json.corrupt-*"));
+        Assert.Equal(content, await File.ReadAllTextAsync(aside));
+        await standIn.RegisterAsync("anew@example.com");
+        Assert.Contains("anew@example.com", await File.ReadAllTextAsync(path));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
 }

@@ -14,7 +14,7 @@ public sealed class RoomFlowTests
         var details = (await standIn.CallAsync("FetchGameDetails", null, [("platform", "android"), ("country_iso", "ES")], lang: ""))
             .Expect(200).Object;
         Json.HasKeys(details, "countries", "levels", "timestamp", "currency", "download_url", "min_app_version");
-        Json.HasKeys(details["countries"]![0], "id", "es_name", "en_name", "fr_name");
+        Json.HasKeys(details["countries"]![0], "id", "es_name", "en_name", "fr_name", "iso");
         Json.HasKeys(details["levels"]![0], "id", "es_name", "en_name", "fr_name", "number");
         Assert.Equal("€", (string)details["currency"]!);
 
@@ -191,6 +191,25 @@ public sealed class RoomFlowTests
         Assert.Equal(0m, Json.Number(data["user_data"]!["real_balance"]));
         var room = data["lobby_data"]!["standard_categories"]!.AsArray().SelectMany(c => c!["entries"]!.AsArray()).First(r => (int)r!["id"]! == 202);
         Assert.False((bool)room!["can_access"]!);
+    }
+
+    [Theory]
+    [InlineData(ScoreRoom)]
+    [InlineData(101)] // a versus room
+    public async Task AnUnmatchedRoomBeginsAgainstAHouseRivalWhenThePollCounterReachesTheBeginValue(int roomId)
+    {
+        // No match is ever made by polling alone: only the counter begins the room.
+        await using var standIn = await StandIn.StartAsync(matchmakingPolls: 1_000_000);
+        var account = await standIn.RegisterAsync($"tenth-{roomId}@example.com");
+        await standIn.BootstrapAsync(account);
+        (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", $"{roomId}")])).Expect(200);
+
+        for (var times = 1; times < 10; times++)
+            (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{roomId}"), ("times", $"{times}")])).Expect(201);
+        var game = (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{roomId}"), ("times", "10")])).Expect(200).Object;
+
+        var rival = (int)game["players"]!.AsArray()[1]!["id"]!;
+        Assert.InRange(rival, 1, 24); // a house player
     }
 
     /// <summary>Accesses a room and polls until the game comes.</summary>

@@ -23,7 +23,8 @@ public sealed class StandIn : IAsyncDisposable
     public ManualClock Clock { get; }
     public HttpClient Http { get; }
 
-    public static async Task<StandIn> StartAsync(string? dataFolder = null, ManualClock? clock = null, string? resources = null)
+    public static async Task<StandIn> StartAsync(string? dataFolder = null, ManualClock? clock = null, string? resources = null,
+        int? matchmakingPolls = null)
     {
         clock ??= new ManualClock();
         var defaults = new BackendOptions();
@@ -33,6 +34,7 @@ public sealed class StandIn : IAsyncDisposable
             Clock = clock,
             RecordRequests = true,
             ResourcesFolder = resources ?? defaults.ResourcesFolder,
+            MatchmakingPolls = matchmakingPolls ?? defaults.MatchmakingPolls,
         });
         return new StandIn(host, clock);
     }

@@ -74,6 +74,43 @@ public class DateFieldTests : ShellTest
     }
 
     [Fact]
+    public void A_held_value_that_is_the_second_entry_of_its_wheel_stands_in_the_band_and_a_nudge_keeps_the_date()
+    {
+        field.SetDateWithoutNotify(new DateTime(1925, 2, 2));
+        Open();
+        Assert.Equal(("2", "February", "1925"), (Chosen("Day Wheel"), Chosen("Month Wheel"), Chosen("Year Wheel")));
+
+        // A small nudge (a third of a row) settles back on the held entries.
+        var scale = Ui.Get<RecyclingList>("Day Wheel").RectTransform().WorldScale.Y;
+        foreach (var wheel in new[] { "Day Wheel", "Month Wheel", "Year Wheel" })
+        {
+            Ui.Drag(wheel, new Vector2(0, DatePickerViewTemplates.RowHeight * scale / 3), steps: 20);
+            Wait(1.5f);
+        }
+        Assert.Equal(new DateTime(1925, 2, 2), Picker.Date);
+        Ui.Click("Confirm");
+        Wait(0.4f);
+        Assert.Empty(changes);
+    }
+
+    [Fact]
+    public void A_player_who_turns_18_after_the_server_date_is_refused_by_the_age_rule()
+    {
+        var age = new GameObject("Age").AddComponent<DateFieldValidator>();
+        age.defaultMinAge = 18;
+        field.OnValueChanged.AddListener(age.Evaluate);
+        field.SetDateWithoutNotify(new DateTime(2006, 5, 19)); // 18 the day before the server's 20 May 2024
+        Open();
+
+        Turn("Day Wheel", 2); // 21 May 2006: 18 only tomorrow
+        Ui.Click("Confirm");
+        Wait(0.4f);
+
+        Assert.Equal(new[] { new DateTime(2006, 5, 21) }, changes);
+        Assert.Equal(FieldState.invalid, age.State);
+    }
+
+    [Fact]
     public void Confirming_without_turning_a_wheel_returns_the_same_date_without_a_change_and_closes_the_sheet()
     {
         field.SetDateWithoutNotify(new DateTime(1988, 1, 1));

@@ -87,6 +87,20 @@ public class KeyboardTests : ShellTest
     /// <summary>The top of the keyboard in window pixels (Y down) for a share of the 800-pixel screen.</summary>
     private static float KeyboardTop(float share) => 800 * (1 - share);
 
+    /// <summary>The keyboard comes up to a share of the 800-pixel screen; then the given seconds pass.</summary>
+    private void Raise(float share, float seconds = 0.5f)
+    {
+        keyboard.Report(raised: true, heightPixels: 800 * share, heightRatio: share);
+        Wait(seconds);
+    }
+
+    /// <summary>The keyboard goes down; then the given seconds pass.</summary>
+    private void Lower(float seconds = 0.5f)
+    {
+        keyboard.Report(raised: false, 0, 0);
+        Wait(seconds);
+    }
+
     [Fact]
     public void With_a_keyboard_of_height_zero_the_content_never_moves()
     {
@@ -122,12 +136,26 @@ public class KeyboardTests : ShellTest
         Form(inputBottom);
         var resting = content.RectTransform().Position;
 
-        keyboard.Report(raised: true, heightPixels: 320, heightRatio: 0.4f);
-        Wait(0.5f);
+        Raise(0.4f);
         Assert.Equal(KeyboardTop(0.4f), input.WorldRect.YMax, 1);
 
-        keyboard.Report(raised: false, 0, 0);
-        Wait(0.5f);
+        Lower();
+        Assert.Equal(resting.Y, content.RectTransform().Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_keyboard_rising_again_while_the_content_returns_still_brings_it_back_to_its_resting_place()
+    {
+        Form(inputBottomFromTop: 700);
+        var resting = content.RectTransform().Position;
+        Raise(0.4f);
+
+        Lower(0.05f); // a third of the way back
+        Assert.NotEqual(resting.Y, content.RectTransform().Position.Y, 1);
+        Raise(0.4f);
+        Assert.Equal(KeyboardTop(0.4f), input.WorldRect.YMax, 1);
+
+        Lower();
         Assert.Equal(resting.Y, content.RectTransform().Position.Y, 1);
     }
 
@@ -137,16 +165,14 @@ public class KeyboardTests : ShellTest
         Form(inputBottomFromTop: 700);
         content.Target = null;
         var resting = content.RectTransform().Position;
-        keyboard.Report(raised: true, heightPixels: 240, heightRatio: 0.3f);
-        Wait(0.5f);
+        Raise(0.3f);
         Assert.Equal(resting, content.RectTransform().Position);
 
         content.Target = input;
         Wait(0.5f);
         Assert.Equal(KeyboardTop(0.3f), input.WorldRect.YMax, 1);
 
-        keyboard.Report(raised: false, 0, 0);
-        Wait(0.5f);
+        Lower();
         Assert.Equal(resting.Y, content.RectTransform().Position.Y, 1);
     }
 

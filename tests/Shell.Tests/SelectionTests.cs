@@ -74,16 +74,24 @@ public class SelectionTests : ShellTest
     }
 
     [Fact]
-    public void A_switch_whose_group_does_not_list_it_fails_with_its_name_after_storing_its_state()
+    public void A_switch_its_group_does_not_list_keeps_the_state_set_from_code_and_settles_the_group_when_enabled()
     {
-        var (group, switches) = Switches(allowOff: true, initiallyOn: "");
-        switches[1].GameObject.SetActive(false);
-        switches[1].group = group;
+        var (group, switches) = Switches(allowOff: false, initiallyOn: "A");
+        events.Clear();
+        switches[1].GameObject.SetActive(false); // in an inactive panel, as the settings screen sets it
 
-        var error = Assert.Throws<ArgumentException>(() => switches[1].IsSelected = true);
+        switches[1].IsSelected = true;
 
-        Assert.Equal("Switch B is not part of SwitchGroup Row", error.Message);
         Assert.True(switches[1].isSelected);
+        Assert.Equal("B on", string.Join(",", events));
+        Assert.True(switches[0].IsSelected); // the group is not touched while B is not listed
+        var error = Assert.Throws<ArgumentException>(() => group.ValidateSwitchesIsInGroup(switches[1]));
+        Assert.Equal("Switch B is not part of SwitchGroup Row", error.Message);
+
+        switches[1].GameObject.SetActive(true);
+        Host.Step();
+        Assert.Equal("B", On(switches));
+        Assert.Equal("B on,A off", string.Join(",", events));
     }
 
     [Fact]
@@ -155,7 +163,7 @@ public class SelectionTests : ShellTest
     }
 
     [Fact]
-    public void Switching_all_options_off_raises_nothing_and_an_unlisted_option_fails_with_its_name()
+    public void Switching_all_options_off_raises_nothing_and_an_unlisted_option_keeps_its_state_until_it_joins()
     {
         var (group, fields) = Options(allowOff: false, initiallyOn: "A");
         events.Clear();
@@ -163,9 +171,16 @@ public class SelectionTests : ShellTest
         Assert.All(fields, f => Assert.False(f.IsSelected));
         Assert.Empty(events);
 
+        // An option its group does not list keeps the state set from code; the group is told when it is enabled.
         fields[2].GameObject.SetActive(false);
-        var error = Assert.Throws<ArgumentException>(() => fields[2].IsSelected = true);
-        Assert.Equal("EnumField C is not part of EnumGroup Quality", error.Message);
+        fields[2].IsSelected = true;
+        Assert.True(fields[2].isSelected);
         Assert.Equal(new[] { "30" }, events);
+        var error = Assert.Throws<ArgumentException>(() => group.ValidateEnumFieldsIsInGroup(fields[2]));
+        Assert.Equal("EnumField C is not part of EnumGroup Quality", error.Message);
+        fields[0].IsSelected = true;
+        fields[2].GameObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(new[] { false, false, true }, fields.Select(f => f.IsSelected));
     }
 }

@@ -60,12 +60,20 @@ public class ValidationTests : ShellTest
     }
 
     [Theory]
-    [InlineData(2006, 12, 31, FieldState.valid)]
+    [InlineData(2006, 1, 15, FieldState.valid)] // 18 on the server's day
+    [InlineData(2006, 1, 16, FieldState.invalid)] // 18 tomorrow
+    [InlineData(2006, 12, 31, FieldState.invalid)]
+    [InlineData(2005, 12, 31, FieldState.valid)]
     [InlineData(2006, 1, 1, FieldState.valid)]
     [InlineData(1950, 5, 5, FieldState.valid)]
+    [InlineData(1924, 1, 1, FieldState.valid)] // the first year the picker offers
+    [InlineData(1923, 12, 31, FieldState.invalid)]
+    [InlineData(1, 1, 1, FieldState.invalid)] // the zero date of a field where nothing was chosen
+    [InlineData(1, 6, 15, FieldState.invalid)]
     [InlineData(2007, 1, 1, FieldState.invalid)]
     [InlineData(2023, 8, 8, FieldState.invalid)]
-    public void The_age_rule_compares_only_the_calendar_years_with_the_server_year(int year, int month, int day, FieldState expected)
+    [InlineData(2030, 1, 1, FieldState.invalid)]
+    public void The_age_rule_counts_whole_years_by_the_full_date_up_to_the_server_date(int year, int month, int day, FieldState expected)
     {
         DatePickerView.ServerTimestamp = new DateTime(2024, 1, 15, 10, 0, 0, DateTimeKind.Utc);
         var validator = new GameObject("Age").AddComponent<DateFieldValidator>();

@@ -11,6 +11,13 @@ public class ScrollRectEx : ScrollView
 {
     public bool _RouteToParent;
 
+    /// <summary>The press notice goes to the ancestors first, then to this view, whichever way the drag will go.</summary>
+    public override void OnInitializePotentialDrag(PointerEventData e)
+    {
+        DoForParents<IInitializePotentialDragHandler>(h => h.OnInitializePotentialDrag(e));
+        base.OnInitializePotentialDrag(e);
+    }
+
     public override void OnBeginDrag(PointerEventData e)
     {
         var move = e.Position - e.PressPosition;

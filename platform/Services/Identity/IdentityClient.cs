@@ -47,7 +47,7 @@ public sealed class IdentityClient
     public Task<IdentityUser> SignInWithCredentialAsync(IdentityCredential credential) => credential switch
     {
         EmailCredential e => SignInWithEmailAsync(e.Email, e.Password),
-        ProviderCredential p => SessionCall("sign-in/provider", new JObject { ["credential"] = p.Token }),
+        ProviderCredential p => SessionCall("sign-in/provider", WithNonce(new JObject { ["credential"] = p.Token }, p.Nonce)),
         _ => throw new ArgumentOutOfRangeException(nameof(credential)),
     };
 
@@ -58,9 +58,37 @@ public sealed class IdentityClient
         return credential switch
         {
             EmailCredential e => await SessionCall("link/email", new JObject { ["idToken"] = token, ["email"] = e.Email, ["password"] = e.Password }),
-            ProviderCredential p => await SessionCall("link/provider", new JObject { ["idToken"] = token, ["credential"] = p.Token }),
+            ProviderCredential p => await SessionCall("link/provider", WithNonce(new JObject { ["idToken"] = token, ["credential"] = p.Token }, p.Nonce)),
             _ => throw new ArgumentOutOfRangeException(nameof(credential)),
         };
+    }
+
+    /// <summary>Signs in through the service's federated flow with a provider (the provider's dialog, then the service).</summary>
+    public async Task<SignInResult> SignInWithProviderAsync(FederatedProviderData provider) =>
+        new(await SignInWithCredentialAsync(await FederatedCredential(provider)));
+
+    /// <summary>Links a provider to the signed-in account through the service's federated flow.</summary>
+    public async Task<SignInResult> LinkWithProviderAsync(FederatedProviderData provider) =>
+        new(await LinkWithCredentialAsync(await FederatedCredential(provider)));
+
+    private async Task<ProviderCredential> FederatedCredential(FederatedProviderData provider)
+    {
+        var parameters = new JObject
+        {
+            ["scopes"] = new JArray(provider.Scopes),
+            ["customParameters"] = JObject.FromObject(provider.CustomParameters),
+        };
+        if (provider.HashedNonce != null) parameters["nonce"] = provider.HashedNonce;
+        var outcome = await ProviderSignIn.RunAsync(this, provider.ProviderId, parameters);
+        if (outcome.Credential != null) return new ProviderCredential(outcome.Credential, provider.RawNonce);
+        if (outcome.Error != null) throw new IdentityException(IdentityErrorKind.Failure, outcome.Error);
+        throw new OperationCanceledException("The provider sign-in was cancelled.");
+    }
+
+    private static JObject WithNonce(JObject body, string? nonce)
+    {
+        if (nonce != null) body["nonce"] = nonce;
+        return body;
     }
 
     /// <summary>The provider identifiers registered for an e-mail.</summary>
@@ -81,8 +109,11 @@ public sealed class IdentityClient
         return idToken!;
     }
 
-    /// <summary>Asks a stand-in provider for its credential for an e-mail (the desktop stand-in of a provider's sign-in).</summary>
-    public async Task<IdentityCredential> RequestProviderCredentialAsync(string provider, string email)
+    /// <summary>
+    /// Asks a stand-in provider for its credential for an e-mail, telling it what the flow asks for (the desktop
+    /// stand-in of a provider's own dialog).
+    /// </summary>
+    public async Task<string> RequestProviderCredentialAsync(string provider, string email, JObject? parameters = null)
     {
         var name = provider switch
         {
@@ -91,8 +122,10 @@ public sealed class IdentityClient
             IdentityProviders.Apple => "apple",
             _ => throw new ArgumentOutOfRangeException(nameof(provider)),
         };
-        var answer = await Post($"providers/{name}/credential", new JObject { ["email"] = email });
-        return IdentityCredential.FromProvider((string?)answer["credential"] ?? "");
+        var body = parameters != null ? (JObject)parameters.DeepClone() : new JObject();
+        body["email"] = email;
+        var answer = await Post($"providers/{name}/credential", body);
+        return (string?)answer["credential"] ?? "";
     }
 
     /// <summary>Ends the session here and revokes the refresh token at the service (best effort).</summary>
@@ -107,7 +140,7 @@ public sealed class IdentityClient
     private async Task<IdentityUser> SessionCall(string path, JObject body)
     {
         var answer = await Post(path, body);
-        var user = ReadUser(answer["user"] as JObject)
+        var user = ReadUser(answer["user"])
                    ?? throw new IdentityException(IdentityErrorKind.Failure, "The identity service sent no user.");
         idToken = (string?)answer["idToken"];
         refreshToken = (string?)answer["refreshToken"] ?? refreshToken;
@@ -155,12 +188,26 @@ public sealed class IdentityClient
         }
     }
 
-    private static IdentityUser? ReadUser(JObject? user)
+    /// <summary>
+    /// The user of an answer or of the session file, or null when it is missing or a member has the wrong type (a
+    /// uid that is not text, a flag that is not true or false, a provider that is not text).
+    /// </summary>
+    private static IdentityUser? ReadUser(JToken? token)
     {
-        if (user == null || (string?)user["uid"] is not { Length: > 0 } uid) return null;
-        var providers = user["providers"] is JArray list ? list.Select(t => (string?)t ?? "").ToList() : new List<string>();
-        return new IdentityUser(uid, (string?)user["email"], (bool?)user["emailVerified"] ?? false,
-            (bool?)user["isAnonymous"] ?? false, providers);
+        if (token is not JObject user
+            || user["uid"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 } uid }
+            || !OptionalText(user["email"], out var email)
+            || !OptionalFlag(user["emailVerified"], out var verified)
+            || !OptionalFlag(user["isAnonymous"], out var anonymous))
+            return null;
+        var providers = new List<string>();
+        switch (user["providers"])
+        {
+            case null or { Type: JTokenType.Null }: break;
+            case JArray list when list.All(p => p.Type == JTokenType.String): providers.AddRange(list.Select(p => (string)p!)); break;
+            default: return null;
+        }
+        return new IdentityUser(uid, email, verified, anonymous, providers);
     }
 
     private void ClearSession()
@@ -177,19 +224,50 @@ public sealed class IdentityClient
     {
         if (loaded) return;
         loaded = true;
+        if (!File.Exists(SessionPath)) return;
+        string? reason;
         try
         {
-            if (!File.Exists(SessionPath)) return;
-            var json = JObject.Parse(File.ReadAllText(SessionPath));
-            refreshToken = (string?)json["refreshToken"];
-            currentUser = refreshToken != null ? ReadUser(json["user"] as JObject) : null;
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(File.ReadAllText(SessionPath)))
+                { DateParseHandling = Newtonsoft.Json.DateParseHandling.None };
+            var json = JToken.Load(reader) as JObject;
+            reason = ReadSession(json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
-            Log.Warning("The identity session could not be read; signed out.");
-            refreshToken = null;
-            currentUser = null;
+            reason = e is Newtonsoft.Json.JsonException ? "not JSON" : "unreadable";
         }
+        if (reason == null) return;
+        refreshToken = null;
+        currentUser = null;
+        var aside = PrivateFiles.MoveAside(SessionPath, DateTime.UtcNow);
+        Log.Warning($"The identity session could not be read ({reason}); {(aside != null ? "moved aside" : "left in place")}, signed out.");
+    }
+
+    /// <summary>
+    /// Takes the refresh token and the user from a session file; returns why it is not a session when a member is
+    /// missing or of the wrong type. Nothing is taken from a file that fails.
+    /// </summary>
+    private string? ReadSession(JObject? json)
+    {
+        if (json == null) return "not an object";
+        if (json["refreshToken"] is not JValue { Type: JTokenType.String, Value: string { Length: > 0 } token }) return "no refresh token";
+        if (ReadUser(json["user"]) is not { } user) return "no valid user";
+        refreshToken = token;
+        currentUser = user;
+        return null;
+    }
+
+    private static bool OptionalText(JToken? token, out string? text)
+    {
+        text = token is JValue { Type: JTokenType.String, Value: string s } ? s : null;
+        return token is null or { Type: JTokenType.Null or JTokenType.String };
+    }
+
+    private static bool OptionalFlag(JToken? token, out bool flag)
+    {
+        flag = token is JValue { Type: JTokenType.Boolean, Value: true };
+        return token is null or { Type: JTokenType.Null or JTokenType.Boolean };
     }
 
     private void SaveSession()
@@ -197,7 +275,7 @@ public sealed class IdentityClient
         if (currentUser == null || refreshToken == null) return;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(SessionPath)!);
+            PrivateFiles.CreateFolder(System.IO.Path.GetDirectoryName(SessionPath)!, tightenExisting: SessionPath == DefaultSessionPath());
             var json = new JObject
             {
                 ["refreshToken"] = refreshToken,
@@ -209,10 +287,7 @@ public sealed class IdentityClient
             };
             var temp = SessionPath + ".tmp";
             // Owner-only from the first byte: the file holds the refresh token.
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(temp, options))
-            using (var writer = new StreamWriter(stream)) writer.Write(json.ToString());
+            PrivateFiles.WriteAllText(temp, json.ToString());
             File.Move(temp, SessionPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -53,7 +53,8 @@ public sealed record EmailCredential(string Email, string Password) : IdentityCr
     public override string ToString() => "EmailCredential";
 }
 
-public sealed record ProviderCredential(string Token) : IdentityCredential
+/// <summary>A provider's credential; <paramref name="Nonce"/> is the raw nonce when the credential carries its digest.</summary>
+public sealed record ProviderCredential(string Token, string? Nonce = null) : IdentityCredential
 {
     public override string ToString() => "ProviderCredential";
 }

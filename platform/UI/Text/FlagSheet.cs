@@ -4,8 +4,9 @@ namespace Platform.UI;
 
 /// <summary>
 /// Country flags for sprite tags. A tag with a number names a country identifier; a tag with a name
-/// (<c>&lt;sprite="ES"&gt;</c>) names a country code. Each is drawn as a coloured badge with the country's code
-/// (the identifier when no code is known for it).
+/// (<c>&lt;sprite="ES"&gt;</c>) names a country code. The countries the application serves are drawn as their flags;
+/// any other code is a coloured badge with the code, and an identifier whose code is not known a badge with the
+/// identifier.
 /// </summary>
 public sealed class FlagSheet : InlineSpriteSheet
 {
@@ -26,18 +27,31 @@ public sealed class FlagSheet : InlineSpriteSheet
     /// <summary>Forgets the known codes.</summary>
     public void ClearCodes() => codes.Clear();
 
+    /// <summary>Tells the sheet the codes of many country identifiers at once, forgetting the ones it knew.</summary>
+    public void SetCodes(IEnumerable<(int CountryId, string? Code)> countries)
+    {
+        codes.Clear();
+        foreach (var (id, code) in countries)
+            if (!string.IsNullOrWhiteSpace(code)) SetCode(id, code.Trim());
+    }
+
+    /// <summary>Whether a code (two letters) is drawn as a flag rather than as a badge.</summary>
+    public static bool HasFlag(string code) => CountryFlags.Has(code);
+
     public override InlineSprite? Get(int index)
     {
         if (index < 0) return null;
-        return BadgeFor(codes.TryGetValue(index, out var code) ? code : index.ToString(CultureInfo.InvariantCulture));
+        return codes.TryGetValue(index, out var code) ? ForCode(code) : BadgeFor(index.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>A badge for a code of two or three letters; other names are not flags.</summary>
+    /// <summary>The flag or badge of a code of two or three letters; other names are not flags.</summary>
     public override InlineSprite? Get(string name)
     {
         if (name.Length is < 2 or > 3 || !name.All(char.IsAsciiLetter)) return null;
-        return BadgeFor(name.ToUpperInvariant());
+        return ForCode(name.ToUpperInvariant());
     }
+
+    private InlineSprite ForCode(string code) => CountryFlags.Get(code) ?? (InlineSprite)BadgeFor(code);
 
     private Badge BadgeFor(string label)
     {

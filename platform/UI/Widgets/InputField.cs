@@ -9,7 +9,10 @@ public enum ContentType
     Standard,
     /// <summary>Digits, with a minus sign first.</summary>
     IntegerNumber,
-    /// <summary>Digits, one decimal separator ('.' or ','), with a minus sign first.</summary>
+    /// <summary>
+    /// Digits, one decimal separator, with a minus sign first. '.' and ',' both type the decimal separator of the
+    /// interface language's culture, so an amount is never read with a group separator in its place.
+    /// </summary>
     DecimalNumber,
     /// <summary>The characters of an e-mail address, one '@', no two dots in a row.</summary>
     EmailAddress,
@@ -188,7 +191,8 @@ public sealed class InputField : Selectable, IKeyboardHandler
                 }
                 break;
             case Key.V when control:
-                if (!ReadOnly) Insert(Clipboard.Text);
+                // A pasted number with two separators (grouped, or of another culture) has no one reading: none of it is taken.
+                if (!ReadOnly && !(ContentType == ContentType.DecimalNumber && (Clipboard.Text ?? "").Count(IsSeparator) > 1)) Insert(Clipboard.Text);
                 break;
             case Key.Enter:
                 EventSystem.SetSelected(null);
@@ -240,10 +244,17 @@ public sealed class InputField : Selectable, IKeyboardHandler
         {
             if (CharacterLimit > 0 && before.Length + result.Length + afterLength >= CharacterLimit) break;
             var current = before + result;
-            if (Accepts(current, ch, after)) result.Append(ch);
+            if (!Accepts(current, ch, after)) continue;
+            if (ContentType == ContentType.DecimalNumber && IsSeparator(ch)) result.Append(DecimalSeparator);
+            else result.Append(ch);
         }
         return result.ToString();
     }
+
+    /// <summary>The decimal separator of the interface language's culture.</summary>
+    private static string DecimalSeparator => Localization.LocalizationManager.CurrentCulture.NumberFormat.NumberDecimalSeparator;
+
+    private static bool IsSeparator(char ch) => ch is '.' or ',' || DecimalSeparator.Contains(ch);
 
     private bool Accepts(string before, char ch, string after)
     {
@@ -257,7 +268,7 @@ public sealed class InputField : Selectable, IKeyboardHandler
             case ContentType.DecimalNumber:
                 if (char.IsAsciiDigit(ch)) return !(before.Length == 0 && after.StartsWith('-'));
                 if (ch == '-') return before.Length == 0 && !after.StartsWith('-');
-                return (ch == '.' || ch == ',') && whole.IndexOfAny(new[] { '.', ',' }) < 0 && !(before.Length == 0 && after.StartsWith('-'));
+                return IsSeparator(ch) && !whole.Any(IsSeparator) && !(before.Length == 0 && after.StartsWith('-'));
             case ContentType.EmailAddress:
                 if (char.IsAsciiLetterOrDigit(ch)) return true;
                 if (ch == '@') return !whole.Contains('@');

@@ -27,7 +27,7 @@ public readonly record struct ScrollEvent(Vector2 NormalizedPosition, Vector2 Co
 /// than the viewport rests at the top-left. <see cref="OnValueChanged"/> is raised whenever the position or the
 /// content size changes. Drags are in window pixels and converted to reference units.
 /// </summary>
-public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private bool dragging;
     private Vector2 pointerStart, contentStart;
@@ -159,6 +159,9 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     // ----- input -----
 
+    /// <summary>A press on the view (or on what it holds) stops the glide, before any drag begins.</summary>
+    public virtual void OnInitializePotentialDrag(PointerEventData e) => velocity = Vector2.Zero;
+
     public virtual void OnBeginDrag(PointerEventData e)
     {
         if (Content == null || !IsActiveAndEnabled) return;
@@ -236,7 +239,6 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     {
         if (Content == null) return;
         var dt = Time.UnscaledDeltaTime;
-        if (Input.PointerPressed && ViewRect.WorldRect.Contains(Input.PointerPosition)) velocity = Vector2.Zero;
         var outside = OutOfBounds(Vector2.Zero);
         if (!dragging && dt > 0 && (outside != Vector2.Zero || velocity != Vector2.Zero))
         {

@@ -18,6 +18,24 @@ public class AudioQualityDisplayTests
         return (new AudioController { audioMixer = mixer, amgMusicInterface = ui, amgMusicGame = game, musics = songs }, mixer);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_one_shot_sound_lives_until_its_pitched_playback_has_ended(float pitch)
+    {
+        using var host = new HeadlessHost();
+        var sound = new AudioSequence { clips = new[] { ClipSynth.Tone("click", 440, 1f) }, pitch = (pitch, pitch) };
+        var go = sound.Play()!;
+        var playback = 1f / pitch;
+        host.Advance(playback * 0.9f);
+        Assert.True(GameObject.Alive(go), "destroyed before its playback ended");
+        Assert.True(go.GetComponent<AudioSource>()!.IsPlaying);
+        host.Advance(playback * 0.2f);
+        host.Step(2);
+        Assert.False(GameObject.Alive(go));
+    }
+
     [Fact]
     public void A_first_launch_sets_the_default_levels_and_switching_stores_the_on_and_off_levels()
     {

@@ -1,3 +1,6 @@
+using Platform;
+using Platform.Services;
+using Quorvanta;
 using Quorvanta.Gui;
 
 namespace Core.Tests.Controllers;
@@ -154,5 +157,21 @@ public class ClientWireTests
             });
         }
         return lines;
+    }
+    [Fact]
+    public void Once_the_attribution_client_is_started_the_bootstrap_sends_its_device_id()
+    {
+        using var fixture = new ClientFixture();
+        var device = new DeviceInfo { UniqueIdentifier = ClientFixture.DeviceId, CountryIso = "ES" };
+        var systemData = new SystemDataController(fixture.Tokens, fixture.WaitingRoom, fixture.Matchmaking, device: device);
+
+        new GameObject("Attribution").AddComponent<AppsFlyerHandler>().Initialize();
+        fixture.Run(systemData.FetchGameData());
+        fixture.Run(systemData.FetchGameData());
+
+        var sent = fixture.Server.Exchanges.Select(e => e["appsflyer_id"]).ToList();
+        Assert.True(AttributionClient.IsStarted);
+        Assert.False(string.IsNullOrEmpty(sent[0]));
+        Assert.Equal([AttributionClient.DeviceId, AttributionClient.DeviceId], sent);
     }
 }

@@ -64,6 +64,26 @@ public class MainAndToastTests : IDisposable
     }
 
     [Fact]
+    public void A_main_view_whose_gate_fails_opens_only_its_fallback()
+    {
+        var home = SectionController("Home");
+        var launch = SectionController("Launch");
+        var main = new MainViewController("Main")
+        {
+            _portraitViewPrefab = SectionTemplate("MainView"), defaultView = home,
+            _Permissions = Permissions.player, _fallback = launch,
+        };
+        Session.Instance["roles"] = Permissions.guest;
+
+        host.Await(main.PresentAsync());
+        host.Step(2);
+        Assert.True(launch.IsPresented);
+        Assert.False(main.IsPresented);
+        Assert.False(home.IsPresented);
+        Assert.Null(main.lastView);
+    }
+
+    [Fact]
     public void A_section_the_user_may_not_open_shows_its_fallback_and_the_current_one_stays()
     {
         var home = SectionController("Home");
@@ -123,6 +143,29 @@ public class MainAndToastTests : IDisposable
 
         host.Advance(4f); // 1 s in, 4 s shown
         host.Advance(0.6f); // 0.5 s out
+        Assert.False(toasts.IsPresented);
+    }
+
+    [Fact]
+    public void A_push_ignored_while_a_toast_was_shown_does_not_close_a_later_toast()
+    {
+        var toasts = new NotificationViewController("Notification") { _portraitViewPrefab = NotificationView.Template() };
+        var payload = new Dictionary<string, string> { ["type"] = "match" };
+        void Push(string body) => toasts.RemoteNotificationOpened(new PushNotification(body, payload, Foreground: true));
+
+        Push("First");
+        host.Advance(3f);
+        Push("Ignored"); // its wait ends 4 s later, at 7 s
+        host.Advance(2.6f); // the first toast's wait ended at 5 s; it slid out by 5.5 s
+        Assert.False(toasts.IsPresented);
+
+        Push("Later"); // at 5.6 s: in by 6.6 s, shown until 10.6 s
+        host.Advance(2f);
+        Assert.True(toasts.IsPresented, "the ignored push closed the later toast");
+        Assert.Equal("Later", ((NotificationView)toasts.View!).messageLabel!.Text);
+        host.Advance(2.5f);
+        Assert.True(toasts.IsPresented);
+        host.Advance(1.5f); // closed at 10.6 s, out by 11.1 s
         Assert.False(toasts.IsPresented);
     }
 }

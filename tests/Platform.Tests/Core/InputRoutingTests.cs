@@ -90,6 +90,39 @@ public class InputRoutingTests
         }
     }
 
+    /// <summary>Writes down the pointer events it gets, in order.</summary>
+    private sealed class Recorder : Component, IPointerDownHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Seen = new();
+        public void OnPointerDown(PointerEventData e) => Seen.Add("down");
+        public void OnInitializePotentialDrag(PointerEventData e) => Seen.Add("potential");
+        public void OnBeginDrag(PointerEventData e) => Seen.Add("begin");
+        public void OnDrag(PointerEventData e) { if (Seen[^1] != "drag") Seen.Add("drag"); }
+        public void OnEndDrag(PointerEventData e) => Seen.Add("end");
+    }
+
+    [Fact]
+    public void The_object_that_would_be_dragged_hears_of_every_press_before_any_drag()
+    {
+        using var host = new HeadlessHost();
+        var list = new GameObject("List");
+        var recorder = list.AddComponent(new Recorder());
+        var cell = new GameObject("Cell", list);
+        EventSystem.AddRaycaster(new AreaRaycaster(cell, new Rect(0, 0, 100, 100), depth: 1));
+
+        host.Click(50, 50);
+        Assert.Equal(["down", "potential"], recorder.Seen);
+
+        recorder.Seen.Clear();
+        host.Drag(new Vector2(20, 20), new Vector2(80, 80));
+        Assert.Equal(["down", "potential", "begin", "drag", "end"], recorder.Seen);
+
+        // A press on nothing that drags tells nobody.
+        recorder.Seen.Clear();
+        host.Click(300, 300);
+        Assert.Empty(recorder.Seen);
+    }
+
     private sealed class AreaRaycaster(GameObject target, Rect area, int depth) : IRaycaster
     {
         public void Raycast(Vector2 point, List<RaycastResult> results)

@@ -122,4 +122,29 @@ public class DrawTests
         var call = Assert.Single(Draw(ui.Canvas).Calls);
         Assert.Matches(@"^text Hello at \d+,\d+ size 24$", call);
     }
+    [Theory]
+    [InlineData("ES", "#C8102E", "#FFC400")] // red, gold, red
+    [InlineData("FR", "#002395", "#ED2939")]
+    [InlineData("DE", "#111111", "#FFCE00")]
+    public void A_country_with_a_known_code_draws_its_flag_and_an_unknown_one_a_numbered_badge(string code, string first, string last)
+    {
+        using var ui = new UiTestHost();
+        InlineSprites.Flags.SetCodes([(34, code), (35, null)]);
+        try
+        {
+            var label = UiBuilder.Label(ui.Root, "Country", "<sprite=34> <sprite=35>", 20, TextAnchor.UpperLeft);
+            label.SpriteSheet = InlineSprites.Flags;
+            label.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(10, -10), new Vector2(300, 40));
+
+            var r = Draw(ui.Canvas);
+
+            // The flag is bands of the country's colours and no text; the id without a code is a badge reading "35".
+            Assert.DoesNotContain(r.Calls, c => c.StartsWith("text " + code));
+            Assert.Single(r.Calls, c => c.StartsWith("text 35 "));
+            Assert.Equal(Color.Hex(first), r.Fills[0]);
+            Assert.Contains(Color.Hex(last), r.Fills.Take(3));
+            Assert.Equal(code, label.Sprites[0].Name);
+        }
+        finally { InlineSprites.Flags.ClearCodes(); }
+    }
 }

@@ -35,6 +35,58 @@ public class InputFieldTests
         Assert.Equal(type == ContentType.Password ? new string('\u2022', expected.Length) : expected, shown);
     }
 
+    [Theory]
+    [InlineData("es", "12.5", "12,5")]
+    [InlineData("es", "12,5", "12,5")]
+    [InlineData("es", "1.2.5", "1,25")]
+    [InlineData("en", "12,5", "12.5")]
+    [InlineData("fr", "-0.75", "-0,75")]
+    public void A_decimal_field_types_the_cultures_separator_for_a_point_or_a_comma(string language, string typed, string expected)
+    {
+        using var ui = new UiTestHost();
+        using var culture = new InterfaceLanguage(language);
+        var field = Field(ui, "Amount", 100, ContentType.DecimalNumber);
+
+        foreach (var ch in typed) ui.Driver.Type("Amount", ch.ToString());
+
+        Assert.Equal(expected, field.Text);
+        // What the field shows is what the culture reads: never a group separator standing for the decimal one.
+        Assert.Equal(double.Parse(expected.Replace(',', '.'), System.Globalization.CultureInfo.InvariantCulture),
+            double.Parse(field.Text, System.Globalization.NumberStyles.Number, Localization.LocalizationManager.CurrentCulture));
+    }
+
+    [Theory]
+    [InlineData("1.234,56", "")]
+    [InlineData("1,234.56", "")]
+    [InlineData("7.5", "7,5")]
+    public void A_pasted_number_with_two_separators_is_refused_in_a_decimal_field(string pasted, string expected)
+    {
+        using var ui = new UiTestHost();
+        using var culture = new InterfaceLanguage("es");
+        var field = Field(ui, "Amount", 100, ContentType.DecimalNumber);
+        ui.Driver.Click("Amount");
+        Clipboard.Text = pasted;
+
+        ui.Driver.PressKey(Key.V, control: true);
+
+        Assert.Equal(expected, field.Text);
+    }
+
+    /// <summary>Makes a language with this code the interface language while it lives.</summary>
+    private sealed class InterfaceLanguage : IDisposable
+    {
+        private readonly Localization.LanguageSource source;
+
+        public InterfaceLanguage(string code)
+        {
+            source = new Localization.LanguageSource(new[] { new Localization.LanguageInfo(code, code, code) });
+            Localization.LocalizationManager.AddSource(source);
+            Localization.LocalizationManager.SetLanguage(code);
+        }
+
+        public void Dispose() => Localization.LocalizationManager.Reset();
+    }
+
     [Fact]
     public void Keyboard_editing_moves_the_caret_selects_deletes_copies_and_pastes()
     {

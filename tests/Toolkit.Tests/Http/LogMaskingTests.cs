@@ -13,7 +13,8 @@ public class LogMaskingTests : IDisposable
         ("address", "Calle Mayor 7"), ("paypal_account", "lucia@pay.example"), ("Nombre", "Lucia8"),
         ("Apellidos", "Garrido9"), ("Documento acreditativo", "X1234567L"), ("Nacionalidad", "724724"),
         ("Fecha de nacimiento", "06/04/1991"), ("dni", "87654321X"), ("iban", "ES0012345"), ("city", "Sevilla11"),
-        ("postal_code", "41001"), ("phone", "600111222"), ("surname", "Ruiz12"),
+        ("postal_code", "41001"), ("phone", "600111222"), ("surname", "Ruiz12"), ("email", "lucia13@mail.example"),
+        ("uuid", "device-id-14"), ("fcm_token", "push-token-15"), ("appsflyer_id", "attribution-id-16"),
     ];
 
     private readonly LoopbackServer server = new();
@@ -67,6 +68,24 @@ public class LogMaskingTests : IDisposable
         Assert.DoesNotContain("qv-app-key-1", log);
         Assert.DoesNotContain("Lucia3", log);
         Assert.DoesNotContain("Sevilla11", log);
+    }
+
+    [Theory]
+    [InlineData("{\"code\":200,\"message\":\"We sent a verification link to vera.m+1@mail.example.\"}", "We sent a verification link to ***.")]
+    [InlineData("Link sent to <vera.m+1@mail.example>", "Link sent to <***>")]
+    [InlineData("200 Link sent to vera.m+1@mail.example", "200 Link sent to ***")] // JSON only in its first word
+    [InlineData("{\"code\":200} sent to vera.m+1@mail.example", "sent to ***")]
+    public async Task AnEMailAddressQuotedInAnAnswerIsLoggedMasked(string answer, string shown)
+    {
+        server.Respond = _ => Reply.Text(answer);
+        string log;
+        using (var capture = new LogCapture())
+        {
+            await HttpClient.Post(Services.Make<PostService>(Services.Api(server))).SendRequest();
+            log = capture.Text;
+        }
+        Assert.Contains(shown, log);
+        Assert.DoesNotContain("vera.m+1@mail.example", log);
     }
 
     [Fact]

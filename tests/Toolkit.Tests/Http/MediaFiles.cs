@@ -15,6 +15,12 @@ public static class MediaFiles
         return stream.ToArray();
     }
 
+    /// <summary>
+    /// A quarter second of Ogg Vorbis, stereo at 8000 Hz: 440 Hz on the left, 660 Hz on the right, peak 12000/32768.
+    /// Made once from a generated WAV with oggenc and kept as a test file.
+    /// </summary>
+    public static byte[] Ogg() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Http", "Assets", "tone.ogg"));
+
     /// <summary>A PCM WAV whose samples ramp through the sample range.</summary>
     public static byte[] Wav(int channels, int frequency, int bits, int frames, bool extraChunk = false)
     {

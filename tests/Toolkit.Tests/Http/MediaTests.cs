@@ -68,4 +68,44 @@ public class MediaTests
         Assert.NotEmpty(why);
         Assert.Throws<FormatException>(() => WavDecoder.Decode(bytes, "x"));
     }
+
+    [Fact]
+    public void OggVorbisFilesDecodeToTheirToneAndLength()
+    {
+        var clip = AudioDecoders.Decode(MediaFiles.Ogg(), "tone");
+
+        Assert.Equal(("tone", 2, 8000), (clip.Name, clip.Channels, clip.Frequency));
+        Assert.InRange(clip.Length, 0.24f, 0.26f);
+        // Lossy, but the peaks stay near the encoded 12000/32768 and the channels keep their own pitch.
+        var left = clip.Samples.Where((_, i) => i % 2 == 0).ToArray();
+        var right = clip.Samples.Where((_, i) => i % 2 == 1).ToArray();
+        Assert.InRange(left.Max(), 0.3f, 0.45f);
+        Assert.InRange(Crossings(right) / (float)Crossings(left), 1.3f, 1.7f);
+    }
+
+    public static TheoryData<string, byte[]> UndecodableSounds()
+    {
+        var ogg = MediaFiles.Ogg();
+        var damaged = (byte[])ogg.Clone();
+        Array.Fill(damaged, (byte)0x5A, 40, damaged.Length - 40);
+        return new()
+        {
+            { "MP3 frame", [0xFF, 0xFB, 0x90, 0x64, 0, 0, 0, 0] },
+            { "FLAC", "fLaC\0\0\0\"\u0012\0"u8.ToArray() },
+            { "Ogg page header alone", ogg[..27] },
+            { "Ogg with a damaged body", damaged },
+            { "empty", [] },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(UndecodableSounds))]
+    public void SoundsNoDecoderReadsFailAsAFormatError(string why, byte[] bytes)
+    {
+        Assert.NotEmpty(why);
+        Assert.Throws<FormatException>(() => AudioDecoders.Decode(bytes, "x"));
+    }
+
+    private static int Crossings(float[] samples) =>
+        samples.Zip(samples.Skip(1)).Count(pair => pair.First < 0 && pair.Second >= 0);
 }

@@ -181,15 +181,28 @@ public class OutcomeTests : IDisposable
     public async Task SoundsAndBundlesAreDownloaded()
     {
         var wav = MediaFiles.Wav(channels: 2, frequency: 8000, bits: 16, frames: 4000);
-        server.Respond = seen => seen.RawUrl.EndsWith(".wav")
-            ? new Reply(200, wav, "audio/wav")
-            : new Reply(200, Encoding.ASCII.GetBytes("BUNDLE"), "application/octet-stream");
+        server.Respond = seen => System.IO.Path.GetExtension(seen.RawUrl) switch
+        {
+            ".wav" => new Reply(200, wav, "audio/wav"),
+            ".ogg" => new Reply(200, MediaFiles.Ogg(), "application/octet-stream"),
+            ".mp3" => new Reply(200, [0xFF, 0xFB, 0x90, 0x64, 0, 0, 0, 0], "audio/mpeg"),
+            _ => new Reply(200, Encoding.ASCII.GetBytes("BUNDLE"), "application/octet-stream"),
+        };
         var api = Services.Api(server);
+        var sounds = Services.Make<GetAudioClipService>(api, "Sound", "sfx");
 
-        var clip = await HttpClient.GetAudioClip(Services.Make<GetAudioClipService>(api, "Sound", "sfx")).AddEscapedPath("beep.wav").SendRequest();
+        var clip = await HttpClient.GetAudioClip(sounds).AddEscapedPath("beep.wav").SendRequest();
+        var vorbis = await HttpClient.GetAudioClip(sounds).AddEscapedPath("tone.ogg").SendRequest();
+        var unread = await HttpClient.GetAudioClip(sounds).AddEscapedPath("song.mp3").SendRequest();
         var bundle = await HttpClient.GetAssetBundle(Services.Make<GetAssetBundleService>(api, "Bundle", "b")).AddEscapedPath("level 1").SendRequest();
 
         Assert.Equal((2, 8000, 0.5f, "beep.wav"), (clip.Data!.Channels, clip.Data.Frequency, clip.Data.Length, clip.Data.Name));
+        // The format comes from the bytes, not from a content type.
+        Assert.Equal((2, 8000, "tone.ogg"), (vorbis.Data!.Channels, vorbis.Data.Frequency, vorbis.Data.Name));
+        // A format nobody decodes is a data-processing failure: neither flag, no clip, an error text.
+        Assert.Equal((200L, false, false), (unread.Code, unread.IsHttpError, unread.IsNetworkError));
+        Assert.Null(unread.Data);
+        Assert.False(string.IsNullOrEmpty(unread.Error));
         Assert.Equal("level 1", bundle.Data!.Name);
         Assert.Equal("BUNDLE", Encoding.ASCII.GetString(bundle.Data.Bytes));
     }

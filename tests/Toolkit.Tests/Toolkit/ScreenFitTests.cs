@@ -70,12 +70,9 @@ public class ScreenFitTests
         Assert.Equal(top, children[0].WorldRect.Y, 1);
     }
 
-    [Theory]
-    [InlineData(160, 10, true)]  // mostly horizontal: the pager around the list moves
-    [InlineData(10, 160, false)] // mostly vertical: the list keeps it, the pager stays
-    public void A_vertical_list_hands_sideways_drags_to_its_parent(float dx, float dy, bool pagerMoves)
+    /// <summary>A horizontal pager whose page is a vertical list, filling the screen.</summary>
+    private static (ScrollView Pager, ScrollRectEx List) PagerWithList(HeadlessHost host)
     {
-        using var host = new HeadlessHost();
         var canvas = UiBuilder.Canvas();
         var pager = UiBuilder.ScrollView(canvas.GameObject, "Pager", vertical: false);
         pager.GameObject.RectTransform().Stretch();
@@ -88,11 +85,40 @@ public class ScreenFitTests
         list.Vertical = true;
         list.Horizontal = false;
         host.Step(2);
-        var before = pager.Content.AnchoredPosition.X;
+        return (pager, list);
+    }
+
+    [Theory]
+    [InlineData(160, 10, true)]  // mostly horizontal: the pager around the list moves
+    [InlineData(10, 160, false)] // mostly vertical: the list keeps it, the pager stays
+    public void A_vertical_list_hands_sideways_drags_to_its_parent(float dx, float dy, bool pagerMoves)
+    {
+        using var host = new HeadlessHost();
+        var (pager, list) = PagerWithList(host);
+        var before = pager.Content!.AnchoredPosition.X;
 
         host.Drag(new Vector2(200, 300), new Vector2(200 + dx, 300 + dy));
 
         Assert.Equal(pagerMoves, MathF.Abs(pager.Content.AnchoredPosition.X - before) > 50);
         Assert.False(list._RouteToParent);
+    }
+
+    [Fact]
+    public void A_press_on_a_list_stops_the_glide_of_the_list_and_of_the_pager_around_it()
+    {
+        using var host = new HeadlessHost();
+        var (pager, list) = PagerWithList(host);
+        pager.Velocity = new Vector2(800, 0);
+        list.Velocity = new Vector2(0, 800);
+
+        host.PointerMove(200, 300);
+        host.PointerDown();
+        host.Step();
+
+        // Both stop at the press, before any drag; the list does not take the press as its own drag.
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (pager.Velocity, list.Velocity));
+        Assert.False(list._RouteToParent);
+        host.PointerUp();
+        host.Step();
     }
 }

@@ -144,6 +144,17 @@ public class ViewControllerTests
             Assert.False(controller.IsPresented);
             Assert.Equal(new[] { "state:True", "state:False" }, GateView.Journal);
 
+            // A template that builds an object without its view: the copy does not stay in the scene.
+            GateView.Journal.Clear();
+            controller.Template = new Template<GateView>("Viewless", () => new GameObject("Viewless"));
+            var viewless = controller.PresentAsync("x");
+            host.Step();
+            Assert.True(viewless.IsFaulted);
+            Assert.False(controller.IsPresented);
+            Assert.DoesNotContain(Engine.Roots, o => o.Name.StartsWith("Viewless", StringComparison.Ordinal));
+            Assert.Equal(new[] { "state:True", "state:False" }, GateView.Journal);
+            GateView.Journal.Clear();
+
             // The view's entrance fails: the view stays and the controller stays presented.
             controller.Template = new GateController().Template;
             GateView.FailPresent = true;

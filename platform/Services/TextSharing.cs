@@ -1,6 +1,4 @@
-using Platform.Services;
-
-namespace Quorvanta.Gui;
+namespace Platform.Services;
 
 /// <summary>
 /// Text sharing on the desktop, where there is no share sheet: the text goes to the clipboard and an alert titled
