@@ -74,4 +74,10 @@ internal sealed partial class ClientAssets
         MainSections.Home(home), MainSections.Rooms(RoomsView), MainSections.Leagues(LeaguesView),
         MainSections.Shop(ShopView), MainSections.Profile(ProfileView),
     };
+
+    /// <summary>The sections the sidebar offers: the two histories and the spectator list.</summary>
+    private IReadOnlyList<MainSection> SidebarSections() => new[]
+    {
+        MainSections.GameHistory(GameHistoryView), MainSections.EconomicHistory(EconomicHistoryView), MainSections.Streams(StreamListView),
+    };
 }

@@ -24,7 +24,7 @@ internal sealed partial class ClientAssets
     {
         BuildAccount();
         var home = BuildCompetition();
-        WireMainView(Sections(home), home);
+        WireMainView(Sections(home), home, SidebarSections(), SidebarScreens());
     }
 
     private void BuildAccount()
@@ -58,6 +58,14 @@ internal sealed partial class ClientAssets
         Set(WithdrawalView, WithdrawalViewTemplates.Portrait(w), WithdrawalViewTemplates.Landscape(w));
         Set(ShopView, ShopViewTemplates.Portrait(w), ShopViewTemplates.Landscape(w));
     }
+
+    /// <summary>The screens the sidebar opens over the current section: settings (the full variant) and the wallet.</summary>
+    private IReadOnlyList<MainSection> SidebarScreens() => new[]
+    {
+        new MainSection(SettingsView, MainSections.SettingsTerm, AccountIcons.Gear),
+        new MainSection(BillingInfoView, MainSections.BillingTerm, AccountIcons.Wallet),
+        new MainSection(WithdrawalView, MainSections.WithdrawalTerm, ShellIcons.Withdraw),
+    };
 
     private static void Set(StandardViewController controller, Platform.ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour> portrait,
         Platform.ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour> landscape)

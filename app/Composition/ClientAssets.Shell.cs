@@ -40,8 +40,6 @@ internal sealed partial class ClientAssets
         HelpView._landscapeViewPrefab = HelpViewTemplates.Landscape(HelpView);
         AdsView._portraitViewPrefab = AdsViewTemplates.Portrait(AdsView, Pictures);
         AdsView._landscapeViewPrefab = AdsViewTemplates.Landscape(AdsView, Pictures);
-        SidebarView._portraitViewPrefab = SidebarViewTemplates.Portrait(new SidebarWiring { Sidebar = SidebarView, WebView = WebView });
-        SidebarView._landscapeViewPrefab = SidebarViewTemplates.Landscape(new SidebarWiring { Sidebar = SidebarView, WebView = WebView });
         CountryPicker._portraitViewPrefab = CountryPickerViewTemplates.Portrait(CountryPicker);
         CountryPicker._landscapeViewPrefab = CountryPickerViewTemplates.Landscape(CountryPicker);
         DatePicker._portraitViewPrefab = DatePickerViewTemplates.Portrait(DatePicker);
@@ -54,9 +52,20 @@ internal sealed partial class ClientAssets
         MainView.matchmakingView = MatchmakingView;
     }
 
-    /// <summary>The main view with its navigation of sections; sections come from the screens' builders.</summary>
-    private void WireMainView(IReadOnlyList<MainSection> sections, StandardViewController defaultSection)
+    /// <summary>
+    /// The main view with its navigation of sections and the sidebar with the further sections and the screens that
+    /// open over them; both come from the screens' builders.
+    /// </summary>
+    private void WireMainView(IReadOnlyList<MainSection> sections, StandardViewController defaultSection,
+        IReadOnlyList<MainSection> sidebarSections, IReadOnlyList<MainSection> sidebarScreens)
     {
+        var sidebar = new SidebarWiring
+        {
+            Sidebar = SidebarView, WebView = WebView, Sections = sidebarSections, NavTo = MainView.NavTo, Screens = sidebarScreens,
+            Help = HelpView, Ads = AdsView,
+        };
+        SidebarView._portraitViewPrefab = SidebarViewTemplates.Portrait(sidebar);
+        SidebarView._landscapeViewPrefab = SidebarViewTemplates.Landscape(sidebar);
         MainView.defaultView = defaultSection;
         var wiring = new MainViewWiring { Sidebar = SidebarView, Sections = sections, NavTo = MainView.NavTo, SystemData = SystemData, Pictures = Pictures };
         MainView._portraitViewPrefab = MainViewTemplates.Portrait(wiring);

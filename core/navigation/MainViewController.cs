@@ -23,8 +23,9 @@ public sealed class MainViewController(string name) : StandardViewController(nam
         if (lastView != null) await lastView.PresentAsync();
         else if (defaultView != null)
         {
-            await defaultView.PresentAsync();
+            // Remembered before its entrance ends, so that a section chosen meanwhile replaces it.
             lastView = defaultView;
+            await defaultView.PresentAsync();
         }
         OpenWaitingRoomWhenDue();
     }

@@ -66,6 +66,8 @@ internal sealed class FontCache : IDisposable
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 0x180; c++) list.Add(c);
         list.AddRange(new[] { 0x20AC, 0x2026, 0x2022, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x00D7, 0x221E, 0x2605 });
+        // The thin and narrow no-break spaces that cultures put into dates, times and numbers.
+        list.AddRange(new[] { 0x2009, 0x202F });
         return list.Distinct().ToArray();
     }
 

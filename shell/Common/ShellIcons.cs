@@ -73,6 +73,63 @@ public static class ShellIcons
         p.RoundBox(0.22f, 0.58f, 0.56f, 0.26f, 0.13f);
     });
 
+    /// <summary>Game history: a clock face.</summary>
+    public static Sprite History { get; } = Icon("history", p =>
+    {
+        p.Ring(0.5f, 0.5f, 0.34f, 0.08f);
+        p.Line(0.5f, 0.5f, 0.5f, 0.3f, 0.08f);
+        p.Line(0.5f, 0.5f, 0.65f, 0.6f, 0.08f);
+    });
+
+    /// <summary>Economic history: a ledger of lines with a coin.</summary>
+    public static Sprite Ledger { get; } = Icon("ledger", p =>
+    {
+        p.Line(0.18f, 0.28f, 0.56f, 0.28f, 0.08f);
+        p.Line(0.18f, 0.5f, 0.48f, 0.5f, 0.08f);
+        p.Line(0.18f, 0.72f, 0.44f, 0.72f, 0.08f);
+        p.Ring(0.7f, 0.62f, 0.15f, 0.08f);
+    });
+
+    /// <summary>Spectator list: a screen with a play mark.</summary>
+    public static Sprite Watch { get; } = Icon("watch", p =>
+    {
+        p.Frame(0.14f, 0.22f, 0.72f, 0.5f, 0.07f);
+        p.Line(0.42f, 0.36f, 0.42f, 0.58f, 0.07f);
+        p.Line(0.42f, 0.36f, 0.6f, 0.47f, 0.07f);
+        p.Line(0.42f, 0.58f, 0.6f, 0.47f, 0.07f);
+        p.Line(0.36f, 0.84f, 0.64f, 0.84f, 0.07f);
+    });
+
+    /// <summary>Withdrawal: an arrow leaving a tray.</summary>
+    public static Sprite Withdraw { get; } = Icon("withdraw", p =>
+    {
+        p.Line(0.5f, 0.64f, 0.5f, 0.16f, 0.08f);
+        p.Line(0.5f, 0.16f, 0.33f, 0.33f, 0.08f);
+        p.Line(0.5f, 0.16f, 0.67f, 0.33f, 0.08f);
+        p.Line(0.18f, 0.6f, 0.18f, 0.82f, 0.08f);
+        p.Line(0.18f, 0.82f, 0.82f, 0.82f, 0.08f);
+        p.Line(0.82f, 0.82f, 0.82f, 0.6f, 0.08f);
+    });
+
+    /// <summary>Promotion: a wrapped gift.</summary>
+    public static Sprite Gift { get; } = Icon("gift", p =>
+    {
+        p.Frame(0.18f, 0.42f, 0.64f, 0.42f, 0.07f);
+        p.Frame(0.14f, 0.3f, 0.72f, 0.14f, 0.07f);
+        p.Line(0.5f, 0.3f, 0.5f, 0.84f, 0.07f);
+        p.Ring(0.4f, 0.22f, 0.08f, 0.06f);
+        p.Ring(0.6f, 0.22f, 0.08f, 0.06f);
+    });
+
+    /// <summary>Help: a question mark in a ring.</summary>
+    public static Sprite Help { get; } = Icon("help", p =>
+    {
+        p.Ring(0.5f, 0.5f, 0.36f, 0.07f);
+        p.Arc(0.5f, 0.4f, 0.12f, 180f, 390f, 0.08f);
+        p.Line(0.5f, 0.52f, 0.5f, 0.58f, 0.08f);
+        p.Disc(0.5f, 0.7f, 0.05f);
+    });
+
     public static Sprite Browser { get; } = Icon("browser", p =>
     {
         p.Ring(0.5f, 0.5f, 0.34f, 0.07f);

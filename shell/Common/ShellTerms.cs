@@ -31,6 +31,11 @@ public static class ShellTerms
     public const string Faqs = "Sidebar/Button/FAQs";
     public const string Eula = "Sidebar/Button/Eula";
     public const string Privacy = "Sidebar/Button/Privacy";
+    public const string SidebarActivityTitle = "Sidebar/Label/Activity";
+    public const string SidebarAccountTitle = "Sidebar/Label/Account";
+    public const string SidebarHelpTitle = "Sidebar/Label/Help";
+    public const string HowItWorks = "Sidebar/Button/How It Works";
+    public const string Promotion = "Sidebar/Button/Promotion";
     public const string HelpTitle = "Help/Label/Title";
     public const string HelpBody = "Help/Label/Body";
     public const string CountryTitle = "CountryPicker/Label/Title";
@@ -115,6 +120,17 @@ public static class ShellTerms
         (MainSections.LeaguesTerm, "Ligas", "Leagues", "Ligues"),
         (MainSections.ShopTerm, "Tienda", "Shop", "Boutique"),
         (MainSections.ProfileTerm, "Perfil", "Profile", "Profil"),
+        (MainSections.GameHistoryTerm, "Historial de partidas", "Game history", "Historique des parties"),
+        (MainSections.EconomicHistoryTerm, "Movimientos", "Transactions", "Mouvements"),
+        (MainSections.StreamsTerm, "Partidas en directo", "Live matches", "Parties en direct"),
+        (MainSections.SettingsTerm, "Ajustes", "Settings", "Réglages"),
+        (MainSections.BillingTerm, "Datos de facturación", "Billing details", "Données de facturation"),
+        (MainSections.WithdrawalTerm, "Retirar saldo", "Withdraw cash", "Retirer des gains"),
+        (SidebarActivityTitle, "Actividad", "Activity", "Activité"),
+        (SidebarAccountTitle, "Tu cuenta", "Your account", "Votre compte"),
+        (SidebarHelpTitle, "Ayuda", "Help", "Aide"),
+        (HowItWorks, "Cómo funciona", "How it works", "Comment ça marche"),
+        (Promotion, "Promoción", "Promotion", "Promotion"),
     };
 
     // Declared after the entries it reads, so static initialisation meets them filled.

@@ -171,30 +171,37 @@ public static class ShellUi
     {
         using (Engine.BuildScope())
         {
-            var go = UiObject.Create(name, parent);
-            var background = go.AddComponent<Image>();
-            background.Color = Theme.SurfaceRaised;
-            background.CornerRadius = Theme.RadiusMedium;
-            var element = go.AddComponent<LayoutElement>();
-            element.MinHeight = element.PreferredHeight = 52;
-            var row = go.AddComponent<HorizontalLayoutGroup>();
-            row.Padding = new RectOffset(Theme.SpaceL, Theme.SpaceM, 0, 0);
-            row.Spacing = Theme.SpaceM;
-            row.ChildAlignment = TextAnchor.MiddleLeft;
-            row.ChildForceExpandWidth = false;
-            row.ChildForceExpandHeight = false;
-            Icon(go, "Icon", icon, 22, Theme.Primary).RaycastTarget = false;
-            var caption = Text(go, "Text", term, Theme.FontBody);
-            caption.WrapText = false;
-            caption.Overflow = TextOverflow.Ellipsis;
-            var grow = caption.GameObject.AddComponent<LayoutElement>();
-            grow.FlexibleWidth = 1;
-            grow.MinHeight = 24;
-            Icon(go, "Chevron", ShellIcons.ChevronRight, 20, Theme.TextSecondary).RaycastTarget = false;
+            var (go, background) = MenuRowFrame(parent, name, term, icon);
             var button = go.AddComponent<Button>();
             button.TargetGraphic = background;
             return button;
         }
+    }
+
+    /// <summary>The look of a menu row without its control: returns the row and its background.</summary>
+    public static (GameObject Row, Image Background) MenuRowFrame(GameObject parent, string name, string term, Sprite icon)
+    {
+        var go = UiObject.Create(name, parent);
+        var background = go.AddComponent<Image>();
+        background.Color = Theme.SurfaceRaised;
+        background.CornerRadius = Theme.RadiusMedium;
+        var element = go.AddComponent<LayoutElement>();
+        element.MinHeight = element.PreferredHeight = 52;
+        var row = go.AddComponent<HorizontalLayoutGroup>();
+        row.Padding = new RectOffset(Theme.SpaceL, Theme.SpaceM, 0, 0);
+        row.Spacing = Theme.SpaceM;
+        row.ChildAlignment = TextAnchor.MiddleLeft;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        Icon(go, "Icon", icon, 22, Theme.Primary).RaycastTarget = false;
+        var caption = Text(go, "Text", term, Theme.FontBody);
+        caption.WrapText = false;
+        caption.Overflow = TextOverflow.Ellipsis;
+        var grow = caption.GameObject.AddComponent<LayoutElement>();
+        grow.FlexibleWidth = 1;
+        grow.MinHeight = 24;
+        Icon(go, "Chevron", ShellIcons.ChevronRight, 20, Theme.TextSecondary).RaycastTarget = false;
+        return (go, background);
     }
 
     /// <summary>A vertical stack with spacing (no forced heights) that fills its parent's width.</summary>

@@ -1,15 +1,30 @@
+using Backend.Hosting;
 using Platform;
 using Platform.Localization;
 using Platform.UI;
 using Quorvanta.Client;
 using Quorvanta.Gui;
+using Velquen.Toolkits.Trelm;
 using Velquen.Utilities;
 
 namespace App.Tests;
 
-/// <summary>The composed client on the headless host with the embedded backend, from the interface scene on.</summary>
-internal static class ComposedClient
+/// <summary>
+/// The client as the executable composes it, against the embedded backend: the shared assets, the interface scene and
+/// the start-up, either run through in one go on a headless host (<see cref="Run"/>) or composed on the main thread of
+/// a host the test owns (<see cref="Compose"/>), with what the screens show read back.
+/// </summary>
+internal sealed class ComposedClient
 {
+    private ComposedClient(ClientAssets assets, BackendHost backend)
+    {
+        Assets = assets;
+        Backend = backend;
+    }
+
+    public ClientAssets Assets { get; }
+    public BackendHost Backend { get; }
+
     /// <summary>
     /// Starts the client on a host the test class built in its constructor (preferences are read lazily, so a test can
     /// still write the file first), with the identity session in the given file; runs <paramref name="beforeStart"/>
@@ -38,5 +53,84 @@ internal static class ComposedClient
             Session.Instance.Clear();
             host.Await(backend.DisposeAsync().AsTask());
         }
+    }
+
+    /// <summary>Points the client at the embedded backend and composes it; the interface scene is registered, not loaded.</summary>
+    public static ComposedClient Compose(string home)
+    {
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
+        var backend = BackendConnection.Connect(null)!;
+        ApplicationTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Preferences.SetInt(Constants.Keywords.FirstLaunch, 1);
+        Quorvanta.App.IsInitialized = false;
+        Session.Instance.Clear();
+        var assets = new ClientAssets();
+        ClientScenes.Register(assets);
+        return new ComposedClient(assets, backend);
+    }
+
+    /// <summary>Points the process's config and data folders at a temporary home; undone by <see cref="Release"/>.</summary>
+    public static void UseFolders(string home)
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+    }
+
+    /// <summary>
+    /// Undoes what composing changed in the process (folders, the identity client with its signed-in user, the start-up
+    /// mark and the session), so the next test starts the client as a first launch does.
+    /// </summary>
+    public static void Release(string home)
+    {
+        Platform.Services.Identity.IdentityClient.Instance = new();
+        Quorvanta.App.IsInitialized = false;
+        Session.Instance.Clear();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        try { Directory.Delete(home, true); } catch (IOException) { }
+    }
+
+    /// <summary>The root object of the view a controller shows now; null while it shows none.</summary>
+    public static GameObject? RootOf(ViewControllerCore controller) =>
+        controller.GetType().GetProperty("View")?.GetValue(controller) is Component view ? view.GameObject : null;
+
+    /// <summary>The texts of the active labels below an object, tags removed, empty ones left out.</summary>
+    public static List<string> TextsUnder(GameObject? root) =>
+        root == null
+            ? new()
+            : root.GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)
+                .Select(l => l.PlainText).ToList();
+
+    /// <summary>The first active object of a name at or below an object; null when there is none.</summary>
+    public static GameObject? FindBelow(GameObject? o, string name)
+    {
+        if (o == null || !o.ActiveInHierarchy) return null;
+        if (o.Name == name) return o;
+        foreach (var child in o.Children)
+            if (FindBelow(child, name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The English text of a term, as the screens show it.</summary>
+    public static string Term(string term) => LocalizationManager.GetTranslation(term) ?? term;
+
+    /// <summary>
+    /// Plays one token score room through the client's own calls, so the histories have a game: access, a matchmaking
+    /// poll that asks to begin at once, and the score.
+    /// </summary>
+    /// <returns>The match's id.</returns>
+    public async Task<int> PlayOneRoomMatch(int roomId)
+    {
+        var access = await Assets.Lobby.RoomAccess(roomId);
+        if (access.IsHttpError || access.IsNetworkError) throw new InvalidOperationException("room access: " + access);
+        var poll = await Assets.Lobby.RoomMatchmaking(roomId, 10);
+        var game = poll.DeserializeObject<GameModel>() ?? throw new InvalidOperationException("matchmaking: " + poll);
+        var user = (UserModel)Session.Instance[Constants.Keywords.User]!;
+        var scores = new Dictionary<int, float> { [user.Player!.Id] = 900 };
+        var sent = await Assets.Lobby.RoomSendScore(new ResultModel(game.Id, game.Name, ResultType.ok, GameType.score, scores, new()));
+        if (sent.IsHttpError || sent.IsNetworkError) throw new InvalidOperationException("score: " + sent);
+        return game.Id;
     }
 }

@@ -28,6 +28,8 @@ public class MainViewTests : ShellTest
     private readonly ShellViews views = new();
     private readonly StandardViewController home = Section("HomeView");
     private readonly StandardViewController rooms = Section("RoomsView");
+    private readonly StandardViewController history = Section("GameHistoryView");
+    private readonly StandardViewController settings = Section("SettingsView");
     private readonly StandardViewController sidebar = new("SidebarView");
     private readonly StandardViewController main = new("MainView");
     private readonly List<StandardViewController> navigations = new();
@@ -47,7 +49,11 @@ public class MainViewTests : ShellTest
         UtcClock.Now = () => epoch.AddSeconds(Time.ScaledTime);
         systemData = new SystemDataController(new NoUser(), new RoomViewController("WaitingRoomView"),
             new RoomViewController("MatchmakingView"), _ => null);
-        sidebar._portraitViewPrefab = SidebarViewTemplates.Portrait(new SidebarWiring { Sidebar = sidebar, WebView = views.Web });
+        sidebar._portraitViewPrefab = SidebarViewTemplates.Portrait(new SidebarWiring
+        {
+            Sidebar = sidebar, WebView = views.Web, Sections = new[] { MainSections.GameHistory(history) }, NavTo = navigations.Add,
+            Screens = new[] { new MainSection(settings, MainSections.SettingsTerm, ShellIcons.Info) },
+        });
         var wiring = new MainViewWiring
         {
             Sidebar = sidebar,
@@ -228,5 +234,82 @@ public class MainViewTests : ShellTest
         Assert.True(Ui.Exists("toggle_advertising"));
         Assert.True(Ui.Exists("ConsentDialog/Card/Close"), "shown again from the menu, the consent dialog can be dismissed");
         return Task.CompletedTask;
+    }
+
+    [Fact]
+    public void A_section_row_of_the_sidebar_asks_for_the_switch_and_closes_the_sidebar_and_shows_the_open_section()
+    {
+        OpenTheMenuOver(history);
+        var historyRow = Ui.Get<SectionButton>("Section GameHistoryView");
+        Assert.False(historyRow.Interactable);
+        Assert.Equal(MainViewTemplates.SelectedSection, historyRow.TargetGraphic!.StateTint);
+        Ui.Click("Section GameHistoryView");
+        Assert.Empty(navigations);
+
+        Await(history.DismissAsync());
+        Wait(0.2f);
+        Assert.True(historyRow.Interactable);
+        Assert.Equal(Theme.SurfaceRaised, historyRow.TargetGraphic!.StateTint);
+        Assert.True(Ui.Click("Section GameHistoryView"));
+        Assert.Equal(new[] { history }, navigations);
+        Wait(0.2f);
+        Assert.False(sidebar.IsPresented);
+    }
+
+    [Fact]
+    public void A_screen_row_of_the_sidebar_closes_the_sidebar_and_opens_the_screen_over_the_section()
+    {
+        OpenTheMenuOver(home);
+        Assert.True(Ui.Click("Screen SettingsView"));
+        Wait(0.2f);
+        Assert.True(settings.IsPresented);
+        Assert.False(sidebar.IsPresented);
+        Assert.True(home.IsPresented);
+        Assert.Empty(navigations);
+    }
+
+    [Fact]
+    public void A_section_chosen_while_the_first_section_is_still_entering_replaces_it()
+    {
+        var slowHome = new StandardViewController("SlowHome") { _portraitViewPrefab = SlowSectionView.Template("SlowHome") };
+        var controller = new MainViewController("Main") { defaultView = slowHome };
+        controller._portraitViewPrefab = MainViewTemplates.Portrait(new MainViewWiring
+        {
+            Sidebar = sidebar, Sections = new[] { MainSections.Home(slowHome), MainSections.Rooms(rooms) }, NavTo = controller.NavTo,
+        });
+        controller.Present();
+        Assert.True(Host.StepUntil(() => Ui.Get<CanvasGroup>("Main View(Clone)").BlocksRaycasts, 60));
+        Assert.True(slowHome.IsPresented);
+
+        Assert.True(Ui.Click("Section RoomsView"));
+        Wait(SlowSectionView.EntranceSeconds);
+        Assert.True(rooms.IsPresented);
+        Assert.False(slowHome.IsPresented);
+        Assert.Same(rooms, controller.lastView);
+    }
+
+    /// <summary>The main view with a section open, and the sidebar slid in over it.</summary>
+    private void OpenTheMenuOver(StandardViewController section)
+    {
+        Await(main.PresentAsync());
+        Await(section.PresentAsync());
+        Ui.Click("Menu");
+        Wait(0.2f);
+    }
+
+    /// <summary>A section whose entrance takes a while.</summary>
+    private sealed class SlowSectionView : ViewBehaviour
+    {
+        public const float EntranceSeconds = 0.5f;
+
+        public override Task Present() => FrameTasks.Delay(EntranceSeconds);
+        public override Task Dismiss() => Task.CompletedTask;
+
+        public static Template<SlowSectionView> Template(string name) => new(name, () =>
+        {
+            var canvas = UiBuilder.Canvas(name, ShellLayers.Screens);
+            canvas.GameObject.AddComponent<SlowSectionView>();
+            return canvas.GameObject;
+        });
     }
 }

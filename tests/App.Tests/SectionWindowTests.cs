@@ -1,0 +1,187 @@
+using System.Numerics;
+using Platform;
+using Platform.Raylib;
+using Platform.UI;
+using Quorvanta.Gui;
+using SixLabors.ImageSharp.PixelFormats;
+using Velquen.Toolkits.Trelm;
+using Velquen.Utilities;
+
+namespace App.Tests;
+
+/// <summary>
+/// The composed client in a real window: a guest lands on the home section and plays one room match, then the game
+/// history, the economic history, the spectator list, the settings and the sidebar are shown with their content and
+/// saved as screenshots under the test output's "screenshots" folder. In each, the named widgets lie inside the window
+/// and their texts fit.
+/// </summary>
+public sealed class SectionWindowTests : IDisposable
+{
+    private const int TokenScoreRoom = 201;
+
+    private readonly string home = Path.Combine(Path.GetTempPath(), "sections-" + Guid.NewGuid().ToString("N"));
+
+    public SectionWindowTests() => ComposedClient.UseFolders(home);
+
+    public void Dispose()
+    {
+        ComposedClient.Release(home);
+    }
+
+    [Platform.Tests.WindowFact]
+    public void The_histories_the_spectator_list_settings_and_sidebar_show_their_content_in_portrait() => ShowSections(landscape: false);
+
+    [Platform.Tests.WindowFact]
+    public void The_histories_the_spectator_list_settings_and_sidebar_show_their_content_in_landscape() => ShowSections(landscape: true);
+
+    /// <summary>The shots taken, in order.</summary>
+    private static readonly string[] Shots = { "home", "game-history", "economic-history", "streams", "settings", "sidebar" };
+
+    private void ShowSections(bool landscape)
+    {
+        var (width, height) = landscape ? (800, 450) : (450, 800);
+        var options = new WindowHostOptions { Width = width, Height = height, MaxFrames = 60 * 90, Background = Theme.Background };
+        var problems = new List<string>();
+        var done = new List<string>();
+        ComposedClient? client = null;
+
+        var exit = new WindowHost(options).Run(() =>
+        {
+            client = ComposedClient.Compose(home);
+            Walk(client, options, landscape, problems, done).Forget("Section walk");
+        });
+
+        if (client != null) client.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Assert.Equal(0, exit);
+        Assert.Empty(problems);
+        Assert.Equal(Shots, done);
+        foreach (var shot in Shots)
+        {
+            using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(ShotPath(shot, landscape));
+            Assert.Equal((width, height), (image.Width, image.Height));
+            var colours = new HashSet<(int, int, int)>();
+            for (var y = 0; y < image.Height; y += 3)
+            for (var x = 0; x < image.Width; x += 3)
+            {
+                var p = image[x, y];
+                colours.Add((p.R / 16, p.G / 16, p.B / 16));
+            }
+            Assert.True(colours.Count >= 12, $"{shot}: only {colours.Count} distinct colours");
+        }
+    }
+
+    private static async Task Walk(ComposedClient client, WindowHostOptions options, bool landscape, List<string> problems, List<string> done)
+    {
+        var a = client.Assets;
+        try
+        {
+            await SceneManager.LoadSceneAsync(0);
+            await Until(() => a.LaunchScreenView.IsPresented, "the launch screen");
+            await FrameTasks.Delay(0.5f);
+            Press(ComposedClient.RootOf(a.LaunchScreenView)!, "Guest");
+            await Until(() => a.EulaView.IsPresented || a.HomeView.IsPresented, "the EULA or the home section");
+            if (a.EulaView.IsPresented)
+            {
+                await FrameTasks.Delay(0.5f);
+                Press(ComposedClient.RootOf(a.EulaView)!, "Accept");
+            }
+            await Until(() => a.HomeView.IsPresented, "the home section");
+            await Shoot("home", a.MainView, new[] { "Header", "Avatar", "Nickname", "Tokens", "Cash", "Menu", "Section " + a.HomeView.Name, "Section " + a.ProfileView.Name });
+            var matchId = await client.PlayOneRoomMatch(TokenScoreRoom);
+
+            a.MainView.NavTo(a.GameHistoryView);
+            await Until(() => ComposedClient.TextsUnder(ComposedClient.RootOf(a.GameHistoryView)).Contains($"ID: {matchId}"), "the game row");
+            await Shoot("game-history", a.GameHistoryView, new[] { "Title Bar", "Cell 0", "Description", "Outcome" });
+
+            a.MainView.NavTo(a.EconomicHistoryView);
+            await Until(() => ComposedClient.TextsUnder(ComposedClient.RootOf(a.EconomicHistoryView)).Contains("Welcome bonus"), "the movements");
+            await Shoot("economic-history", a.EconomicHistoryView, new[] { "Title Bar", "Cell 0", "Description", "Outcome", "Balance" });
+
+            a.MainView.NavTo(a.StreamListView);
+            await Until(() => !a.LoadingView.IsPresented && ComposedClient.FindBelow(ComposedClient.RootOf(a.StreamListView), "Cell 0") != null, "the watchable matches");
+            await Shoot("streams", a.StreamListView, new[] { "Title Bar", "Refresh", "Cell 0", "Player 1", "Player 2", "Watch" });
+
+            a.SettingsView.Present();
+            await Until(() => a.SettingsView.IsPresented, "the settings");
+            await Shoot("settings", a.SettingsView, new[] { "Header", "Close" });
+            a.SettingsView.Dismiss();
+
+            a.SidebarView.Present();
+            await Until(() => a.SidebarView.IsPresented, "the sidebar");
+            await Shoot("sidebar", a.SidebarView, new[] { "Section " + a.GameHistoryView.Name, "Section " + a.StreamListView.Name, "Screen " + a.SettingsView.Name });
+        }
+        catch (Exception e)
+        {
+            problems.Add(e.Message);
+        }
+        finally
+        {
+            options.MaxFrames = Time.FrameCount + 2;
+        }
+
+        async Task Shoot(string shot, ViewControllerCore screen, string[] named)
+        {
+            await FrameTasks.Delay(0.8f);
+            Canvas.ForceUpdateCanvases();
+            var root = ComposedClient.RootOf(screen);
+            if (root == null) { problems.Add(shot + ": no view"); return; }
+            foreach (var name in named)
+            {
+                var widget = ComposedClient.FindBelow(root, name);
+                if (widget == null) problems.Add($"{shot}: no \"{name}\"");
+                else if (!Inside(widget.RectTransform().WorldRect, 0)) problems.Add($"{shot}: \"{name}\" at {widget.RectTransform().WorldRect} is outside the window");
+            }
+            CheckLabels(shot, root);
+            CheckLabels(shot, ComposedClient.RootOf(a.MainView));
+            options.ScreenshotPath = ShotPath(shot, landscape);
+            var frame = options.ScreenshotFrame = Time.FrameCount + 2;
+            await FrameTasks.WaitUntil(() => Time.FrameCount > frame + 1);
+            done.Add(shot);
+        }
+
+        // Every text shown in the window lies inside it and fits its label; rows a list clips are left out.
+        void CheckLabels(string shot, GameObject? root)
+        {
+            if (root == null) return;
+            foreach (var label in root.GetComponentsInChildren<Label>())
+            {
+                if (!label.GameObject.ActiveInHierarchy || label.PlainText.Trim().Length == 0) continue;
+                var rect = label.RectTransform().WorldRect;
+                if (label.GameObject.GetComponentInParent<ScrollView>() is { } scroll
+                    && !Contains(scroll.GameObject.RectTransform().WorldRect, rect)) continue;
+                var where = $"{shot}: \"{label.PlainText}\" ({label.GameObject.Path})";
+                if (!Inside(rect, 1)) problems.Add($"{where} at {rect} is outside the window");
+                var local = label.RectTransform();
+                if (!label.WrapText && label.PreferredWidth > local.Width + 1)
+                    problems.Add($"{where} needs {label.PreferredWidth:0} wide, has {local.Width:0}");
+                else if (label.WrapText && label.PreferredHeight > local.Height + 2)
+                    problems.Add($"{where} needs {label.PreferredHeight:0} high, has {local.Height:0}");
+            }
+        }
+
+        bool Inside(Rect rect, float slack) =>
+            rect.X >= -slack && rect.Y >= -slack && rect.X + rect.Width <= Screen.Width + slack && rect.Y + rect.Height <= Screen.Height + slack;
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 1 && inner.Y >= outer.Y - 1 && inner.X + inner.Width <= outer.X + outer.Width + 1
+        && inner.Y + inner.Height <= outer.Y + outer.Height + 1;
+
+    private static async Task Until(Func<bool> condition, string what)
+    {
+        var limit = Time.UnscaledTime + 30;
+        await FrameTasks.WaitUntil(() => condition() || Time.UnscaledTime > limit);
+        if (!condition()) throw new InvalidOperationException("no " + what);
+    }
+
+    /// <summary>Raises a button's click the way its pointer handler does (the window's own pointer stays where it is).</summary>
+    private static void Press(GameObject root, string name) =>
+        (ComposedClient.FindBelow(root, name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no button \"{name}\"")).OnClick.Invoke();
+
+    private static string ShotPath(string shot, bool landscape)
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(dir);
+        return Path.Combine(dir, $"{shot}-{(landscape ? "landscape" : "portrait")}.png");
+    }
+}
