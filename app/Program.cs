@@ -27,6 +27,15 @@ public static class Program
         }
         if (options.ScreenshotPath != null && options.ScreenshotFrame < 0)
             options.ScreenshotFrame = Math.Max(0, (options.MaxFrames > 0 ? options.MaxFrames : 30) - 1);
+        return Start(options, backendAddress);
+    }
+
+    /// <summary>
+    /// Starts the log and the backend connection, opens the window and builds the first scene; <paramref name="ready"/>
+    /// is called once the composition root exists (benchmarks hook in there).
+    /// </summary>
+    internal static int Start(WindowHostOptions options, string? backendAddress, Action<ClientAssets>? ready = null)
+    {
         AppLog.Start();
         var backend = BackendConnection.Connect(backendAddress);
         try
@@ -37,6 +46,7 @@ public static class Program
                 DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;
                 var assets = new ClientAssets();
                 ClientScenes.Register(assets);
+                ready?.Invoke(assets);
                 SceneManager.LoadSceneAsync(0).Forget();
             });
         }
