@@ -105,6 +105,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (clips.Count > 0) R.EndScissorMode();
         clips.Clear();
+        fonts.ReleaseRetired();
     }
 
     public bool SaveScreenshot(string path)

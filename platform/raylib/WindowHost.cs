@@ -49,6 +49,9 @@ public sealed class WindowHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>The glyph atlases of the open window (null before it opens).</summary>
+    internal FontCache? Fonts { get; private set; }
+
     /// <summary>True while the audio device is open.</summary>
     public static bool AudioReady { get; private set; }
 
@@ -56,7 +59,7 @@ public sealed class WindowHost
     public int Run(Action setup)
     {
         HeadlessHost.ResetEngineState();
-        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         R.SetConfigFlags(ConfigFlags.ResizableWindow);
         R.InitWindow(options.Width, options.Height, options.Title);
         if (!R.IsWindowReady()) { Log.Error("The window could not be opened."); return 1; }
@@ -71,7 +74,7 @@ public sealed class WindowHost
         if (!AudioReady) Log.Info("No audio device; sound is silent.");
         else RaylibAudio.Attach();
 
-        var fonts = new FontCache();
+        var fonts = Fonts = new FontCache();
         var renderer = new RaylibRenderer(fonts);
         TextMetrics.Measurer = renderer.Measure;
         Clipboard.Reader = () => R.GetClipboardText_() ?? "";
