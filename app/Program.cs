@@ -38,6 +38,15 @@ public static class Program
     {
         AppLog.Start();
         var backend = BackendConnection.Connect(backendAddress);
+        // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
+        // window and the embedded backend close. The signal arrives on another thread; the quit runs on the main one.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+            {
+                signal.Cancel = true;
+                if (MainThreadContext.Installed is { } main) main.Post(_ => Application.Quit(), null);
+                else Environment.Exit(143);
+            });
         try
         {
             return new WindowHost(options).Run(() =>
