@@ -183,8 +183,9 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
 
     private static float GroupAlpha(GameObject o, float alpha)
     {
-        foreach (var c in o.Components)
-            if (c is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         return alpha;
     }
 
@@ -210,16 +211,16 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     private static void Hit(GameObject o, Vector2 p, float alpha, bool blocks, ref int depth, ref GameObject? best, ref int bestDepth)
     {
         if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not CanvasGroup { Enabled: true } g) continue;
+            if (components[i] is not CanvasGroup { Enabled: true } g) continue;
             alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
         }
         if (alpha <= 0.001f) return;
         var mask = o.GetComponent<RectMask>();
         if (mask is { Enabled: true } && !o.RectTransform().WorldRect.Contains(p)) return;
-        var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;

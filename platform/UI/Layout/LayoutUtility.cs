@@ -22,8 +22,10 @@ public static class LayoutUtility
         if (rect.IsDestroyed) return defaultValue;
         var result = defaultValue;
         var bestPriority = int.MinValue;
-        foreach (var c in rect.GameObject.Components)
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement element || !c.Enabled || c.IsDestroyed) continue;
             var value = property(element);
             if (value < 0) continue;
@@ -37,8 +39,9 @@ public static class LayoutUtility
     /// <summary>Whether an object is left out of its parent's layout.</summary>
     public static bool IgnoresLayout(GameObject o)
     {
-        foreach (var c in o.Components)
-            if (c is ILayoutIgnorer { IgnoreLayout: true } && c.Enabled) return true;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutIgnorer { IgnoreLayout: true } && components[i].Enabled) return true;
         return false;
     }
 }
