@@ -31,6 +31,7 @@ internal static class WindowBench
         Console.WriteLine("Window (450x800, 60 fps) against a bare Raylib-cs window:");
         Stats.Row("CPU in the lobby, nothing moving", M(client, "cpu"), M(bare, "cpu"), "%", "<= 1.5x");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
+        Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(lobby RSS is the match baseline)");
     }
 
@@ -105,6 +106,7 @@ internal static class WindowBench
     {
         private Stopwatch? settle, wall;
         private TimeSpan cpu0;
+        private int frames, drawn0;
         private bool done;
 
         protected override void Update()
@@ -115,10 +117,14 @@ internal static class WindowBench
             if (wall == null)
             {
                 cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+                drawn0 = WindowHost.Current?.Renderer?.FramesDrawn ?? 0;
                 wall = Stopwatch.StartNew();
                 return;
             }
+            frames++;
             if (wall.Elapsed.TotalSeconds < seconds) return;
+            var drawn = (WindowHost.Current?.Renderer?.FramesDrawn ?? 0) - drawn0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT redrawn={100.0 * drawn / Math.Max(1, frames):0.#}"));
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
             Report(cpu, journey.FirstInteractiveSeconds, Stats.ResidentMegabytes());
             done = true;

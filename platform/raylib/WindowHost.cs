@@ -52,6 +52,12 @@ public sealed class WindowHost
     /// <summary>The glyph atlases of the open window (null before it opens).</summary>
     internal FontCache? Fonts { get; private set; }
 
+    /// <summary>The renderer of the open window (null before it opens).</summary>
+    internal RaylibRenderer? Renderer { get; private set; }
+
+    /// <summary>The host whose window is open now, if any.</summary>
+    internal static WindowHost? Current { get; private set; }
+
     /// <summary>True while the audio device is open.</summary>
     public static bool AudioReady { get; private set; }
 
@@ -74,8 +80,9 @@ public sealed class WindowHost
         if (!AudioReady) Log.Info("No audio device; sound is silent.");
         else RaylibAudio.Attach();
 
+        Current = this;
         var fonts = Fonts = new FontCache();
-        var renderer = new RaylibRenderer(fonts);
+        var renderer = Renderer = new RaylibRenderer(fonts);
         TextMetrics.Measurer = renderer.Measure;
         Clipboard.Reader = () => R.GetClipboardText_() ?? "";
         Clipboard.Writer = text => R.SetClipboardText(text);
@@ -101,6 +108,7 @@ public sealed class WindowHost
                 renderer.BeginFrame();
                 renderer.Clear(options.Background);
                 Engine.RunFrame(Math.Min(R.GetFrameTime(), 0.1f), renderer);
+                renderer.Present();
                 if (frames == options.ScreenshotFrame && options.ScreenshotPath != null)
                 {
                     if (!renderer.SaveScreenshot(options.ScreenshotPath)) { Log.Error("Screenshot failed."); exit = 2; }
@@ -131,6 +139,7 @@ public sealed class WindowHost
             if (AudioReady) R.CloseAudioDevice();
             AudioReady = false;
             R.CloseWindow();
+            Current = null;
         }
         return exit;
     }
