@@ -16,18 +16,35 @@ internal static class BackendConnection
     /// <summary>Starts the embedded backend when no address is configured; returns it so it can be stopped.</summary>
     public static BackendHost? Connect(string? configuredAddress)
     {
+        var host = Begin(configuredAddress).GetAwaiter().GetResult();
+        Use(host);
+        return host;
+    }
+
+    /// <summary>
+    /// Applies a configured address at once, or starts the embedded backend on a worker thread (so the window can
+    /// open meanwhile); <see cref="Use"/> then points the client at it on the main thread.
+    /// </summary>
+    public static Task<BackendHost?> Begin(string? configuredAddress)
+    {
         configuredAddress ??= Environment.GetEnvironmentVariable("QUORVANTA_BACKEND");
         if (!string.IsNullOrEmpty(configuredAddress))
         {
             if (!Uri.TryCreate(configuredAddress, UriKind.Absolute, out var address) || (address.Scheme != "http" && address.Scheme != "https"))
                 throw new ArgumentException("The backend address must be an absolute http or https address.");
             PointClientAt(address);
-            return null;
+            return Task.FromResult<BackendHost?>(null);
         }
-        var host = BackendHost.StartAsync(new BackendOptions { DataFolder = DataFolder() }).GetAwaiter().GetResult();
+        var options = new BackendOptions { DataFolder = DataFolder() };
+        return Task.Run<BackendHost?>(async () => await BackendHost.StartAsync(options));
+    }
+
+    /// <summary>Points the client at a started embedded backend (nothing for a configured address).</summary>
+    public static void Use(BackendHost? host)
+    {
+        if (host == null) return;
         Log.Info("Local backend listening on " + host.BaseAddress);
         PointClientAt(new Uri(host.BaseAddress));
-        return host;
     }
 
     /// <summary>Points the shared API configurations and the identity client at one backend address.</summary>

@@ -1,3 +1,4 @@
+using Backend.Hosting;
 using Platform;
 using Platform.Raylib;
 using Quorvanta.Gui;
@@ -37,7 +38,7 @@ public static class Program
     internal static int Start(WindowHostOptions options, string? backendAddress, Action<ClientAssets>? ready = null)
     {
         AppLog.Start();
-        var backend = BackendConnection.Connect(backendAddress);
+        var backend = BackendConnection.Begin(backendAddress);
         // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
         // window and the embedded backend close. The signal arrives on another thread; the quit runs on the main one.
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
@@ -56,12 +57,28 @@ public static class Program
                 var assets = new ClientAssets();
                 ClientScenes.Register(assets);
                 ready?.Invoke(assets);
-                SceneManager.LoadSceneAsync(0).Forget();
+                LoadFirstScene(backend).Forget();
             });
         }
         finally
         {
-            backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            BackendHost? host = null;
+            try { host = backend.GetAwaiter().GetResult(); }
+            catch (Exception e) { Log.Exception(e, "The local backend did not start"); }
+            host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>The first scene loads once the backend it talks to is known (frames run meanwhile).</summary>
+    private static async Task LoadFirstScene(Task<BackendHost?> backend)
+    {
+        try { BackendConnection.Use(await backend); }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The local backend did not start");
+            Application.Quit();
+            return;
+        }
+        await SceneManager.LoadSceneAsync(0);
     }
 }
