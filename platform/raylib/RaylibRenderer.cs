@@ -10,7 +10,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly FontCache fonts;
     private readonly Stack<Rect> clips = new();
-    private readonly Dictionary<ITexture, (Texture2D texture, int version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ITexture, (Texture2D texture, int version, int used)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ITexture> unused = new();
+
+    /// <summary>A picture not drawn in this many redrawn frames loses its GPU copy (and the renderer's hold on it).</summary>
+    internal const int TextureIdleFrames = 300;
+
+    /// <summary>How many pictures have a GPU copy now.</summary>
+    internal int UploadedTextures => textures.Count;
 
     public RaylibRenderer(FontCache fonts) { this.fonts = fonts; }
 
@@ -172,6 +179,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         if (clipped) R.EndScissorMode();
+        if (FramesDrawn % 60 == 0) ReleaseIdleTextures();
+    }
+
+    /// <summary>Frees the GPU copies of pictures that no redrawn frame showed for a while (drawn again, they upload again).</summary>
+    private void ReleaseIdleTextures()
+    {
+        unused.Clear();
+        foreach (var (texture, entry) in textures)
+            if (FramesDrawn - entry.used > TextureIdleFrames) unused.Add(texture);
+        foreach (var texture in unused)
+        {
+            R.UnloadTexture(textures[texture].texture);
+            textures.Remove(texture);
+            texture.NativeHandle = null;
+        }
+        unused.Clear();
     }
 
     private static void DrawRounded(Rect rect, float radius, Color color)
@@ -206,12 +229,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             fixed (byte* data = texture.Pixels)
             {
                 var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                entry = (R.LoadTextureFromImage(image), texture.Version);
+                entry = (R.LoadTextureFromImage(image), texture.Version, FramesDrawn);
             }
             R.SetTextureFilter(entry.texture, TextureFilter.Bilinear);
-            textures[texture] = entry;
             texture.NativeHandle = entry.texture;
         }
+        entry.used = FramesDrawn;
+        textures[texture] = entry;
         R.DrawTexturePro(entry.texture, Rr(source), Rr(destination), Vector2.Zero, 0f, C(tint));
     }
 
@@ -241,7 +265,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var (t, _) in textures.Values) R.UnloadTexture(t);
+        foreach (var (t, _, _) in textures.Values) R.UnloadTexture(t);
         textures.Clear();
         if (cacheValid) R.UnloadRenderTexture(cache);
         cacheValid = false;

@@ -48,4 +48,41 @@ public class FrameCacheTests
         Assert.Equal(image[250, 70], image[5, 5]);                          // clipped away: the background
         File.Delete(path);
     }
+
+    private sealed class Picture : Component, IRenderPass
+    {
+        public readonly Media.Texture2D Texture = new(4, 4);
+        public bool Shown = true;
+        public int Frame;
+        public int RenderOrder => 0;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            // Something moves every frame, so every frame is drawn anew.
+            r.FillRect(new Platform.Rect(Frame++ % 100, 0, 10, 10), Color.White);
+            if (Shown) r.DrawTexture(Texture, new Platform.Rect(0, 0, 4, 4), new Platform.Rect(50, 50, 40, 40), Color.White);
+        }
+    }
+
+    [WindowFact]
+    public void A_picture_no_longer_drawn_loses_its_GPU_copy_after_a_while()
+    {
+        var host = new WindowHost(new WindowHostOptions { Width = 200, Height = 200, MaxFrames = 20 + RaylibRenderer.TextureIdleFrames + 80 });
+        int whileShown = -1, afterwards = -1;
+        var exit = host.Run(() =>
+        {
+            Time.TargetFrameRate = 1000;
+            var picture = new GameObject("Picture").AddComponent<Picture>();
+            Engine.FrameEnded += () =>
+            {
+                if (picture.Frame == 20) { whileShown = host.Renderer!.UploadedTextures; picture.Shown = false; }
+                afterwards = host.Renderer!.UploadedTextures;
+            };
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(1, whileShown);
+        Assert.Equal(0, afterwards);
+    }
 }
