@@ -6,7 +6,7 @@ namespace Quorvanta.Bench;
 
 /// <summary>
 /// Prints the client's speed and memory figures, each beside a baseline measured in the same run.
-/// Usage: Bench [--smoke] [--only frame|call|window]; the window figures need a display (xvfb-run).
+/// Usage: Bench [--smoke] [--only frame|call|match|window]; the window figures need a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -31,9 +31,11 @@ public static class Program
                 {
                     if (Wanted("frame")) FrameBench.Run(backend, home, rounds: smoke ? 1 : 5, frames: smoke ? 30 : 400);
                     if (Wanted("call")) CallBench.Run(backend, home, calls: smoke ? 3 : 30);
+
                 }
                 finally { backend.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
             }
+            if (Wanted("match") && !smoke) MatchBench.Run(home, matches: 20);
             if (Wanted("window")) WindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5);
         }
         finally { ClientHome.Delete(home); }

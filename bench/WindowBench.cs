@@ -32,7 +32,9 @@ internal static class WindowBench
         Stats.Row("CPU in the lobby, nothing moving", M(client, "cpu"), M(bare, "cpu"), "%", "<= 1.5x");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
-        Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(lobby RSS is the match baseline)");
+        Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
+        Stats.Row("resident memory at match start (peak)", M(client, "matchrss"), M(client, "lobbyrss"), "MB", "<= 1.2x the lobby's");
+        Stats.Value("longest frame of the match countdown", M(client, "countdown"), "ms", "<= 16.7 ms");
     }
 
     private static Dictionary<string, double> Child(string mode, double seconds)
@@ -95,18 +97,21 @@ internal static class WindowBench
             {
                 Preferences.SetInt("first_launch", 1);
                 var journey = GuestJourney.Attach(assets, wantRooms: false);
-                journey.GameObject.AddComponent(new IdleProbe(journey, seconds));
+                journey.GameObject.AddComponent(new IdleProbe(journey, assets, seconds));
             });
         }
         finally { ClientHome.Delete(home); }
     }
 
     /// <summary>Waits for the lobby, lets it settle, measures the CPU share over some seconds, then quits.</summary>
-    private sealed class IdleProbe(GuestJourney journey, double seconds) : Component
+    private sealed class IdleProbe(GuestJourney journey, ClientAssets assets, double seconds) : Component
     {
         private Stopwatch? settle, wall;
         private TimeSpan cpu0;
         private int frames, drawn0;
+        private double lobbyRss;
+        private MatchRunner? match;
+        private bool quit;
         private bool done;
 
         protected override void Update()
@@ -125,9 +130,21 @@ internal static class WindowBench
             if (wall.Elapsed.TotalSeconds < seconds) return;
             var drawn = (WindowHost.Current?.Renderer?.FramesDrawn ?? 0) - drawn0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT redrawn={100.0 * drawn / Math.Max(1, frames):0.#}"));
+            lobbyRss = Stats.ResidentMegabytes();
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
-            Report(cpu, journey.FirstInteractiveSeconds, Stats.ResidentMegabytes());
+            Report(cpu, journey.FirstInteractiveSeconds, lobbyRss);
             done = true;
+            match = MatchRunner.Attach(GameObject, assets, 1);
+            match.OnlyStart = true;
+        }
+
+        protected override void LateUpdate()
+        {
+            if (match is not { Done: true } || quit) return;
+            quit = true;
+            if (match.Failure != null) Console.Error.WriteLine("Match: " + match.Failure);
+            else Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
             Application.Quit();
         }
     }
