@@ -26,6 +26,7 @@ internal sealed class MatchRunner : Component
     private float waited;
     private long lastFrame;
     private double longest, peakRss;
+    private int slowFrames, countdownFrames;
 
     public int Wanted { get; set; }
     /// <summary>End each match's measurement when its countdown is over (the window measures only the start).</summary>
@@ -34,6 +35,8 @@ internal sealed class MatchRunner : Component
     public string? Failure { get; private set; }
     public List<double> LongestCountdownFrameMs { get; } = new();
     public List<double> MatchStartRss { get; } = new();
+    /// <summary>Frames of the countdown that took over 20 ms of real time (a dropped frame at 60 fps).</summary>
+    public List<int> SlowCountdownFrames { get; } = new();
     public List<double> HeapAfterMatch { get; } = new();
     public bool Done => Played >= Wanted || Failure != null;
 
@@ -63,14 +66,17 @@ internal sealed class MatchRunner : Component
                 Next(Stage.Matching);
                 break;
             case Stage.Matching when SceneManager.ActiveScene.Path == "Scenes/Score":
-                longest = 0; peakRss = 0;
+                longest = 0; peakRss = 0; slowFrames = 0; countdownFrames = 0;
                 Next(Stage.Countdown);
                 break;
             case Stage.Countdown:
+                countdownFrames++;
+                if (frameMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {frameMs:0.0} ms"); }
                 longest = Math.Max(longest, frameMs);
                 peakRss = Math.Max(peakRss, Stats.ResidentMegabytes());
                 if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
                 LongestCountdownFrameMs.Add(longest);
+                SlowCountdownFrames.Add(slowFrames);
                 MatchStartRss.Add(peakRss);
                 if (OnlyStart) { Played++; break; }
                 ScoreManager.Instance.AddScore(2500, false);

@@ -35,6 +35,7 @@ internal static class WindowBench
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
         Stats.Row("resident memory at match start (peak)", M(client, "matchrss"), M(client, "lobbyrss"), "MB", "<= 1.2x the lobby's");
         Stats.Value("longest frame of the match countdown", M(client, "countdown"), "ms", "<= 16.7 ms");
+        Stats.Value("countdown frames over 20 ms (dropped)", M(client, "slow"), "", "0");
     }
 
     private static Dictionary<string, double> Child(string mode, double seconds)
@@ -144,7 +145,7 @@ internal static class WindowBench
             quit = true;
             if (match.Failure != null) Console.Error.WriteLine("Match: " + match.Failure);
             else Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
+                $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
             Application.Quit();
         }
     }
