@@ -54,6 +54,7 @@ internal static class CallBench
             var rest = FrameMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (rest > 0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
         }
+        if (task.IsFaulted) Console.WriteLine("  (a call failed: " + task.Exception!.GetBaseException().Message + ")");
         return frames;
     }
 }

@@ -6,7 +6,7 @@ namespace Quorvanta.Bench;
 
 /// <summary>
 /// Prints the client's speed and memory figures, each beside a baseline measured in the same run.
-/// Usage: Bench [--smoke] [--only frame|call|match|window]; the window figures need a display (xvfb-run).
+/// Usage: Bench [--smoke] [--only frame,call,match,window]; the window figures need a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -16,8 +16,8 @@ public static class Program
         if (args.Length >= 2 && args[0] == "window-client") return WindowBench.Client(Seconds(args[1]));
 
         var smoke = args.Contains("--smoke");
-        var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault();
-        bool Wanted(string part) => only == null || only == part;
+        var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault()?.Split(',');
+        bool Wanted(string part) => only == null || only.Contains(part);
         Log.MinimumLevel = LogLevel.Warning;
         Console.WriteLine(smoke ? "Smoke run (few samples; figures are not meaningful)." : "Benchmark run.");
 
