@@ -22,6 +22,8 @@ public class WaitingRoomTests : MatchTest
         Assert.True(Host.StepUntil(() => Matchmaking.IsPresented, 240));
         Host.Step(2);
         Assert.False(WaitingRoom.IsPresented);
+        // The stand-in records a request on its own thread, a moment after the client sent it.
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0, 240));
         Assert.Equal(Rooms.OpenCup.ToString(), Assert.Single(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"))["id"]);
         return Task.CompletedTask;
     }
