@@ -16,15 +16,32 @@ internal static class BackendConnection
     /// <summary>Starts the embedded backend when no address is given; returns it so it can be stopped.</summary>
     public static BackendHost? Connect(Uri? configuredAddress)
     {
+        var host = Begin(configuredAddress).GetAwaiter().GetResult();
+        Use(host);
+        return host;
+    }
+
+    /// <summary>
+    /// Applies a given address at once, or starts the embedded backend on a worker thread (so the window can open
+    /// meanwhile); <see cref="Use"/> then points the client at it on the main thread.
+    /// </summary>
+    public static Task<BackendHost?> Begin(Uri? configuredAddress)
+    {
         if (configuredAddress != null)
         {
             PointClientAt(configuredAddress);
-            return null;
+            return Task.FromResult<BackendHost?>(null);
         }
-        var host = BackendHost.StartAsync(new BackendOptions { DataFolder = DataFolder() }).GetAwaiter().GetResult();
+        var options = new BackendOptions { DataFolder = DataFolder() };
+        return Task.Run<BackendHost?>(async () => await BackendHost.StartAsync(options));
+    }
+
+    /// <summary>Points the client at a started embedded backend (nothing for a configured address).</summary>
+    public static void Use(BackendHost? host)
+    {
+        if (host == null) return;
         Log.Info("Local backend listening on " + host.BaseAddress);
         PointClientAt(new Uri(host.BaseAddress));
-        return host;
     }
 
     /// <summary>Points the shared API configurations and the identity client at one backend address.</summary>

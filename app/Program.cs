@@ -1,3 +1,4 @@
+using Backend.Hosting;
 using Platform;
 using Platform.Raylib;
 using Quorvanta.Gui;
@@ -15,9 +16,26 @@ public static class Program
             Console.Error.WriteLine($"Quorvanta.App: {error}. {CommandLine.Usage}");
             return 2;
         }
-        var options = line.Window;
+        return Start(line.Window, line.Backend);
+    }
+
+    /// <summary>
+    /// Starts the log and the backend connection, opens the window and builds the first scene; <paramref name="ready"/>
+    /// is called once the composition root exists (benchmarks hook in there).
+    /// </summary>
+    internal static int Start(WindowHostOptions options, Uri? backendAddress, Action<ClientAssets>? ready = null)
+    {
         AppLog.Start();
-        var backend = BackendConnection.Connect(line.Backend);
+        var backend = BackendConnection.Begin(backendAddress);
+        // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
+        // window and the embedded backend close. The signal arrives on another thread; the quit runs on the main one.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+            {
+                signal.Cancel = true;
+                if (MainThreadContext.Installed is { } main) main.Post(_ => Application.Quit(), null);
+                else Environment.Exit(143);
+            });
         try
         {
             return new WindowHost(options).Run(() =>
@@ -26,12 +44,29 @@ public static class Program
                 DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;
                 var assets = new ClientAssets();
                 ClientScenes.Register(assets);
-                SceneManager.LoadSceneAsync(0).Forget();
+                ready?.Invoke(assets);
+                LoadFirstScene(backend).Forget();
             });
         }
         finally
         {
-            backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            BackendHost? host = null;
+            try { host = backend.GetAwaiter().GetResult(); }
+            catch (Exception e) { Log.Exception(e, "The local backend did not start"); }
+            host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>The first scene loads once the backend it talks to is known (frames run meanwhile).</summary>
+    private static async Task LoadFirstScene(Task<BackendHost?> backend)
+    {
+        try { BackendConnection.Use(await backend); }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The local backend did not start");
+            Application.Quit();
+            return;
+        }
+        await SceneManager.LoadSceneAsync(0);
     }
 }

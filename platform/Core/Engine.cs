@@ -19,6 +19,8 @@ public static class Engine
     private static readonly List<IRenderPass> renderPasses = new();
     private static int buildDepth;
     private static readonly List<Component> buildPending = new();
+    private static readonly List<Component> frameComponents = new();
+    private static readonly List<IRenderPass> framePasses = new();
 
     /// <summary>The scene's root objects, in sibling order (including those kept across loads).</summary>
     public static IReadOnlyList<GameObject> Roots => roots;
@@ -82,6 +84,7 @@ public static class Engine
     internal static void ComponentAdded(Component c)
     {
         components.Add(c);
+        UI.LayoutInvalidation.Mark();
         if (buildDepth > 0) { c.PendingAwake = true; buildPending.Add(c); return; }
         RunAwake(c);
         RefreshComponent(c);
@@ -105,6 +108,7 @@ public static class Engine
     }
     internal static void MoveRoot(GameObject o, int index)
     {
+        UI.LayoutInvalidation.Mark();
         if (!roots.Remove(o)) return;
         AddRoot(o, Math.Clamp(index, 0, roots.Count));
     }
@@ -128,6 +132,7 @@ public static class Engine
         var now = c.IsActiveAndEnabled;
         if (now == c.ActiveAndEnabledState) return;
         c.ActiveAndEnabledState = now;
+        UI.LayoutInvalidation.Mark();
         if (now) Guard(c, "OnEnable", c.InvokeOnEnable);
         else
         {
@@ -144,12 +149,14 @@ public static class Engine
         if (o == null || o.IsDestroyed || o.IsDestroyRequested) return;
         o.IsDestroyRequested = true;
         pendingDestroy.Add(o);
+        UI.LayoutInvalidation.Mark();
     }
 
     public static void Destroy(Component? c)
     {
         if (c == null || c.IsDestroyed || pendingDestroy.Contains(c)) return;
         pendingDestroy.Add(c);
+        UI.LayoutInvalidation.Mark();
     }
 
     /// <summary>Destroys at once, running the disable and destroy callbacks (scene loads and resets use it).</summary>
@@ -223,29 +230,48 @@ public static class Engine
         try { EventSystem.Process(); }
         catch (Exception e) { Log.Exception(e, "Input routing failed"); }
 
-        foreach (var c in components.ToList())
+        // One snapshot of the component list per frame: components added during the frame wait for the next one,
+        // destroyed ones are skipped by their flags.
+        frameComponents.Clear();
+        frameComponents.AddRange(components);
+        for (var i = 0; i < frameComponents.Count; i++)
         {
+            var c = frameComponents[i];
             if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Guard(c, "Start", c.InvokeStart);
+            try { c.InvokeStart(); } catch (Exception e) { Report(c, "Start", e); }
         }
-        foreach (var c in components.ToList())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, "Update", c.InvokeUpdate);
+        for (var i = 0; i < frameComponents.Count; i++)
+        {
+            var c = frameComponents[i];
+            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try { c.InvokeUpdate(); } catch (Exception e) { Report(c, "Update", e); }
+        }
 
         Coroutines.ResumeFrame();
         FrameTasks.ResumeFrame();
         MainThreadContext.Installed?.Pump();
 
-        foreach (var c in components.ToList())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, "LateUpdate", c.InvokeLateUpdate);
+        // Components started this frame by Start above are in the snapshot; later additions wait a frame.
+        for (var i = 0; i < frameComponents.Count; i++)
+        {
+            var c = frameComponents[i];
+            if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            try { c.InvokeLateUpdate(); } catch (Exception e) { Report(c, "LateUpdate", e); }
+        }
+        frameComponents.Clear();
 
         if (renderer != null)
         {
-            foreach (var pass in renderPasses.OrderBy(p => p.RenderOrder).ToList())
+            framePasses.Clear();
+            framePasses.AddRange(renderPasses);
+            SortByRenderOrder(framePasses);
+            for (var i = 0; i < framePasses.Count; i++)
             {
-                try { pass.Render(renderer); }
+                try { framePasses[i].Render(renderer); }
                 catch (Exception e) { Log.Exception(e, "Render pass failed"); }
             }
+            framePasses.Clear();
         }
 
         Coroutines.ResumeEndOfFrame();
@@ -261,7 +287,22 @@ public static class Engine
     internal static void Guard(Component c, string what, Action action)
     {
         try { action(); }
-        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on \"{c.GameObjectOrNull?.Path}\""); }
+        catch (Exception e) { Report(c, what, e); }
+    }
+
+    private static void Report(Component c, string what, Exception e) =>
+        Log.Exception(e, $"{c.GetType().Name}.{what} on \"{c.GameObjectOrNull?.Path}\"");
+
+    /// <summary>A stable insertion sort (passes are few; no allocation, unlike ordering with LINQ).</summary>
+    private static void SortByRenderOrder(List<IRenderPass> passes)
+    {
+        for (var i = 1; i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            var j = i - 1;
+            while (j >= 0 && passes[j].RenderOrder > pass.RenderOrder) { passes[j + 1] = passes[j]; j--; }
+            passes[j + 1] = pass;
+        }
     }
 
     private static void SafeInvoke(Action? handlers, string what)

@@ -65,6 +65,7 @@ public sealed class GameObject
             {
                 Parent.children.Remove(this);
                 Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+                UI.LayoutInvalidation.Mark();
             }
             else Engine.MoveRoot(this, value);
         }

@@ -19,7 +19,8 @@ public enum CanvasScaleMode
 /// It draws its tree (depth first, in sibling order, each object's graphics in component order) and answers
 /// pointer hits in the same order, so what is drawn on top is hit first. Canvases are ordered by
 /// <see cref="SortingOrder"/>, then by the order in which they were enabled. Layout runs before each draw and at the
-/// end of every frame. A canvas below another canvas is part of that canvas's tree.
+/// end of every frame. A canvas below another canvas is part of that canvas's tree. Layout runs only when something it reads changed
+/// (see <see cref="LayoutInvalidation"/>).
 /// </summary>
 public sealed class Canvas : Component, IRenderPass, IRaycaster
 {
@@ -28,6 +29,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     private Vector2? reference;
     private CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
     private float match = 0.5f;
+    private int laidOutVersion = -1;
 
     /// <summary>Root canvases in the order they were enabled.</summary>
     public static IReadOnlyList<Canvas> All => enabled;
@@ -89,7 +91,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     /// <summary>Runs the layout of every root canvas now (after building or changing content).</summary>
     public static void ForceUpdateCanvases()
     {
-        foreach (var c in enabled.ToList()) c.RebuildLayout();
+        for (var i = 0; i < enabled.Count; i++) enabled[i].RebuildLayout(force: true);
     }
 
     /// <summary>Runs the layout of the root canvas above an object now.</summary>
@@ -101,7 +103,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
             var c = p.GetComponent<Canvas>();
             if (c != null) root = c;
         }
-        root?.RebuildLayout();
+        root?.RebuildLayout(force: true);
     }
 
     protected override void Awake() => GameObject.RectTransform();
@@ -112,7 +114,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         if (!enabled.Contains(this)) enabled.Add(this);
         Engine.AddRenderPass(this);
         EventSystem.AddRaycaster(this);
-        Engine.FrameEnded += RebuildLayout;
+        Engine.FrameEnded += RebuildChangedLayout;
         RectTransform.Invalidate();
     }
 
@@ -121,14 +123,23 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         enabled.Remove(this);
         Engine.RemoveRenderPass(this);
         EventSystem.RemoveRaycaster(this);
-        Engine.FrameEnded -= RebuildLayout;
+        Engine.FrameEnded -= RebuildChangedLayout;
         RectTransform.Invalidate();
     }
 
-    private void RebuildLayout()
+    private void RebuildChangedLayout() => RebuildLayout(force: false);
+
+    /// <summary>
+    /// Lays the tree out when something it reads changed since the last pass (or always, when forced). A pass that
+    /// itself moved something is followed by another at the next chance, until the layout settles.
+    /// </summary>
+    private void RebuildLayout(bool force)
     {
         if (!IsActiveAndEnabled || !IsRootCanvas) return;
+        var before = LayoutInvalidation.Version;
+        if (!force && before == laidOutVersion) return;
         LayoutRebuilder.Rebuild(RectTransform);
+        laidOutVersion = before;
     }
 
     // ----- drawing -----
@@ -136,7 +147,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     public void Render(IRenderer renderer)
     {
         if (!IsActiveAndEnabled || !IsRootCanvas) return;
-        RebuildLayout();
+        RebuildLayout(force: false);
         Draw(GameObject, new UiDrawContext(renderer, 1f, null));
     }
 
@@ -172,8 +183,9 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
 
     private static float GroupAlpha(GameObject o, float alpha)
     {
-        foreach (var c in o.Components)
-            if (c is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         return alpha;
     }
 
@@ -199,16 +211,16 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     private static void Hit(GameObject o, Vector2 p, float alpha, bool blocks, ref int depth, ref GameObject? best, ref int bestDepth)
     {
         if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not CanvasGroup { Enabled: true } g) continue;
+            if (components[i] is not CanvasGroup { Enabled: true } g) continue;
             alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
         }
         if (alpha <= 0.001f) return;
         var mask = o.GetComponent<RectMask>();
         if (mask is { Enabled: true } && !o.RectTransform().WorldRect.Contains(p)) return;
-        var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;

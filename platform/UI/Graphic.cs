@@ -88,9 +88,10 @@ public sealed class CanvasGroup : Component
     {
         for (var p = o; p != null; p = p.Parent)
         {
-            foreach (var c in p.Components)
+            var components = p.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is not CanvasGroup g || !g.Enabled) continue;
+                if (components[i] is not CanvasGroup g || !g.Enabled) continue;
                 if (!g.Interactable) return false;
                 if (g.IgnoreParentGroups) return true;
             }

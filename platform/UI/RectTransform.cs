@@ -32,13 +32,13 @@ public sealed class RectTransform : Component
     /// <summary>Changes whenever any rectangle, parent or the window size changes (caches compare it).</summary>
     internal static int Stamp { get { CheckScreen(); return stamp; } }
 
-    internal static void Invalidate() => stamp++;
+    internal static void Invalidate() { stamp++; LayoutInvalidation.Mark(); }
 
     private static void CheckScreen()
     {
         if (Screen.Width == seenScreenWidth && Screen.Height == seenScreenHeight) return;
         seenScreenWidth = Screen.Width; seenScreenHeight = Screen.Height;
-        stamp++;
+        Invalidate();
     }
 
     public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }

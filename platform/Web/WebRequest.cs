@@ -130,9 +130,9 @@ public sealed class WebRequest : IDisposable
         if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
         try
         {
-            using var response = await SharedClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token);
-            var body = await response.Content.ReadAsByteArrayAsync(cancel.Token);
-            Complete(response, body);
+            // The exchange runs off the main thread; the caller resumes on its context once, when it has ended.
+            var (response, body) = await Exchange(message, cancel.Token);
+            using (response) Complete(response, body);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
@@ -146,6 +146,21 @@ public sealed class WebRequest : IDisposable
         {
             transfer = null;
             IsDone = true;
+        }
+    }
+
+    private static async Task<(HttpResponseMessage response, byte[] body)> Exchange(HttpRequestMessage message, CancellationToken cancel)
+    {
+        var response = await SharedClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        try
+        {
+            var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+            return (response, body);
+        }
+        catch
+        {
+            response.Dispose();
+            throw;
         }
     }
 

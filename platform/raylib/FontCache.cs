@@ -5,14 +5,22 @@ using Raylib_cs;
 namespace Platform.Raylib;
 
 /// <summary>
-/// The DejaVu Sans faces found on the system, rasterised per whole pixel size on first use (crisp at every size).
-/// Falls back to raylib's built-in font when no file is found.
+/// The DejaVu Sans faces found on the system, rasterised into glyph atlases at a few size steps; text of any size is
+/// drawn from the nearest step at or above it (scaled down), and text above the largest step is scaled up. At most
+/// <see cref="MaxAtlases"/> atlases live at once: the least recently used one is freed when another is needed, after
+/// the frame that may still draw with it. Falls back to raylib's built-in font when no file is found.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private readonly Dictionary<(int size, bool bold), RFont> fonts = new();
+    /// <summary>The rasterised sizes in pixels.</summary>
+    internal static readonly int[] Steps = { 12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128 };
+    internal const int MaxAtlases = 8;
+
+    private readonly Dictionary<(int size, bool bold), (RFont font, long used)> fonts = new();
+    private readonly List<RFont> retired = new();
     private readonly string? regularPath;
     private readonly string? boldPath;
+    private long uses;
     private static readonly int[] Codepoints = BuildCodepoints();
 
     public FontCache()
@@ -24,17 +32,50 @@ internal sealed class FontCache : IDisposable
 
     public bool HasFont => regularPath != null;
 
+    /// <summary>How many atlases are kept now (those evicted this frame are freed at the next).</summary>
+    internal int LiveAtlases => fonts.Count;
+
+    /// <summary>How many atlases were rasterised since the cache was made.</summary>
+    internal int Rasterised { get; private set; }
+
+    /// <summary>The size step a text of the given pixel size is drawn from.</summary>
+    internal static int StepFor(float size)
+    {
+        foreach (var step in Steps)
+            if (step >= size - 0.01f) return step;
+        return Steps[^1];
+    }
+
     public RFont Get(float size, bool bold)
     {
-        var px = Math.Clamp((int)MathF.Round(size), 6, 160);
-        if (fonts.TryGetValue((px, bold), out var font)) return font;
-        var path = bold ? boldPath : regularPath;
-        font = path != null
-            ? Raylib_cs.Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length)
-            : Raylib_cs.Raylib.GetFontDefault();
-        if (path != null) Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        fonts[(px, bold)] = font;
+        var px = StepFor(size);
+        uses++;
+        if (fonts.TryGetValue((px, bold), out var entry))
+        {
+            fonts[(px, bold)] = (entry.font, uses);
+            return entry.font;
+        }
+        if (!HasFont) return Raylib_cs.Raylib.GetFontDefault();
+        if (fonts.Count >= MaxAtlases) Evict();
+        var font = Raylib_cs.Raylib.LoadFontEx(bold ? boldPath! : regularPath!, px, Codepoints, Codepoints.Length);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Rasterised++;
+        fonts[(px, bold)] = (font, uses);
         return font;
+    }
+
+    /// <summary>Frees the atlases evicted during the last frame (its draw calls have been flushed by now).</summary>
+    public void ReleaseRetired()
+    {
+        foreach (var f in retired) Raylib_cs.Raylib.UnloadFont(f);
+        retired.Clear();
+    }
+
+    private void Evict()
+    {
+        var oldest = fonts.MinBy(kv => kv.Value.used);
+        fonts.Remove(oldest.Key);
+        retired.Add(oldest.Value.font);
     }
 
     private static string? Find(string file, string pattern)
@@ -64,7 +105,9 @@ internal sealed class FontCache : IDisposable
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 0x180; c++) list.Add(c);
+        // Latin-1 and Latin Extended-A, without U+0134 (J with circumflex), the one glyph of the face taller than
+        // the line, which raylib cannot fit in a cell of the atlas at several sizes.
+        for (var c = 160; c < 0x180; c++) if (c != 0x134) list.Add(c);
         list.AddRange(new[] { 0x20AC, 0x2026, 0x2022, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x00D7, 0x221E, 0x2605 });
         // The thin and narrow no-break spaces that cultures put into dates, times and numbers.
         list.AddRange(new[] { 0x2009, 0x202F });
@@ -73,8 +116,9 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in fonts.Values)
-            if (HasFont) Raylib_cs.Raylib.UnloadFont(f);
+        if (HasFont)
+            foreach (var (f, _) in fonts.Values) Raylib_cs.Raylib.UnloadFont(f);
         fonts.Clear();
+        ReleaseRetired();
     }
 }

@@ -5,12 +5,19 @@ using RColor = Raylib_cs.Color;
 
 namespace Platform.Raylib;
 
-/// <summary>Draws the engine's primitives with raylib into the current window frame.</summary>
+/// <summary>Draws the engine's primitives with raylib into the current window frame, repeating a still frame from a cache.</summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly FontCache fonts;
     private readonly Stack<Rect> clips = new();
-    private readonly Dictionary<ITexture, (Texture2D texture, int version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ITexture, (Texture2D texture, int version, int used)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ITexture> unused = new();
+
+    /// <summary>A picture not drawn in this many redrawn frames loses its GPU copy (and the renderer's hold on it).</summary>
+    internal const int TextureIdleFrames = 300;
+
+    /// <summary>How many pictures have a GPU copy now.</summary>
+    internal int UploadedTextures => textures.Count;
 
     public RaylibRenderer(FontCache fonts) { this.fonts = fonts; }
 
@@ -20,60 +27,65 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
     private static Rectangle Rr(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    public void Clear(Color color) => R.ClearBackground(C(color));
+    // ----- recording -----
+    // A frame's drawing is recorded first. When it equals the previous frame's, the cached picture of that frame is
+    // shown again; otherwise the commands are drawn into the cache and the cache is shown. A still screen costs one
+    // textured quad per frame.
 
-    public void FillRect(Rect rect, Color color) => R.DrawRectangleRec(Rr(rect), C(color));
+    private enum Op : byte { Clear, Rect, RoundedRect, RoundedOutline, Line, Circle, Triangle, Texture, Text, PushClip, PopClip }
 
-    public void FillRoundedRect(Rect rect, float radius, Color color)
-    {
-        var min = MathF.Min(rect.Width, rect.Height);
-        if (radius <= 0.5f || min <= 0) { FillRect(rect, color); return; }
-        R.DrawRectangleRounded(Rr(rect), Math.Clamp(radius * 2f / min, 0f, 1f), Segments(radius), C(color));
-    }
+    private readonly record struct Command(Op Op, Rect Rect, Color Color, float A, float B, Vector2 P, Vector2 Q, Vector2 S, object? Item, int Version, bool Flag);
 
-    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
-    {
-        var min = MathF.Min(rect.Width, rect.Height);
-        if (min <= 0) return;
-        R.DrawRectangleRoundedLinesEx(Rr(rect), Math.Clamp(radius * 2f / min, 0f, 1f), Segments(radius), thickness, C(color));
-    }
+    private List<Command> commands = new();
+    private List<Command> drawn = new();
+    private RenderTexture2D cache;
+    private bool cacheValid;
+    private bool presented;
 
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f) + 4, 4, 24);
+    /// <summary>How many frames were drawn from their commands (the others repeated the cached picture).</summary>
+    internal int FramesDrawn { get; private set; }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => R.DrawLineEx(from, to, thickness, C(color));
+    public void Clear(Color color) => commands.Add(new Command(Op.Clear, default, color, 0, 0, default, default, default, null, 0, false));
 
-    public void FillCircle(Vector2 center, float radius, Color color) => R.DrawCircleV(center, radius, C(color));
+    public void FillRect(Rect rect, Color color) => commands.Add(new Command(Op.Rect, rect, color, 0, 0, default, default, default, null, 0, false));
 
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        // raylib wants counter-clockwise order on screen; accept either.
-        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0) R.DrawTriangle(a, c, b, C(color)); else R.DrawTriangle(a, b, c, C(color));
-    }
+    public void FillRoundedRect(Rect rect, float radius, Color color) =>
+        commands.Add(new Command(Op.RoundedRect, rect, color, radius, 0, default, default, default, null, 0, false));
 
-    public unsafe void DrawTexture(ITexture texture, Rect source, Rect destination, Color tint)
-    {
-        if (texture.Width <= 0 || texture.Height <= 0 || texture.Pixels.Length < texture.Width * texture.Height * 4) return;
-        if (!textures.TryGetValue(texture, out var entry) || entry.version != texture.Version)
-        {
-            if (entry.texture.Id != 0) R.UnloadTexture(entry.texture);
-            fixed (byte* data = texture.Pixels)
-            {
-                var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                entry = (R.LoadTextureFromImage(image), texture.Version);
-            }
-            R.SetTextureFilter(entry.texture, TextureFilter.Bilinear);
-            textures[texture] = entry;
-            texture.NativeHandle = entry.texture;
-        }
-        R.DrawTexturePro(entry.texture, Rr(source), Rr(destination), Vector2.Zero, 0f, C(tint));
-    }
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) =>
+        commands.Add(new Command(Op.RoundedOutline, rect, color, radius, thickness, default, default, default, null, 0, false));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        commands.Add(new Command(Op.Line, default, color, thickness, 0, from, to, default, null, 0, false));
+
+    public void FillCircle(Vector2 center, float radius, Color color) =>
+        commands.Add(new Command(Op.Circle, default, color, radius, 0, center, default, default, null, 0, false));
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
+        commands.Add(new Command(Op.Triangle, default, color, 0, 0, a, b, c, null, 0, false));
+
+    public void DrawTexture(ITexture texture, Rect source, Rect destination, Color tint) =>
+        commands.Add(new Command(Op.Texture, destination, tint, 0, 0, new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height),
+            default, texture, texture.Version, false));
 
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
     {
         if (string.IsNullOrEmpty(text)) return;
-        var font = fonts.Get(size, bold);
-        R.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), MathF.Round(size), 0f, C(color));
+        commands.Add(new Command(Op.Text, default, color, size, 0, position, default, default, text, 0, bold));
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
+        clips.Push(clip);
+        commands.Add(new Command(Op.PushClip, clip, default, 0, 0, default, default, default, null, 0, false));
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        commands.Add(new Command(Op.PopClip, clips.Count > 0 ? clips.Peek() : default, default, 0, 0, default, default, default, null, 0, clips.Count > 0));
     }
 
     public Vector2 Measure(string text, float size, bool bold)
@@ -82,34 +94,164 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return R.MeasureTextEx(fonts.Get(size, bold), text, MathF.Round(size), 0f);
     }
 
-    public void PushClip(Rect rect)
+    /// <summary>Called at the start of every frame: no clip or command carries over.</summary>
+    public void BeginFrame()
     {
-        var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
-        clips.Push(clip);
-        ApplyClip(clip);
+        clips.Clear();
+        commands.Clear();
+        presented = false;
+        fonts.ReleaseRetired();
     }
 
-    public void PopClip()
+    /// <summary>Puts the recorded frame on the screen, drawing it only when it differs from the last one drawn.</summary>
+    public void Present()
     {
-        if (clips.Count == 0) return;
-        clips.Pop();
-        R.EndScissorMode();
-        if (clips.Count > 0) ApplyClip(clips.Peek());
+        if (presented) return;
+        presented = true;
+        var width = R.GetScreenWidth();
+        var height = R.GetScreenHeight();
+        if (!cacheValid || cache.Texture.Width != width || cache.Texture.Height != height)
+        {
+            if (cacheValid) R.UnloadRenderTexture(cache);
+            cache = R.LoadRenderTexture(width, height);
+            cacheValid = cache.Id != 0;
+            drawn.Clear();
+            if (!cacheValid) { Replay(commands); return; } // no render texture: draw straight to the screen
+        }
+        else if (Same(commands, drawn)) { ShowCache(width, height); return; }
+
+        R.BeginTextureMode(cache);
+        Replay(commands);
+        R.EndTextureMode();
+        (drawn, commands) = (commands, drawn);
+        commands.Clear();
+        FramesDrawn++;
+        ShowCache(width, height);
+    }
+
+    private static bool Same(List<Command> a, List<Command> b)
+    {
+        if (a.Count != b.Count || a.Count == 0) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!a[i].Equals(b[i])) return false;
+        return true;
+    }
+
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, BothFramebuffers = 0x8D40, ColorBufferBit = 0x4000;
+
+    // The binding in Raylib-cs lacks the arguments; raylib's own function takes them.
+    [System.Runtime.InteropServices.DllImport(R.NativeLibName, EntryPoint = "rlBlitFramebuffer",
+        CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private void ShowCache(int width, int height)
+    {
+        // A framebuffer copy of the cached picture (same orientation as the screen), cheaper than a textured quad.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer((uint)ReadFramebuffer, cache.Id);
+        Rlgl.BindFramebuffer((uint)DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer((uint)BothFramebuffers, 0);
+    }
+
+    private void Replay(List<Command> list)
+    {
+        var clipped = false;
+        foreach (var c in list)
+        {
+            switch (c.Op)
+            {
+                case Op.Clear: R.ClearBackground(C(c.Color)); break;
+                case Op.Rect: R.DrawRectangleRec(Rr(c.Rect), C(c.Color)); break;
+                case Op.RoundedRect: DrawRounded(c.Rect, c.A, c.Color); break;
+                case Op.RoundedOutline: DrawOutline(c.Rect, c.A, c.B, c.Color); break;
+                case Op.Line: R.DrawLineEx(c.P, c.Q, c.A, C(c.Color)); break;
+                case Op.Circle: R.DrawCircleV(c.P, c.A, C(c.Color)); break;
+                case Op.Triangle: DrawTriangle(c.P, c.Q, c.S, c.Color); break;
+                case Op.Texture: DrawPicture((ITexture)c.Item!, new Rect(c.P.X, c.P.Y, c.Q.X, c.Q.Y), c.Rect, c.Color); break;
+                case Op.Text: DrawString((string)c.Item!, c.P, c.A, c.Color, c.Flag); break;
+                case Op.PushClip: ApplyClip(c.Rect); clipped = true; break;
+                case Op.PopClip:
+                    R.EndScissorMode();
+                    clipped = c.Flag;
+                    if (c.Flag) ApplyClip(c.Rect);
+                    break;
+            }
+        }
+        if (clipped) R.EndScissorMode();
+        if (FramesDrawn % 60 == 0) ReleaseIdleTextures();
+    }
+
+    /// <summary>Frees the GPU copies of pictures that no redrawn frame showed for a while (drawn again, they upload again).</summary>
+    private void ReleaseIdleTextures()
+    {
+        unused.Clear();
+        foreach (var (texture, entry) in textures)
+            if (FramesDrawn - entry.used > TextureIdleFrames) unused.Add(texture);
+        foreach (var texture in unused)
+        {
+            R.UnloadTexture(textures[texture].texture);
+            textures.Remove(texture);
+            texture.NativeHandle = null;
+        }
+        unused.Clear();
+    }
+
+    private static void DrawRounded(Rect rect, float radius, Color color)
+    {
+        var min = MathF.Min(rect.Width, rect.Height);
+        if (radius <= 0.5f || min <= 0) { R.DrawRectangleRec(Rr(rect), C(color)); return; }
+        R.DrawRectangleRounded(Rr(rect), Math.Clamp(radius * 2f / min, 0f, 1f), Segments(radius), C(color));
+    }
+
+    private static void DrawOutline(Rect rect, float radius, float thickness, Color color)
+    {
+        var min = MathF.Min(rect.Width, rect.Height);
+        if (min <= 0) return;
+        R.DrawRectangleRoundedLinesEx(Rr(rect), Math.Clamp(radius * 2f / min, 0f, 1f), Segments(radius), thickness, C(color));
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f) + 4, 4, 24);
+
+    private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // raylib wants counter-clockwise order on screen; accept either.
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) R.DrawTriangle(a, c, b, C(color)); else R.DrawTriangle(a, b, c, C(color));
+    }
+
+    private unsafe void DrawPicture(ITexture texture, Rect source, Rect destination, Color tint)
+    {
+        if (texture.Width <= 0 || texture.Height <= 0 || texture.Pixels.Length < texture.Width * texture.Height * 4) return;
+        if (!textures.TryGetValue(texture, out var entry) || entry.version != texture.Version)
+        {
+            if (entry.texture.Id != 0) R.UnloadTexture(entry.texture);
+            fixed (byte* data = texture.Pixels)
+            {
+                var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                entry = (R.LoadTextureFromImage(image), texture.Version, FramesDrawn);
+            }
+            R.SetTextureFilter(entry.texture, TextureFilter.Bilinear);
+            texture.NativeHandle = entry.texture;
+        }
+        entry.used = FramesDrawn;
+        textures[texture] = entry;
+        R.DrawTexturePro(entry.texture, Rr(source), Rr(destination), Vector2.Zero, 0f, C(tint));
+    }
+
+    private void DrawString(string text, Vector2 position, float size, Color color, bool bold)
+    {
+        var font = fonts.Get(size, bold);
+        R.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), MathF.Round(size), 0f, C(color));
     }
 
     private static void ApplyClip(Rect r) =>
         R.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    /// <summary>Called at the start of every frame: no clip carries over.</summary>
-    public void BeginFrame()
-    {
-        if (clips.Count > 0) R.EndScissorMode();
-        clips.Clear();
-    }
-
     public bool SaveScreenshot(string path)
     {
-        // Draw calls are batched; flush them so the read-back sees this frame.
+        // What was recorded so far goes on the screen; draw calls are batched, so flush them before reading back.
+        Present();
         Rlgl.DrawRenderBatchActive();
         var image = R.LoadImageFromScreen();
         try
@@ -123,7 +265,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var (t, _) in textures.Values) R.UnloadTexture(t);
+        foreach (var (t, _, _) in textures.Values) R.UnloadTexture(t);
         textures.Clear();
+        if (cacheValid) R.UnloadRenderTexture(cache);
+        cacheValid = false;
     }
 }

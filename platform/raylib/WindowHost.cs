@@ -49,6 +49,15 @@ public sealed class WindowHost
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>The glyph atlases of the open window (null before it opens).</summary>
+    internal FontCache? Fonts { get; private set; }
+
+    /// <summary>The renderer of the open window (null before it opens).</summary>
+    internal RaylibRenderer? Renderer { get; private set; }
+
+    /// <summary>The host whose window is open now, if any.</summary>
+    internal static WindowHost? Current { get; private set; }
+
     /// <summary>True while the audio device is open.</summary>
     public static bool AudioReady { get; private set; }
 
@@ -56,7 +65,7 @@ public sealed class WindowHost
     public int Run(Action setup)
     {
         HeadlessHost.ResetEngineState();
-        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         R.SetConfigFlags(ConfigFlags.ResizableWindow);
         R.InitWindow(options.Width, options.Height, options.Title);
         if (!R.IsWindowReady()) { Log.Error("The window could not be opened."); return 1; }
@@ -71,8 +80,9 @@ public sealed class WindowHost
         if (!AudioReady) Log.Info("No audio device; sound is silent.");
         else RaylibAudio.Attach();
 
-        var fonts = new FontCache();
-        var renderer = new RaylibRenderer(fonts);
+        Current = this;
+        var fonts = Fonts = new FontCache();
+        var renderer = Renderer = new RaylibRenderer(fonts);
         TextMetrics.Measurer = renderer.Measure;
         Clipboard.Reader = () => R.GetClipboardText_() ?? "";
         Clipboard.Writer = text => R.SetClipboardText(text);
@@ -102,6 +112,7 @@ public sealed class WindowHost
                 renderer.BeginFrame();
                 renderer.Clear(options.Background);
                 Engine.RunFrame(Math.Min(R.GetFrameTime(), 0.1f), renderer);
+                renderer.Present();
                 if (frames == options.ScreenshotFrame && options.ScreenshotPath != null)
                 {
                     if (!renderer.SaveScreenshot(options.ScreenshotPath)) { Log.Error("Screenshot failed."); exit = 2; }
@@ -134,6 +145,7 @@ public sealed class WindowHost
             if (AudioReady) R.CloseAudioDevice();
             AudioReady = false;
             R.CloseWindow();
+            Current = null;
         }
         return exit;
     }

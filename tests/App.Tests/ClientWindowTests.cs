@@ -38,4 +38,40 @@ public class ClientWindowTests : IDisposable
         // The backend kept its state in the user's data folder, as a player's install does.
         Assert.True(File.Exists(Path.Combine(home, "data", "quorvanta", "local-backend", "state.json")));
     }
+
+    private static bool LogSays(string path, string text)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(stream).ReadToEnd().Contains(text);
+        }
+        catch (IOException) { return false; }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    [Platform.Tests.WindowFact]
+    public void SIGTERM_ends_the_client_cleanly_with_its_window_and_embedded_backend()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(Quorvanta.Client.Program).Assembly.Location);
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        using var client = System.Diagnostics.Process.Start(start)!;
+        client.ErrorDataReceived += (_, _) => { };
+        client.BeginErrorReadLine();
+        // The window opens right after the embedded backend reported its address in the log.
+        var log = Path.Combine(home, "data", "quorvanta", "client.log");
+        for (var i = 0; i < 600 && !LogSays(log, "Local backend listening") && !client.HasExited; i++) Thread.Sleep(50);
+        Thread.Sleep(1000);
+        Assert.False(client.HasExited, "the client ended before it was signalled");
+
+        Assert.Equal(0, kill(client.Id, 15));
+        var ended = client.WaitForExit(30000);
+        if (!ended) client.Kill(entireProcessTree: true);
+        Assert.True(ended, "the client kept running after SIGTERM");
+        Assert.Equal(0, client.ExitCode);
+    }
 }

@@ -16,12 +16,17 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private int constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridCorner StartCorner { get; set; }
-    public GridAxis StartAxis { get; set; }
-    public GridConstraint Constraint { get; set; }
-    public int ConstraintCount { get => constraintCount; set => constraintCount = Math.Max(1, value); }
+    private Vector2 _cellSize = new(100, 100);
+    public Vector2 CellSize { get => _cellSize; set => LayoutInvalidation.Set(ref _cellSize, value); }
+    private Vector2 _spacing;
+    public Vector2 Spacing { get => _spacing; set => LayoutInvalidation.Set(ref _spacing, value); }
+    private GridCorner _startCorner;
+    public GridCorner StartCorner { get => _startCorner; set => LayoutInvalidation.Set(ref _startCorner, value); }
+    private GridAxis _startAxis;
+    public GridAxis StartAxis { get => _startAxis; set => LayoutInvalidation.Set(ref _startAxis, value); }
+    private GridConstraint _constraint;
+    public GridConstraint Constraint { get => _constraint; set => LayoutInvalidation.Set(ref _constraint, value); }
+    public int ConstraintCount { get => constraintCount; set => LayoutInvalidation.Set(ref constraintCount, Math.Max(1, value)); }
 
     public override void CalculateLayoutInputHorizontal()
     {

@@ -7,11 +7,16 @@ namespace Platform.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildForceExpandWidth { get; set; } = true;
-    public bool ChildForceExpandHeight { get; set; } = true;
-    public bool ChildControlWidth { get; set; } = true;
-    public bool ChildControlHeight { get; set; } = true;
+    private float _spacing;
+    public float Spacing { get => _spacing; set => LayoutInvalidation.Set(ref _spacing, value); }
+    private bool _childForceExpandWidth = true;
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => LayoutInvalidation.Set(ref _childForceExpandWidth, value); }
+    private bool _childForceExpandHeight = true;
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => LayoutInvalidation.Set(ref _childForceExpandHeight, value); }
+    private bool _childControlWidth = true;
+    public bool ChildControlWidth { get => _childControlWidth; set => LayoutInvalidation.Set(ref _childControlWidth, value); }
+    private bool _childControlHeight = true;
+    public bool ChildControlHeight { get => _childControlHeight; set => LayoutInvalidation.Set(ref _childControlHeight, value); }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

@@ -12,8 +12,10 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private Vector2 totalMin, totalPreferred, totalFlexible;
     private readonly List<RectTransform> rectChildren = new();
 
-    public RectOffset Padding { get; set; } = new();
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    private RectOffset _padding = new();
+    public RectOffset Padding { get => _padding; set => LayoutInvalidation.Set(ref _padding, value); }
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get => _childAlignment; set => LayoutInvalidation.Set(ref _childAlignment, value); }
 
     public RectTransform RectTransform => this.RectTransform();
 

@@ -22,8 +22,10 @@ public static class LayoutUtility
         if (rect.IsDestroyed) return defaultValue;
         var result = defaultValue;
         var bestPriority = int.MinValue;
-        foreach (var c in rect.GameObject.Components)
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement element || !c.Enabled || c.IsDestroyed) continue;
             var value = property(element);
             if (value < 0) continue;
@@ -37,8 +39,9 @@ public static class LayoutUtility
     /// <summary>Whether an object is left out of its parent's layout.</summary>
     public static bool IgnoresLayout(GameObject o)
     {
-        foreach (var c in o.Components)
-            if (c is ILayoutIgnorer { IgnoreLayout: true } && c.Enabled) return true;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutIgnorer { IgnoreLayout: true } && components[i].Enabled) return true;
         return false;
     }
 }
@@ -53,21 +56,23 @@ public static class LayoutRebuilder
     private static readonly List<GameObject> nodes = new();
     private static bool running;
 
+    /// <summary>How many layout passes ran since the process started (benchmarks and tests read it).</summary>
+    public static long PassCount { get; private set; }
+
     public static void Rebuild(RectTransform root)
     {
         if (running) return; // a controller that forces a rebuild while one runs waits for the running one
         running = true;
+        PassCount++;
         try
         {
             nodes.Clear();
             Collect(root.GameObject);
             if (!HasControllers()) return;
-            for (var i = nodes.Count - 1; i >= 0; i--)
-                foreach (var e in Elements(nodes[i])) Guard(e, () => e.CalculateLayoutInputHorizontal());
-            foreach (var n in nodes) SetLayout(n, horizontal: true);
-            for (var i = nodes.Count - 1; i >= 0; i--)
-                foreach (var e in Elements(nodes[i])) Guard(e, () => e.CalculateLayoutInputVertical());
-            foreach (var n in nodes) SetLayout(n, horizontal: false);
+            for (var i = nodes.Count - 1; i >= 0; i--) CalculateInputs(nodes[i], horizontal: true);
+            for (var i = 0; i < nodes.Count; i++) SetLayout(nodes[i], horizontal: true);
+            for (var i = nodes.Count - 1; i >= 0; i--) CalculateInputs(nodes[i], horizontal: false);
+            for (var i = 0; i < nodes.Count; i++) SetLayout(nodes[i], horizontal: false);
         }
         finally
         {
@@ -79,8 +84,11 @@ public static class LayoutRebuilder
     private static bool HasControllers()
     {
         foreach (var n in nodes)
-            foreach (var c in n.Components)
-                if (c is ILayoutController && c.Enabled) return true;
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ILayoutController && components[i].Enabled) return true;
+        }
         return false;
     }
 
@@ -88,27 +96,43 @@ public static class LayoutRebuilder
     {
         if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
         nodes.Add(o);
-        foreach (var child in o.Children) Collect(child);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
-    private static IEnumerable<ILayoutElement> Elements(GameObject o)
+    private static void CalculateInputs(GameObject o, bool horizontal)
     {
-        foreach (var c in o.Components)
-            if (c is ILayoutElement e && c.Enabled && !c.IsDestroyed) yield return e;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not ILayoutElement e || !c.Enabled || c.IsDestroyed) continue;
+            try
+            {
+                if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical();
+            }
+            catch (Exception error) { Report(c, error); }
+        }
     }
 
     private static void SetLayout(GameObject o, bool horizontal)
     {
-        var components = o.Components.ToList();
-        foreach (var c in components)
-            if (c is ILayoutSelfController s && c.Enabled) Guard(c, () => { if (horizontal) s.SetLayoutHorizontal(); else s.SetLayoutVertical(); });
-        foreach (var c in components)
-            if (c is ILayoutController g and not ILayoutSelfController && c.Enabled) Guard(c, () => { if (horizontal) g.SetLayoutHorizontal(); else g.SetLayoutVertical(); });
+        // Size fitters first, then the object's layout group; a component added meanwhile waits for the next pass.
+        var components = o.Components;
+        var count = components.Count;
+        for (var pass = 0; pass < 2; pass++)
+            for (var i = 0; i < count && i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is not ILayoutController controller || !c.Enabled) continue;
+                if ((pass == 0) != (c is ILayoutSelfController)) continue;
+                try
+                {
+                    if (horizontal) controller.SetLayoutHorizontal(); else controller.SetLayoutVertical();
+                }
+                catch (Exception error) { Report(c, error); }
+            }
     }
 
-    private static void Guard(object who, Action action)
-    {
-        try { action(); }
-        catch (Exception e) { Log.Exception(e, $"Layout of {who.GetType().Name} failed"); }
-    }
+    private static void Report(object who, Exception e) => Log.Exception(e, $"Layout of {who.GetType().Name} failed");
 }

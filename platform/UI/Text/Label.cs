@@ -23,19 +23,26 @@ public sealed class Label : Graphic, ILayoutElement
     public string Text
     {
         get => text;
-        set { var v = value ?? ""; if (v == text) return; text = v; runs = null; }
+        set { var v = value ?? ""; if (v == text) return; text = v; runs = null; LayoutInvalidation.Mark(); }
     }
 
-    public float FontSize { get; set; } = Theme.FontBody;
-    public bool Bold { get; set; }
+    private float _fontSize = Theme.FontBody;
+    public float FontSize { get => _fontSize; set => LayoutInvalidation.Set(ref _fontSize, value); }
+    private bool _bold;
+    public bool Bold { get => _bold; set => LayoutInvalidation.Set(ref _bold, value); }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    public bool WrapText { get; set; } = true;
-    public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
+    private bool _wrapText = true;
+    public bool WrapText { get => _wrapText; set => LayoutInvalidation.Set(ref _wrapText, value); }
+    private TextOverflow _overflow = TextOverflow.Overflow;
+    public TextOverflow Overflow { get => _overflow; set => LayoutInvalidation.Set(ref _overflow, value); }
     /// <summary>When false, tags are shown as written.</summary>
-    public bool RichText { get; set; } = true;
+    private bool _richText = true;
+    public bool RichText { get => _richText; set => LayoutInvalidation.Set(ref _richText, value); }
     /// <summary>Line height as a multiple of the normal spacing.</summary>
-    public float LineSpacing { get; set; } = 1f;
-    public InlineSpriteSheet SpriteSheet { get; set; } = InlineSprites.Icons;
+    private float _lineSpacing = 1f;
+    public float LineSpacing { get => _lineSpacing; set => LayoutInvalidation.Set(ref _lineSpacing, value); }
+    private InlineSpriteSheet _spriteSheet = InlineSprites.Icons;
+    public InlineSpriteSheet SpriteSheet { get => _spriteSheet; set => LayoutInvalidation.Set(ref _spriteSheet, value); }
 
     /// <summary>Horizontal shift of the text in window pixels (input fields scroll long text with it).</summary>
     internal float ScrollPixels { get; set; }

@@ -11,10 +11,13 @@ public enum ImageType { Simple, Sliced }
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; }
+    private Sprite? _sprite;
+    public Sprite? Sprite { get => _sprite; set => LayoutInvalidation.Set(ref _sprite, value); }
+    private ImageType _type;
+    public ImageType Type { get => _type; set => LayoutInvalidation.Set(ref _type, value); }
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    private bool _preserveAspect;
+    public bool PreserveAspect { get => _preserveAspect; set => LayoutInvalidation.Set(ref _preserveAspect, value); }
     /// <summary>Corner radius of a plain colour image, in reference units.</summary>
     public float CornerRadius { get; set; }
     /// <summary>Outline thickness in reference units (0: none).</summary>

@@ -22,9 +22,9 @@ public class WaitingRoomTests : MatchTest
         Assert.True(Host.StepUntil(() => Matchmaking.IsPresented, 240));
         Host.Step(2);
         Assert.False(WaitingRoom.IsPresented);
-        // The first poll is a real request: wait until the backend has it.
-        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0));
-        Assert.Equal(Rooms.OpenCup.ToString(), Backend.TestHooks.Recorder.Of("TournamentMatchmaking")[0]["id"]);
+        // The stand-in records a request on its own thread, a moment after the client sent it.
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0, 240));
+        Assert.Equal(Rooms.OpenCup.ToString(), Assert.Single(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"))["id"]);
         return Task.CompletedTask;
     }
 

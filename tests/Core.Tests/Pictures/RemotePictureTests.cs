@@ -96,4 +96,28 @@ public class RemotePictureTests : IDisposable
         Assert.Same(fallback, shown.Sprite);
         return Task.CompletedTask;
     }
+
+    [Fact]
+    public Task Beyond_its_capacity_the_cache_drops_the_least_recently_asked_for_picture_but_never_one_in_flight()
+    {
+        cache.Capacity = 2;
+        Uri Address(int n) => new($"https://cdn.example/media/{n}.png");
+        host.Await(cache.GetSprite(Address(1)));
+        host.Await(cache.GetSprite(Address(2)));
+        host.Await(cache.GetSprite(Address(1))); // 1 is now more recent than 2
+        host.Await(cache.GetSprite(Address(3)));
+        Assert.Equal(new[] { Address(1).AbsoluteUri, Address(3).AbsoluteUri }, cache.Cache.Keys.Order());
+
+        // Asked again, the dropped picture downloads again; the others come from the cache.
+        host.Await(cache.GetSprite(Address(2)));
+        host.Await(cache.GetSprite(Address(3)));
+        Assert.Equal(new[] { "/media/1.png", "/media/2.png", "/media/3.png", "/media/2.png" }, server.Requests.Select(r => r.RawUrl));
+
+        // Downloads in flight stay shared even over the capacity.
+        var pending = new[] { 4, 5, 6 }.Select(n => cache.GetSprite(Address(n))).ToList();
+        Assert.All(new[] { 4, 5, 6 }, n => Assert.True(cache.Cache.ContainsKey(Address(n).AbsoluteUri)));
+        Assert.Same(pending[0], cache.GetSprite(Address(4)));
+        foreach (var task in pending) host.Await(task);
+        return Task.CompletedTask;
+    }
 }

@@ -205,4 +205,57 @@ public class LayoutTests
         Canvas.ForceUpdateCanvases();
         Assert.Equal(8 + 12, content.Height, 3);
     }
+
+    // Each change a layout reads, made between frames: the next frame lays the tree out again and the column shows
+    // it; frames without a change run no layout at all.
+    [Theory]
+    [InlineData("label text")]
+    [InlineData("preferred height")]
+    [InlineData("child hidden")]
+    [InlineData("child destroyed")]
+    [InlineData("sibling order")]
+    [InlineData("spacing")]
+    [InlineData("new child")]
+    [InlineData("window size")]
+    public void Layout_runs_again_only_after_something_it_reads_changed(string change)
+    {
+        using var ui = new UiTestHost();
+        // A column 250 units narrower than the canvas, with a wrapping label.
+        var content = UiObject.Create("Content", ui.Root).RectTransform();
+        content.Place(new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(-250, 0));
+        content.AnchorMax = new Vector2(1, 1);
+        var group = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var first = Child(content.GameObject, "First", prefH: 30);
+        var second = Child(content.GameObject, "Second", prefH: 40);
+        var label = UiBuilder.Label(content.GameObject, "Text", string.Join(" ", Enumerable.Repeat("word", 20)));
+        ui.Host.Step(3);
+        var height = content.Height;
+        var passes = LayoutRebuilder.PassCount;
+        ui.Host.Step(5);
+        Assert.Equal(passes, LayoutRebuilder.PassCount);
+
+        switch (change)
+        {
+            case "label text": label.Text = string.Join(" ", Enumerable.Repeat("word", 80)); break;
+            case "preferred height": first.GameObject.GetComponent<LayoutElement>()!.PreferredHeight = 90; break;
+            case "child hidden": second.GameObject.SetActive(false); break;
+            case "child destroyed": second.GameObject.Destroy(); break;
+            case "sibling order": second.GameObject.SetAsFirstSibling(); break;
+            case "spacing": group.Spacing = 15; break;
+            case "new child": Child(content.GameObject, "Third", prefH: 25); break;
+            case "window size": Screen.SetSize(450, 600); break; // the canvas becomes 600 units wide
+        }
+        ui.Host.Step();
+        Assert.True(LayoutRebuilder.PassCount > passes, "no layout after the change");
+        if (change == "sibling order") Assert.True(second.WorldRect.Y < first.WorldRect.Y, "the moved child is not on top");
+        else Assert.NotEqual(height, content.Height);
+
+        // The layout settles and frames cost nothing in layout again.
+        ui.Host.Step(3);
+        var settled = LayoutRebuilder.PassCount;
+        ui.Host.Step(5);
+        Assert.Equal(settled, LayoutRebuilder.PassCount);
+    }
 }

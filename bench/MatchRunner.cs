@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Platform;
+using Quorvanta.Client;
+using Quorvanta.Gui;
+using QVReviza;
+
+namespace Quorvanta.Bench;
+
+/// <summary>
+/// Plays score matches one after another from the lobby, as the guest: the room's entry, matchmaking, the game
+/// scene's countdown, a score, the clock running out, the result screen and its "Return". It records, per match,
+/// the longest frame of the countdown (real time), the peak resident memory during the match start and the managed
+/// heap after the match.
+/// </summary>
+internal sealed class MatchRunner : Component
+{
+    private enum Stage { Idle, Entering, Matching, Countdown, Playing, Result, Returning }
+
+    // The stand-in's score room paid in tokens.
+    private static readonly StandardRoomModel Room = new(201, "Token score", "", null, new CurrencyModel(CurrencyType.tokens, 20), 2,
+        GameType.score, new CurrencyModel(CurrencyType.tokens, 36), true);
+
+    private ClientAssets assets = null!;
+    private Stage stage;
+    private Task? call;
+    private float waited;
+    private long lastFrame;
+    private double longest, peakRss;
+    private int slowFrames, countdownFrames;
+
+    public int Wanted { get; set; }
+    /// <summary>End each match's measurement when its countdown is over (the window measures only the start).</summary>
+    public bool OnlyStart { get; set; }
+    public int Played { get; private set; }
+    public string? Failure { get; private set; }
+    public List<double> LongestCountdownFrameMs { get; } = new();
+    public List<double> MatchStartRss { get; } = new();
+    /// <summary>Frames of the countdown that took over 20 ms of real time (a dropped frame at 60 fps).</summary>
+    public List<int> SlowCountdownFrames { get; } = new();
+    public List<double> HeapAfterMatch { get; } = new();
+    public bool Done => Played >= Wanted || Failure != null;
+
+    public static MatchRunner Attach(GameObject keeper, ClientAssets assets, int matches)
+    {
+        var runner = keeper.AddComponent<MatchRunner>();
+        runner.assets = assets;
+        runner.Wanted = matches;
+        return runner;
+    }
+
+    protected override void Update()
+    {
+        waited += Time.UnscaledDeltaTime;
+        var now = Stopwatch.GetTimestamp();
+        var frameMs = lastFrame == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds;
+        lastFrame = now;
+        if (Done) return;
+        switch (stage)
+        {
+            case Stage.Idle:
+                call = assets.Lobby.RoomAccess(Room.Id);
+                Next(Stage.Entering);
+                break;
+            case Stage.Entering when call!.IsCompleted:
+                assets.MatchmakingView.Present(Room);
+                Next(Stage.Matching);
+                break;
+            case Stage.Matching when SceneManager.ActiveScene.Path == "Scenes/Score":
+                longest = 0; peakRss = 0; slowFrames = 0; countdownFrames = 0;
+                Next(Stage.Countdown);
+                break;
+            case Stage.Countdown:
+                countdownFrames++;
+                if (frameMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {frameMs:0.0} ms"); }
+                longest = Math.Max(longest, frameMs);
+                peakRss = Math.Max(peakRss, Stats.ResidentMegabytes());
+                if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
+                LongestCountdownFrameMs.Add(longest);
+                SlowCountdownFrames.Add(slowFrames);
+                MatchStartRss.Add(peakRss);
+                if (OnlyStart) { Played++; break; }
+                ScoreManager.Instance.AddScore(2500, false);
+                Next(Stage.Playing);
+                break;
+            case Stage.Playing when assets.ResultView.IsPresented:
+                Next(Stage.Result);
+                break;
+            case Stage.Result when waited > 3f:
+                var back = GameObject.FindInScene("Return")?.GetComponent<Platform.UI.Button>();
+                if (back == null || !back.IsInteractable()) break;
+                back.OnClick.Invoke();
+                Next(Stage.Returning);
+                break;
+            case Stage.Returning when !assets.ResultView.IsPresented && assets.HomeView.IsPresented && waited > 1f:
+                GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
+                HeapAfterMatch.Add(GC.GetTotalMemory(true) / 1048576.0);
+                Played++;
+                Next(Stage.Idle);
+                break;
+        }
+        if (waited > 400f) Failure = $"match {Played + 1} stuck at {stage}";
+    }
+
+    private void Next(Stage next) { stage = next; waited = 0; }
+}

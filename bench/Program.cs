@@ -1,0 +1,46 @@
+using System.Globalization;
+using Backend.Hosting;
+using Platform;
+
+namespace Quorvanta.Bench;
+
+/// <summary>
+/// Prints the client's speed and memory figures, each beside a baseline measured in the same run.
+/// Usage: Bench [--smoke] [--only frame,call,match,window]; the window figures need a display (xvfb-run).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length >= 2 && args[0] == "window-bare") return WindowBench.Bare(Seconds(args[1]));
+        if (args.Length >= 2 && args[0] == "window-client") return WindowBench.Client(Seconds(args[1]));
+
+        var smoke = args.Contains("--smoke");
+        var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault()?.Split(',');
+        bool Wanted(string part) => only == null || only.Contains(part);
+        Log.MinimumLevel = LogLevel.Warning;
+        Console.WriteLine(smoke ? "Smoke run (few samples; figures are not meaningful)." : "Benchmark run.");
+
+        var home = ClientHome.Create();
+        try
+        {
+            if (Wanted("frame") || Wanted("call"))
+            {
+                var backend = BackendHost.StartAsync(new BackendOptions { DataFolder = Path.Combine(home, "backend") }).GetAwaiter().GetResult();
+                try
+                {
+                    if (Wanted("frame")) FrameBench.Run(backend, home, rounds: smoke ? 1 : 5, frames: smoke ? 30 : 400);
+                    if (Wanted("call")) CallBench.Run(backend, home, calls: smoke ? 3 : 30);
+
+                }
+                finally { backend.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
+            }
+            if (Wanted("match") && !smoke) MatchBench.Run(home, matches: 20);
+            if (Wanted("window")) WindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5);
+        }
+        finally { ClientHome.Delete(home); }
+        return 0;
+    }
+
+    private static double Seconds(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+}

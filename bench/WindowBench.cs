@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Globalization;
+using Platform;
+using Platform.Raylib;
+using Quorvanta.Client;
+using R = Raylib_cs.Raylib;
+
+namespace Quorvanta.Bench;
+
+/// <summary>
+/// Window figures, each from a child process of this program so start-up is measured from a cold process:
+/// a bare Raylib-cs window of the same size that clears at 60 fps, and the real client (embedded backend, guest
+/// walk into the lobby). Runs alternate; the figures are medians. Needs a display (run under Xvfb).
+/// </summary>
+internal static class WindowBench
+{
+    public const int Width = 450, Height = 800;
+
+    public static void Run(int rounds, double seconds)
+    {
+        if (!WindowHost.DisplayAvailable) { Console.WriteLine("Window: skipped (no display; run under xvfb-run)."); return; }
+        var bare = new List<Dictionary<string, double>>();
+        var client = new List<Dictionary<string, double>>();
+        for (var i = 0; i < rounds; i++)
+        {
+            bare.Add(Child("window-bare", seconds));
+            client.Add(Child("window-client", seconds));
+        }
+        double M(List<Dictionary<string, double>> runs, string key) =>
+            Stats.Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
+        Console.WriteLine("Window (450x800, 60 fps) against a bare Raylib-cs window:");
+        Stats.Row("CPU in the lobby, nothing moving", M(client, "cpu"), M(bare, "cpu"), "%", "<= 1.5x");
+        Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
+        Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
+        Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
+        Stats.Row("resident memory at match start (peak)", M(client, "matchrss"), M(client, "lobbyrss"), "MB", "<= 1.2x the lobby's");
+        Stats.Value("longest frame of the match countdown", M(client, "countdown"), "ms", "<= 16.7 ms");
+        Stats.Value("countdown frames over 20 ms (dropped)", M(client, "slow"), "", "0");
+    }
+
+    private static Dictionary<string, double> Child(string mode, double seconds)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        start.ArgumentList.Add(mode);
+        start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
+        using var process = Process.Start(start)!;
+        var result = new Dictionary<string, double>();
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null)
+        {
+            if (!line.StartsWith("RESULT ", StringComparison.Ordinal)) continue;
+            foreach (var pair in line[7..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var kv = pair.Split('=');
+                result[kv[0]] = double.Parse(kv[1], CultureInfo.InvariantCulture);
+            }
+        }
+        if (!process.WaitForExit(60000)) process.Kill();
+        if (result.Count == 0) Console.WriteLine($"  ({mode} reported nothing; exit {process.ExitCode})");
+        return result;
+    }
+
+    private static void Report(double cpuPercent, double first, double rss) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT cpu={cpuPercent:0.###} first={first:0.####} rss={rss:0.#}"));
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    /// <summary>Child: the bare window. Opens, clears at 60 fps, measures its CPU share over the given seconds.</summary>
+    public static int Bare(double seconds)
+    {
+        R.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        R.InitWindow(Width, Height, "bare");
+        R.SetTargetFPS(60);
+        R.BeginDrawing(); R.ClearBackground(Raylib_cs.Color.DarkBlue); R.EndDrawing();
+        var first = SinceProcessStart();
+        var settle = Stopwatch.StartNew();
+        while (settle.Elapsed.TotalSeconds < 1) { R.BeginDrawing(); R.ClearBackground(Raylib_cs.Color.DarkBlue); R.EndDrawing(); }
+        var process = Process.GetCurrentProcess();
+        var cpu0 = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        while (wall.Elapsed.TotalSeconds < seconds) { R.BeginDrawing(); R.ClearBackground(Raylib_cs.Color.DarkBlue); R.EndDrawing(); }
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+        Report(cpu, first, Stats.ResidentMegabytes());
+        R.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Child: the real client, walked as a guest into the lobby, where it measures its idle CPU share.</summary>
+    public static int Client(double seconds)
+    {
+        var home = ClientHome.Create();
+        try
+        {
+            Log.MinimumLevel = LogLevel.Warning;
+            return Quorvanta.Client.Program.Start(new WindowHostOptions { Width = Width, Height = Height }, null, assets =>
+            {
+                Preferences.SetInt("first_launch", 1);
+                var journey = GuestJourney.Attach(assets, wantRooms: false);
+                journey.GameObject.AddComponent(new IdleProbe(journey, assets, seconds));
+            });
+        }
+        finally { ClientHome.Delete(home); }
+    }
+
+    /// <summary>Waits for the lobby, lets it settle, measures the CPU share over some seconds, then quits.</summary>
+    private sealed class IdleProbe(GuestJourney journey, ClientAssets assets, double seconds) : Component
+    {
+        private Stopwatch? settle, wall;
+        private TimeSpan cpu0;
+        private int frames, drawn0;
+        private double lobbyRss;
+        private MatchRunner? match;
+        private bool quit;
+        private bool done;
+
+        protected override void Update()
+        {
+            if (done || journey.Current != GuestJourney.Stage.Lobby) return;
+            settle ??= Stopwatch.StartNew();
+            if (settle.Elapsed.TotalSeconds < 2) return;
+            if (wall == null)
+            {
+                cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+                drawn0 = WindowHost.Current?.Renderer?.FramesDrawn ?? 0;
+                wall = Stopwatch.StartNew();
+                return;
+            }
+            frames++;
+            if (wall.Elapsed.TotalSeconds < seconds) return;
+            var drawn = (WindowHost.Current?.Renderer?.FramesDrawn ?? 0) - drawn0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT redrawn={100.0 * drawn / Math.Max(1, frames):0.#}"));
+            lobbyRss = Stats.ResidentMegabytes();
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+            Report(cpu, journey.FirstInteractiveSeconds, lobbyRss);
+            done = true;
+            match = MatchRunner.Attach(GameObject, assets, 1);
+            match.OnlyStart = true;
+        }
+
+        protected override void LateUpdate()
+        {
+            if (match is not { Done: true } || quit) return;
+            quit = true;
+            if (match.Failure != null) Console.Error.WriteLine("Match: " + match.Failure);
+            else Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
+            Application.Quit();
+        }
+    }
+}

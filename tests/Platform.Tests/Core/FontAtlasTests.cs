@@ -1,0 +1,65 @@
+using System.Numerics;
+using Platform.Raylib;
+
+namespace Platform.Tests.Core;
+
+/// <summary>Text drawn at ever-changing sizes (a scale animation) in the real window.</summary>
+public class FontAtlasTests
+{
+    private sealed class GrowingText : Component, IRenderPass
+    {
+        public int RenderOrder => 0;
+        public int Frame;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            Frame++;
+            for (var i = 0; i < 4; i++)
+            {
+                // First a countdown-like pulse between 70 and 150 px, then every fractional size from 6 to 300.
+                var size = Frame <= 100 ? 70f + 80f * MathF.Abs(MathF.Sin((Frame * 4 + i) * 0.05f)) : 6f + (Frame - 100) * 7.3f + i * 1.7f;
+                r.DrawText("3 Ąé…", new Vector2(10, 10), size, Color.White, bold: i % 2 == 0);
+            }
+        }
+    }
+
+    [WindowFact]
+    public void Text_of_any_size_comes_from_a_bounded_set_of_atlases_and_raylib_has_nothing_to_warn_about()
+    {
+        var warnings = new List<string>();
+        void Sink(LogLevel level, string line) { if (level >= LogLevel.Warning && line.Contains("raylib")) lock (warnings) warnings.Add(line); }
+        Log.AddSink(Sink);
+        var host = new WindowHost(new WindowHostOptions { Width = 300, Height = 200, MaxFrames = 140 });
+        int live = 0, duringPulse = 0;
+        try
+        {
+            var exit = host.Run(() =>
+            {
+                var text = new GameObject("Text").AddComponent<GrowingText>();
+                Engine.FrameEnded += () =>
+                {
+                    live = Math.Max(live, host.Fonts!.LiveAtlases);
+                    if (text.Frame == 100) duringPulse = host.Fonts.Rasterised;
+                };
+            });
+            Assert.Equal(0, exit);
+        }
+        finally { Log.RemoveSink(Sink); }
+
+        // The pulse spans the steps 80, 96 and 128, regular and bold: six atlases for a hundred frames of sizes.
+        Assert.Equal(6, duringPulse);
+        Assert.InRange(live, 1, FontCache.MaxAtlases);
+        Assert.Empty(warnings);
+    }
+
+    [Theory]
+    [InlineData(5f, 12)]
+    [InlineData(12f, 12)]
+    [InlineData(12.4f, 16)]
+    [InlineData(33f, 40)]
+    [InlineData(128f, 128)]
+    [InlineData(400f, 128)]
+    public void A_size_is_drawn_from_the_nearest_step_at_or_above_it_and_the_largest_step_scales_up(float size, int step) =>
+        Assert.Equal(step, FontCache.StepFor(size));
+}

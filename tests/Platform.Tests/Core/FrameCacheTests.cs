@@ -1,0 +1,88 @@
+using Platform.Raylib;
+using SixLabors.ImageSharp;
+using SixLabors.ImageSharp.PixelFormats;
+
+namespace Platform.Tests.Core;
+
+/// <summary>The window repeats a still frame from its cache and draws a frame anew only when it changed.</summary>
+public class FrameCacheTests
+{
+    private sealed class Swatch : Component, IRenderPass
+    {
+        public Color Colour = Color.Hex("#2F6BEF");
+        public int RenderOrder => 0;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            r.PushClip(new Platform.Rect(0, 0, 200, 200));
+            r.FillRoundedRect(new Platform.Rect(20, 20, 300, 100), 12, Colour);
+            r.PopClip();
+            r.DrawText("Still", new System.Numerics.Vector2(20, 150), 24, Color.White);
+        }
+    }
+
+    [WindowFact]
+    public void A_still_screen_is_drawn_once_and_a_change_is_drawn_and_shown_at_once()
+    {
+        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"cache-{Guid.NewGuid():N}.png");
+        var host = new WindowHost(new WindowHostOptions { Width = 300, Height = 300, MaxFrames = 40, ScreenshotFrame = 35, ScreenshotPath = path });
+        int drawnWhileStill = -1, drawnAfterChange = -1;
+        var exit = host.Run(() =>
+        {
+            var swatch = new GameObject("Swatch").AddComponent<Swatch>();
+            var frame = 0;
+            Engine.FrameEnded += () =>
+            {
+                frame++;
+                if (frame == 20) { drawnWhileStill = host.Renderer!.FramesDrawn; swatch.Colour = Color.Hex("#F5B700"); }
+                if (frame == 30) drawnAfterChange = host.Renderer!.FramesDrawn;
+            };
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(1, drawnWhileStill);
+        Assert.Equal(2, drawnAfterChange);
+        using var image = Image.Load<Rgba32>(path);
+        Assert.Equal(new Rgba32(0xF5, 0xB7, 0x00, 0xFF), image[100, 70]); // the new colour, inside the clip
+        Assert.Equal(image[250, 70], image[5, 5]);                          // clipped away: the background
+        File.Delete(path);
+    }
+
+    private sealed class Picture : Component, IRenderPass
+    {
+        public readonly Media.Texture2D Texture = new(4, 4);
+        public bool Shown = true;
+        public int Frame;
+        public int RenderOrder => 0;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            // Something moves every frame, so every frame is drawn anew.
+            r.FillRect(new Platform.Rect(Frame++ % 100, 0, 10, 10), Color.White);
+            if (Shown) r.DrawTexture(Texture, new Platform.Rect(0, 0, 4, 4), new Platform.Rect(50, 50, 40, 40), Color.White);
+        }
+    }
+
+    [WindowFact]
+    public void A_picture_no_longer_drawn_loses_its_GPU_copy_after_a_while()
+    {
+        var host = new WindowHost(new WindowHostOptions { Width = 200, Height = 200, MaxFrames = 20 + RaylibRenderer.TextureIdleFrames + 80 });
+        int whileShown = -1, afterwards = -1;
+        var exit = host.Run(() =>
+        {
+            Time.TargetFrameRate = 1000;
+            var picture = new GameObject("Picture").AddComponent<Picture>();
+            Engine.FrameEnded += () =>
+            {
+                if (picture.Frame == 20) { whileShown = host.Renderer!.UploadedTextures; picture.Shown = false; }
+                afterwards = host.Renderer!.UploadedTextures;
+            };
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(1, whileShown);
+        Assert.Equal(0, afterwards);
+    }
+}
