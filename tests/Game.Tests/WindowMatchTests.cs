@@ -64,8 +64,9 @@ public class WindowMatchTests
         public readonly List<string> Shots = new();
         public bool Done;
         public string Stage = "waiting for the match";
-        /// <summary>Window points of a cell the square lands on and of a cell that stays empty.</summary>
-        public Vector2 SquareCell, EmptyCell;
+        /// <summary>Window points of a cell the square lands on, of a cell that stays empty and of a cell of the
+        /// row the line clears.</summary>
+        public Vector2 SquareCell, EmptyCell, ClearedCell;
 
         private void Check(bool ok, string what)
         {
@@ -94,6 +95,7 @@ public class WindowMatchTests
             var square = new[] { (2, 2), (2, 3), (3, 2), (3, 3) };
             SquareCell = Cell(play, (2, 2)).RectTransform().Position;
             EmptyCell = Cell(play, (0, 0)).RectTransform().Position;
+            ClearedCell = Cell(play, (7, 1)).RectTransform().Position;
             Check(square.All(c => Cell(play, c).isFilled), "the square is not where it was dropped");
             Check(play.blockGrid.Count(b => b.isFilled) == 8, "other cells changed with the square");
             Check(ScoreManager.Instance.TotalScore == 40 && ScoreManager.Instance.txtScore!.Text == "40",
@@ -244,15 +246,26 @@ public class WindowMatchTests
         Assert.True(player.Done, $"the match stopped at: {player.Stage} (application paused: {Engine.IsApplicationPaused})");
         Assert.Equal(4, player.Shots.Count);
 
-        // The pictures: the square is drawn where it was dropped, and the paused picture dims the board.
+        // The pictures: the square is drawn where it was dropped and stays through the line clear, the cleared row
+        // is drawn empty again, the paused picture dims the board and the resumed one no longer does.
         using var placed = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[0]);
-        var piece = placed[(int)player.SquareCell.X, (int)player.SquareCell.Y];
         var empty = placed[(int)player.EmptyCell.X, (int)player.EmptyCell.Y];
-        Assert.True(Math.Abs(piece.R - empty.R) + Math.Abs(piece.G - empty.G) + Math.Abs(piece.B - empty.B) > 120,
-            $"the square's cell looks empty: {piece} against {empty}");
+        Assert.True(Distance(placed[(int)player.SquareCell.X, (int)player.SquareCell.Y], empty) > 120,
+            "the square's cell looks empty after the drop");
+        Assert.True(Distance(placed[(int)player.ClearedCell.X, (int)player.ClearedCell.Y], empty) > 120,
+            "the row waiting for the line looks empty before it");
+        using var cleared = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[1]);
+        Assert.True(Distance(cleared[(int)player.SquareCell.X, (int)player.SquareCell.Y], empty) > 120,
+            "the square's cell looks empty after the line clear");
+        Assert.True(Distance(cleared[(int)player.ClearedCell.X, (int)player.ClearedCell.Y], empty) < 30,
+            "the cleared row still shows a piece");
         using var paused = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[2]);
         Assert.True(Brightness(paused) < Brightness(placed) * 0.8, "the pause screen does not dim the match");
+        using var resumed = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[3]);
+        Assert.True(Brightness(resumed) > Brightness(paused) * 1.2, "the match stays dimmed after resuming");
     }
+
+    private static int Distance(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     private static double Brightness(Image<Rgba32> image)
     {
