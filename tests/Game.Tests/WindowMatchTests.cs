@@ -145,6 +145,7 @@ public class WindowMatchTests
             yield return Until(() => Engine.IsApplicationPaused, "the pause notice");
             yield return new WaitForSeconds(1.5f);
             R.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+            R.SetWindowFocused();
             yield return Until(() => !Engine.IsApplicationPaused, "the resume notice");
             var ran = (float)(Time.ScaledTime - since);
             var away = (float)(DateTime.Now - left).TotalSeconds;
@@ -169,31 +170,67 @@ public class WindowMatchTests
 
         // The X server delivers the fake events when it gets to them; each step waits until the window host has
         // seen it, so that a press never lands at the old place and a click is never a press and release in one frame.
+        // Other tests may open windows on the same virtual display meanwhile: with no window manager there, the
+        // window opened last lies on top and takes the pointer's events. So each step first raises this window, and
+        // a step the window host did not see is sent again. (While the button is held, the pointer stays with the
+        // window that got the press.)
         private IEnumerator MoveTo(Vector2 at)
         {
-            Mouse.MoveTo(at);
-            yield return Until(() => Vector2.Distance(Input.PointerPosition, at) < 1.5f, "the pointer to move");
+            bool Seen() => Vector2.Distance(Input.PointerPosition, at) < 1.5f;
+            for (var attempt = 0; attempt < Attempts && !Seen(); attempt++)
+            {
+                R.SetWindowFocused();
+                Mouse.MoveTo(at);
+                yield return Until(Seen, 60);
+            }
+            if (!Seen()) Failures.Add("waited in vain for the pointer to move");
             yield return null;
         }
 
-        private IEnumerator Press(bool down)
+        /// <summary>Presses the button over a point of the window.</summary>
+        private IEnumerator PressAt(Vector2 at)
         {
-            Mouse.Button(down);
-            yield return Until(() => Input.PointerHeld == down, down ? "the button to go down" : "the button to come up");
+            for (var attempt = 0; attempt < Attempts && !Input.PointerHeld; attempt++)
+            {
+                if (attempt > 0)
+                {
+                    // The press went to another window: let go there and come back.
+                    Mouse.Button(false);
+                    yield return null;
+                }
+                yield return MoveTo(at);
+                R.SetWindowFocused();
+                Mouse.Button(true);
+                yield return Until(() => Input.PointerHeld, 60);
+            }
+            if (!Input.PointerHeld) Failures.Add("waited in vain for the button to go down");
             yield return null;
+        }
+
+        private IEnumerator Release()
+        {
+            Mouse.Button(false);
+            yield return Until(() => !Input.PointerHeld, "the button to come up");
+            yield return null;
+        }
+
+        private const int Attempts = 5;
+
+        private static IEnumerator Until(Func<bool> seen, int frames)
+        {
+            for (var i = 0; i < frames && !seen(); i++) yield return null;
         }
 
         private IEnumerator Until(Func<bool> seen, string what)
         {
-            for (var i = 0; i < 300 && !seen(); i++) yield return null;
+            yield return Until(seen, 300);
             if (!seen()) Failures.Add("waited in vain for " + what);
         }
 
         private IEnumerator Click(Vector2 at)
         {
-            yield return MoveTo(at);
-            yield return Press(true);
-            yield return Press(false);
+            yield return PressAt(at);
+            yield return Release();
         }
 
         /// <summary>Presses on a waiting shape and drags it until its first cell is over a board cell, then lets go.</summary>
@@ -201,8 +238,7 @@ public class WindowMatchTests
         {
             var shape = container.Children[0].GetComponent<ShapeInfo>()!;
             var from = shape.RectTransform().Position;
-            yield return MoveTo(from);
-            yield return Press(true);
+            yield return PressAt(from);
             if (play.currentShape != shape) Failures.Add("the shape was not picked up");
             var target = Cell(play, (row, column)).RectTransform().Position;
             for (var i = 1; i <= 12; i++) yield return MoveTo(Vector2.Lerp(from, target, i / 12f));
@@ -211,7 +247,7 @@ public class WindowMatchTests
                 // The shape is held above the pointer: aim so that its first cell is over the target's centre.
                 yield return MoveTo(target - (shape.firstBlock!.block.RectTransform().Position - Input.PointerPosition));
             }
-            yield return Press(false);
+            yield return Release();
         }
 
         private IEnumerator Shoot(string file)
