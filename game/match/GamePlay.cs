@@ -64,14 +64,18 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
 
     private async Task StartMatch()
     {
-        if (Session.Instance["game"] is GameModel game && Session.Instance["user_data"] is UserModel { Player: { } player })
+        if (Session.Instance["game"] is GameModel game && Session.Instance["user_data"] is UserModel user)
         {
             GameInfo.Instance.AvailableTime = game.Rules != null && game.Rules.TryGetValue("time", out var time)
                 ? MatchSeconds(time)
                 : DefaultMatchSeconds;
-            GameInfo.Instance.PlayerName = player.Nickname;
-            if (PlayerName != null) PlayerName.Text = player.Nickname ?? "";
-            PlayerAvatar?.Download(player.Avatar).Forget("The player's picture could not be shown");
+            // A user without a player has no name or picture to show; the match still lasts what its rules say.
+            if (user.Player is { } player)
+            {
+                GameInfo.Instance.PlayerName = player.Nickname;
+                if (PlayerName != null) PlayerName.Text = player.Nickname ?? "";
+                PlayerAvatar?.Download(player.Avatar).Forget("The player's picture could not be shown");
+            }
         }
         (gameBoardGenerator ?? GameBoardGenerator.Instance).GenerateBoard();
         highlightingReviza = new List<Block>();

@@ -64,6 +64,16 @@ public class MatchEndTests
     }
 
     [Fact]
+    public void A_user_without_a_player_plays_the_length_of_the_rules_without_a_name()
+    {
+        using var game = new GameHarness(GameHarness.Game(time: 90), new UserModel(true, null, null, null, 0, 0, null));
+        game.StartMatch();
+        Assert.Equal(90, game.Play.timeSlider!.MaxTimeCounter);
+        Assert.Equal("", game.Play.PlayerName!.Text);
+        Assert.Null(GameInfo.Instance.PlayerName);
+    }
+
+    [Fact]
     public void The_clock_ticks_every_tenth_of_a_second_and_the_end_of_time_runs_the_game_over_sequence()
     {
         using var game = new GameHarness(GameHarness.Game(time: 2));

@@ -64,8 +64,9 @@ public class WindowMatchTests
         public readonly List<string> Shots = new();
         public bool Done;
         public string Stage = "waiting for the match";
-        /// <summary>Window points of a cell the square lands on and of a cell that stays empty.</summary>
-        public Vector2 SquareCell, EmptyCell;
+        /// <summary>Window points of a cell the square lands on, of a cell that stays empty and of a cell of the
+        /// row the line clears.</summary>
+        public Vector2 SquareCell, EmptyCell, ClearedCell;
 
         private void Check(bool ok, string what)
         {
@@ -94,6 +95,7 @@ public class WindowMatchTests
             var square = new[] { (2, 2), (2, 3), (3, 2), (3, 3) };
             SquareCell = Cell(play, (2, 2)).RectTransform().Position;
             EmptyCell = Cell(play, (0, 0)).RectTransform().Position;
+            ClearedCell = Cell(play, (7, 1)).RectTransform().Position;
             Check(square.All(c => Cell(play, c).isFilled), "the square is not where it was dropped");
             Check(play.blockGrid.Count(b => b.isFilled) == 8, "other cells changed with the square");
             Check(ScoreManager.Instance.TotalScore == 40 && ScoreManager.Instance.txtScore!.Text == "40",
@@ -143,6 +145,7 @@ public class WindowMatchTests
             yield return Until(() => Engine.IsApplicationPaused, "the pause notice");
             yield return new WaitForSeconds(1.5f);
             R.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+            R.SetWindowFocused();
             yield return Until(() => !Engine.IsApplicationPaused, "the resume notice");
             var ran = (float)(Time.ScaledTime - since);
             var away = (float)(DateTime.Now - left).TotalSeconds;
@@ -167,31 +170,67 @@ public class WindowMatchTests
 
         // The X server delivers the fake events when it gets to them; each step waits until the window host has
         // seen it, so that a press never lands at the old place and a click is never a press and release in one frame.
+        // Other tests may open windows on the same virtual display meanwhile: with no window manager there, the
+        // window opened last lies on top and takes the pointer's events. So each step first raises this window, and
+        // a step the window host did not see is sent again. (While the button is held, the pointer stays with the
+        // window that got the press.)
         private IEnumerator MoveTo(Vector2 at)
         {
-            Mouse.MoveTo(at);
-            yield return Until(() => Vector2.Distance(Input.PointerPosition, at) < 1.5f, "the pointer to move");
+            bool Seen() => Vector2.Distance(Input.PointerPosition, at) < 1.5f;
+            for (var attempt = 0; attempt < Attempts && !Seen(); attempt++)
+            {
+                R.SetWindowFocused();
+                Mouse.MoveTo(at);
+                yield return Until(Seen, 60);
+            }
+            if (!Seen()) Failures.Add("waited in vain for the pointer to move");
             yield return null;
         }
 
-        private IEnumerator Press(bool down)
+        /// <summary>Presses the button over a point of the window.</summary>
+        private IEnumerator PressAt(Vector2 at)
         {
-            Mouse.Button(down);
-            yield return Until(() => Input.PointerHeld == down, down ? "the button to go down" : "the button to come up");
+            for (var attempt = 0; attempt < Attempts && !Input.PointerHeld; attempt++)
+            {
+                if (attempt > 0)
+                {
+                    // The press went to another window: let go there and come back.
+                    Mouse.Button(false);
+                    yield return null;
+                }
+                yield return MoveTo(at);
+                R.SetWindowFocused();
+                Mouse.Button(true);
+                yield return Until(() => Input.PointerHeld, 60);
+            }
+            if (!Input.PointerHeld) Failures.Add("waited in vain for the button to go down");
             yield return null;
+        }
+
+        private IEnumerator Release()
+        {
+            Mouse.Button(false);
+            yield return Until(() => !Input.PointerHeld, "the button to come up");
+            yield return null;
+        }
+
+        private const int Attempts = 5;
+
+        private static IEnumerator Until(Func<bool> seen, int frames)
+        {
+            for (var i = 0; i < frames && !seen(); i++) yield return null;
         }
 
         private IEnumerator Until(Func<bool> seen, string what)
         {
-            for (var i = 0; i < 300 && !seen(); i++) yield return null;
+            yield return Until(seen, 300);
             if (!seen()) Failures.Add("waited in vain for " + what);
         }
 
         private IEnumerator Click(Vector2 at)
         {
-            yield return MoveTo(at);
-            yield return Press(true);
-            yield return Press(false);
+            yield return PressAt(at);
+            yield return Release();
         }
 
         /// <summary>Presses on a waiting shape and drags it until its first cell is over a board cell, then lets go.</summary>
@@ -199,8 +238,7 @@ public class WindowMatchTests
         {
             var shape = container.Children[0].GetComponent<ShapeInfo>()!;
             var from = shape.RectTransform().Position;
-            yield return MoveTo(from);
-            yield return Press(true);
+            yield return PressAt(from);
             if (play.currentShape != shape) Failures.Add("the shape was not picked up");
             var target = Cell(play, (row, column)).RectTransform().Position;
             for (var i = 1; i <= 12; i++) yield return MoveTo(Vector2.Lerp(from, target, i / 12f));
@@ -209,7 +247,7 @@ public class WindowMatchTests
                 // The shape is held above the pointer: aim so that its first cell is over the target's centre.
                 yield return MoveTo(target - (shape.firstBlock!.block.RectTransform().Position - Input.PointerPosition));
             }
-            yield return Press(false);
+            yield return Release();
         }
 
         private IEnumerator Shoot(string file)
@@ -244,15 +282,26 @@ public class WindowMatchTests
         Assert.True(player.Done, $"the match stopped at: {player.Stage} (application paused: {Engine.IsApplicationPaused})");
         Assert.Equal(4, player.Shots.Count);
 
-        // The pictures: the square is drawn where it was dropped, and the paused picture dims the board.
+        // The pictures: the square is drawn where it was dropped and stays through the line clear, the cleared row
+        // is drawn empty again, the paused picture dims the board and the resumed one no longer does.
         using var placed = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[0]);
-        var piece = placed[(int)player.SquareCell.X, (int)player.SquareCell.Y];
         var empty = placed[(int)player.EmptyCell.X, (int)player.EmptyCell.Y];
-        Assert.True(Math.Abs(piece.R - empty.R) + Math.Abs(piece.G - empty.G) + Math.Abs(piece.B - empty.B) > 120,
-            $"the square's cell looks empty: {piece} against {empty}");
+        Assert.True(Distance(placed[(int)player.SquareCell.X, (int)player.SquareCell.Y], empty) > 120,
+            "the square's cell looks empty after the drop");
+        Assert.True(Distance(placed[(int)player.ClearedCell.X, (int)player.ClearedCell.Y], empty) > 120,
+            "the row waiting for the line looks empty before it");
+        using var cleared = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[1]);
+        Assert.True(Distance(cleared[(int)player.SquareCell.X, (int)player.SquareCell.Y], empty) > 120,
+            "the square's cell looks empty after the line clear");
+        Assert.True(Distance(cleared[(int)player.ClearedCell.X, (int)player.ClearedCell.Y], empty) < 30,
+            "the cleared row still shows a piece");
         using var paused = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[2]);
         Assert.True(Brightness(paused) < Brightness(placed) * 0.8, "the pause screen does not dim the match");
+        using var resumed = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[3]);
+        Assert.True(Brightness(resumed) > Brightness(paused) * 1.2, "the match stays dimmed after resuming");
     }
+
+    private static int Distance(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     private static double Brightness(Image<Rgba32> image)
     {
