@@ -101,6 +101,30 @@ public class MainAndToastTests : IDisposable
         Assert.Same(home, main.lastView);
     }
 
+    [Fact]
+    public void A_remembered_section_the_next_user_may_not_open_shows_its_fallback_over_the_default_section()
+    {
+        var home = SectionController("Home");
+        var signIn = SectionController("SignIn");
+        var shop = SectionController("Shop", Permissions.player, signIn);
+        var main = new MainViewController("Main") { _portraitViewPrefab = SectionTemplate("MainView"), defaultView = home };
+        Session.Instance["roles"] = Permissions.all;
+        host.Await(main.PresentAsync());
+        main.NavTo(shop);
+        host.Step(2);
+        Assert.Same(shop, main.lastView);
+        host.Await(main.DismissAsync());
+
+        // A guest signs in next.
+        Session.Instance["roles"] = Permissions.guest;
+        host.Await(main.PresentAsync());
+        host.Step(2);
+        Assert.True(signIn.IsPresented);
+        Assert.False(shop.IsPresented);
+        Assert.True(home.IsPresented);
+        Assert.Same(home, main.lastView);
+    }
+
     [Theory]
     [InlineData(true, false, false)]  // a match 5 minutes ahead: the waiting room opens
     [InlineData(true, true, true)]    // unless the matchmaking screen is open
