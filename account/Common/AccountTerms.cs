@@ -173,7 +173,7 @@ public static class AccountTerms
             "Vous perdrez votre solde, votre historique et vos inscriptions. C'est irréversible."),
         (Delete, "Eliminar", "Delete", "Supprimer"),
 
-        (BillingTitle, "Datos de facturación", "Billing data", "Données de facturation"),
+        (BillingTitle, "Datos de facturación", "Billing details", "Données de facturation"),
         (PersonalData, "Datos personales", "Personal data", "Données personnelles"),
         (Payout, "Cobro", "Payout", "Versement"),
         (PayoutHint, "Indica una cuenta bancaria o una cuenta de PayPal.", "Give a bank account or a PayPal account.",

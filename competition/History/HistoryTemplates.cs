@@ -70,9 +70,9 @@ public static class HistoryTemplates
     {
         MatchScreenTerms.Install();
         var (root, group, content) = MatchScreenUi.Section(name, landscape);
-        MatchScreenUi.TitleBar(content.GameObject, title);
+        var side = MatchScreenUi.SectionSide(landscape);
+        MatchScreenUi.TitleBar(content.GameObject, title, side: side);
         var list = UiBuilder.RecyclingList(content.GameObject, "Registries");
-        var side = landscape ? Theme.SpaceXL : Theme.SpaceL;
         list.RectTransform().Stretch(side, 56, side, 0);
         list.Spacing = Theme.SpaceS;
         list.Padding = new RectOffset(0, 0, 0, Theme.SpaceL);

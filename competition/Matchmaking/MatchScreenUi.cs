@@ -35,15 +35,21 @@ public static class MatchScreenUi
         return (root, group, content);
     }
 
-    /// <summary>A section or screen title with an optional button on the right, as a fixed-height row at the top.</summary>
-    public static GameObject TitleBar(GameObject parent, string term, float height = 56)
+    /// <summary>The side margin of a section's list, which its title bar lines up with.</summary>
+    public static float SectionSide(bool landscape) => landscape ? Theme.SpaceXL : Theme.SpaceL;
+
+    /// <summary>
+    /// A section or screen title with an optional button on the right, as a fixed-height row at the top, inset by
+    /// <paramref name="side"/> on both sides.
+    /// </summary>
+    public static GameObject TitleBar(GameObject parent, string term, float height = 56, float side = Theme.SpaceL)
     {
         var bar = UiBuilder.Node(parent, "Title Bar");
         bar.RectTransform().Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
         bar.RectTransform().AnchorMin = new Vector2(0, 1);
         bar.RectTransform().AnchorMax = new Vector2(1, 1);
         var row = bar.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new RectOffset(Theme.SpaceL, Theme.SpaceL, 0, 0);
+        row.Padding = new RectOffset(side, side, 0, 0);
         row.Spacing = Theme.SpaceM;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.ChildForceExpandWidth = false;

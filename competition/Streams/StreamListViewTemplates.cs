@@ -87,14 +87,14 @@ public static class StreamListViewTemplates
     {
         MatchScreenTerms.Install();
         var (root, group, content) = MatchScreenUi.Section("Stream List View", landscape);
-        var bar = MatchScreenUi.TitleBar(content.GameObject, MatchScreenTerms.StreamsTitle);
+        var side = MatchScreenUi.SectionSide(landscape);
+        var bar = MatchScreenUi.TitleBar(content.GameObject, MatchScreenTerms.StreamsTitle, side: side);
         var refresh = ShellUi.TextButton(bar, "Refresh", MatchScreenTerms.StreamsRefresh, ButtonStyle.Secondary);
         var refreshElement = refresh.GetComponent<LayoutElement>()!;
         refreshElement.PreferredWidth = 120;
         refreshElement.MinHeight = refreshElement.PreferredHeight = 40;
 
         var list = UiBuilder.RecyclingList(content.GameObject, "Streams");
-        var side = landscape ? Theme.SpaceXL : Theme.SpaceL;
         list.RectTransform().Stretch(side, 56, side, 0);
         list.Spacing = Theme.SpaceS;
         list.Padding = new RectOffset(0, 0, 0, Theme.SpaceL);

@@ -20,14 +20,24 @@ public sealed class MainViewController(string name) : StandardViewController(nam
     {
         await base.PresentAsync();
         if (!IsPresented) return; // the gate presented the fallback instead: no section, no waiting room
-        if (lastView != null) await lastView.PresentAsync();
-        else if (defaultView != null)
+        if (lastView is { } remembered)
         {
-            // Remembered before its entrance ends, so that a section chosen meanwhile replaces it.
-            lastView = defaultView;
-            await defaultView.PresentAsync();
+            await remembered.PresentAsync();
+            // A remembered section that the user may no longer open (another user signed in since) presented its
+            // fallback instead: the default section opens under it, so the shell never stands without a section.
+            if (IsPresented && ReferenceEquals(lastView, remembered) && !remembered.IsPresented && !ReferenceEquals(remembered, defaultView))
+                await PresentDefault();
         }
+        else await PresentDefault();
         OpenWaitingRoomWhenDue();
+    }
+
+    private async Task PresentDefault()
+    {
+        if (defaultView == null) return;
+        // Remembered before its entrance ends, so that a section chosen meanwhile replaces it.
+        lastView = defaultView;
+        await defaultView.PresentAsync();
     }
 
     public override async Task DismissAsync()

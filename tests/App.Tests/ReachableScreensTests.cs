@@ -113,6 +113,9 @@ public sealed class ReachableScreensTests : IDisposable
         OpenSidebar();
         OpenFromSidebar("Screen " + A.BillingInfoView.Name, A.BillingInfoView);
         Assert.Contains(ComposedClient.Term(AccountTerms.BillingTitle), Texts(A.BillingInfoView));
+        // The form, empty for a user without billing data.
+        Assert.Contains(ComposedClient.Term(AccountTerms.NamePlaceholder), Texts(A.BillingInfoView));
+        Assert.Equal("", ((BillingInfoView)View(A.BillingInfoView)).nameField.Text);
         Close(A.BillingInfoView);
 
         OpenSidebar();
@@ -193,7 +196,10 @@ public sealed class ReachableScreensTests : IDisposable
         var shop = (ShopModel)Session.Instance[Constants.Keywords.Shop]!;
         OpenSection(A.ShopView, previous: A.ProfileView);
         Assert.Contains(ComposedClient.Term(AccountTerms.ShopTitle), Texts(A.ShopView));
-        Assert.NotEmpty(shop.Purchases!.SelectMany(c => c.Entries!));
+        // The purchase tiles of the shop data.
+        var purchase = shop.Purchases!.SelectMany(c => c.Entries!).First();
+        Assert.True(host.StepUntil(() => Texts(A.ShopView).Contains(purchase.Deposit.ToCurrencyString(CurrencyType.cash, "N0")), 600),
+            "no purchase tile");
 
         // Deleting the account from the settings is the way back to the launch screen.
         OpenSidebar();

@@ -83,18 +83,28 @@ public class MainAndToastTests : IDisposable
         Assert.Null(main.lastView);
     }
 
-    [Fact]
-    public void A_section_the_user_may_not_open_shows_its_fallback_and_the_current_one_stays()
+    [Theory]
+    [InlineData(false)] // a guest asks for the player-only section: its fallback opens, home stays
+    [InlineData(true)]  // a player left the main view on it and a guest signs in next: its fallback opens over home
+    public void A_section_the_user_may_not_open_shows_its_fallback_over_the_current_or_default_section(bool remembered)
     {
         var home = SectionController("Home");
         var signIn = SectionController("SignIn");
         var shop = SectionController("Shop", Permissions.player, signIn);
         var main = new MainViewController("Main") { _portraitViewPrefab = SectionTemplate("MainView"), defaultView = home };
-        Session.Instance["roles"] = Permissions.guest;
+        Session.Instance["roles"] = remembered ? Permissions.all : Permissions.guest;
         host.Await(main.PresentAsync());
-
         main.NavTo(shop);
         host.Step(2);
+        if (remembered)
+        {
+            Assert.Same(shop, main.lastView);
+            host.Await(main.DismissAsync());
+            Session.Instance["roles"] = Permissions.guest;
+            host.Await(main.PresentAsync());
+            host.Step(2);
+        }
+
         Assert.False(shop.IsPresented);
         Assert.True(signIn.IsPresented);
         Assert.True(home.IsPresented);
