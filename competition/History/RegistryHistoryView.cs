@@ -60,6 +60,7 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
         scroller.ScrollerScrolled = ScrollerScrolled;
         scroller.CellViewVisibilityChanged = CellViewVisibilityChanged;
         scroller.DataSource = this;
+        FetchWhileShort();
     }
 
     public override Task Dismiss()
@@ -73,9 +74,13 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
 
     protected override void OnDestroy() => dismissed = true;
 
-    /// <summary>Fetches the next page (offset: the rows loaded so far) and appends it.</summary>
+    /// <summary>
+    /// Fetches the next page (offset: the rows loaded so far) and appends it. A fetch counts as under way from its
+    /// start, a retried one included, and while its retry dialog is up, so scrolling meanwhile asks for nothing more.
+    /// </summary>
     public async Task GetRegistries()
     {
+        isLoading = true;
         canvasGroup.Interactable = false;
         var response = await ScreenCall.Send(() => Fetch(data.Count, registryCount));
         if (dismissed) return;
@@ -87,6 +92,7 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
         else if (response.IsNetworkError)
         {
             netErrorView.Present(() => GetRegistries().Forget("History page"));
+            return;
         }
         else if (response.IsHttpError)
         {
@@ -98,12 +104,29 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
             // A page that cannot be read is handled like a failed one: the loading row stays and scrolling to the
             // end asks for the same page again.
             var rows = ModelJson.TryDecode<List<TModel>>(response.Data);
-            if (rows != null) Append(rows.Where(r => r != null).ToList());
+            if (rows != null && Append(rows.Where(r => r != null).ToList()))
+            {
+                isLoading = false;
+                FetchWhileShort();
+                return;
+            }
         }
         isLoading = false;
     }
 
-    private void Append(List<TModel> rows)
+    /// <summary>
+    /// A list too short to scroll can never reach its end by scrolling: while more pages may come and the rows do
+    /// not fill the list, the next page is asked for at once (only once the list has its delegate).
+    /// </summary>
+    private void FetchWhileShort()
+    {
+        if (dismissed || isLoading || !availableRegistries || scroller.DataSource != this || !Alive(scroller)) return;
+        if (scroller.ScrollSize > 0) return;
+        GetRegistries().Forget("History page");
+    }
+
+    /// <summary>Appends a page; true when it brought rows.</summary>
+    private bool Append(List<TModel> rows)
     {
         if (rows.Count < registryCount) availableRegistries = false;
         if (rows.Count > 0)
@@ -114,11 +137,10 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
             scroller.ReloadData(0);
             // The first new row ends at the bottom of the visible area.
             scroller.JumpToDataIndex(first, 1, 1, true);
+            return true;
         }
-        else if (!availableRegistries)
-        {
-            scroller.ReloadData(0);
-        }
+        if (!availableRegistries) scroller.ReloadData(0);
+        return false;
     }
 
     // ----- list -----

@@ -153,7 +153,8 @@ public sealed class TournamentDetailsView : ViewBehaviour<TournamentModel>
     public Task InscriptionProcess(string code)
     {
         if (tournament is not { } t) return Task.CompletedTask;
-        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined());
+        // A retry starts from the inscription again, so a code (or the form) is asked for anew.
+        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined(), RequestInscribe);
     }
 
     /// <summary>The championship inscription: the form's fields, then the payment page of the answer.</summary>
@@ -174,7 +175,7 @@ public sealed class TournamentDetailsView : ViewBehaviour<TournamentModel>
                 }
                 Log.Warning(nameof(TournamentDetailsView) + ": the championship inscription gave no usable payment address.");
                 messageView.Present(ScriptLocalizations.Error.Failure, messageView.Dismiss);
-            });
+            }, RequestInscribe);
     }
 
     /// <summary>

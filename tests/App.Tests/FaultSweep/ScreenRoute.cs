@@ -1,0 +1,96 @@
+using Quorvanta.Client;
+using Quorvanta.Gui;
+
+namespace App.Tests.FaultSweep;
+
+/// <summary>How a screen handles the outcome of its call.</summary>
+public enum Handling
+{
+    /// <summary>The standard call handling: loading view, retry dialog, message, sign-out on 401.</summary>
+    Standard,
+    /// <summary>A poll: network errors are resent without a dialog; HTTP errors as the standard handling.</summary>
+    Poll,
+    /// <summary>The game details at start-up: retry dialog over the loading view, message without sign-out.</summary>
+    GameDetails,
+    /// <summary>A call whose failures are ignored (the data refresh) or shown as a fallback picture.</summary>
+    Silent,
+}
+
+/// <summary>
+/// A catalogue service as a screen calls it: how the client reaches the screen (<see cref="Reach"/>, before the
+/// fault is queued) and the user's action that makes the call (<see cref="Act"/>).
+/// </summary>
+internal sealed record ScreenRoute(string Service, Handling Handling, Action<SweepClient> Reach, Action<SweepClient> Act)
+{
+    /// <summary>Whether a 401 signs the user out (the spectator screens never do).</summary>
+    public bool SignsOut { get; init; } = true;
+
+    /// <summary>Whether every case starts with a new guest (the call changes what the next case would see).</summary>
+    public bool NewGuest { get; init; }
+
+    public override string ToString() => Service;
+
+    private static void Nothing(SweepClient c) { }
+
+    private static void InMainView(SweepClient c) => c.EnterMainView();
+
+    private static Action<SweepClient> InSection(Func<ClientAssets, StandardViewController> section) => c =>
+    {
+        c.EnterMainView();
+        c.OpenSection(section(c.Assets));
+    };
+
+    private static Action<SweepClient> Click(string within, string name) => c => c.ClickIn(within, name);
+
+    private static void OpenGoldBagDetails(SweepClient c)
+    {
+        InSection(a => a.LeaguesView)(c);
+        var card = c.FindIn("Leagues View", "Token Gold Bag Card") ?? throw new InvalidOperationException("No gold-bag card.");
+        c.Host.Advance(0.3f);
+        c.Ui.Click(card.Path + "/Name");
+        c.Require(() => c.Assets.GoldBagDetailsView.IsPresented, "the gold-bag details");
+        c.Host.Advance(0.5f);
+    }
+
+    public static readonly IReadOnlyList<ScreenRoute> All =
+    [
+        new("FetchGameDetails", Handling.GameDetails, Nothing, c =>
+        {
+            Quorvanta.App.IsInitialized = false;
+            c.LoadInterface();
+        }),
+        new("FetchGameData", Handling.Standard, InMainView, c => c.LoadInterface()),
+        new("RefreshGameData", Handling.Silent, InMainView, c => c.Host.Advance(31f)),
+        new("Texture", Handling.Silent, InMainView, c => c.OpenSection(c.Assets.RoomsView)),
+        new("FetchGameRegistries", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.GameHistoryView)),
+        new("FetchEconomicRegistries", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.EconomicHistoryView)),
+        new("FetchStreamList", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.StreamListView)) { SignsOut = false },
+        new("RoomAccess", Handling.Standard, InSection(a => a.RoomsView), Click("Token Room Card", "Play")),
+        new("RoomMatchmaking", Handling.Poll, InSection(a => a.RoomsView), Click("Token Room Card", "Play")),
+        new("TournamentInscribe", Handling.Standard, InSection(a => a.RoomsView), Click("Token Tournament Card", "Join")) { NewGuest = true },
+        new("TournamentBracket", Handling.Standard, c =>
+        {
+            InSection(a => a.RoomsView)(c);
+            if (c.FindIn("Token Tournament Card", "Bracket") != null) return;
+            // The bracket is offered to inscribed players: the guest inscribes once and the lobby is refreshed.
+            c.ClickIn("Token Tournament Card", "Join");
+            c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
+            c.ClickIn("Message View", "OK");
+            c.Assets.SystemData.RefreshGameData();
+            c.Require(() => c.FindIn("Token Tournament Card", "Bracket") != null, "the bracket button");
+            c.Host.Advance(1f);
+        }, Click("Token Tournament Card", "Bracket")),
+        new("TournamentPreInscribe", Handling.Standard, c =>
+        {
+            InSection(a => a.RoomsView)(c);
+            c.ClickIn("Rooms View", "Pre Inscription");
+            c.Require(() => c.Assets.CodeDialog.IsPresented, "the code dialog");
+            c.Host.Advance(0.5f);
+        }, c =>
+        {
+            c.Ui.Type(c.FindIn("Code Dialog View", "Code")!.Path, "AMIGOS");
+            c.ClickIn("Code Dialog View", "Confirm");
+        }) { NewGuest = true },
+        new("GoldBagInscribe", Handling.Standard, OpenGoldBagDetails, Click("Gold Bag Details View", "Inscribe")) { NewGuest = true },
+    ];
+}
