@@ -15,13 +15,13 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => client.Dispose();
 
-    public static TheoryData<string> Services => new(ScreenRoute.All.Select(r => r.Service));
+    public static TheoryData<string> Services => new(ScreenRoute.All.Select(r => r.Name));
 
     [Theory]
     [MemberData(nameof(Services))]
     public Task No_bad_answer_of_a_service_leaves_a_dead_screen(string service)
     {
-        var route = ScreenRoute.All.Single(r => r.Service == service);
+        var route = ScreenRoute.All.Single(r => r.Name == service);
         var failures = new List<string>();
         foreach (var kind in FaultKind.All)
         {
@@ -81,8 +81,13 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         for (var i = 0; i < 10; i++) c.Host.Advance(0.2f);
     }
 
+    /// <summary>
+    /// The game details keep the loading view under their retry dialog and message; the polls that run behind the
+    /// loading view keep it up while they resend after a lost answer.
+    /// </summary>
     private static bool LoadingMayStay(ScreenRoute route, FaultKind kind) =>
-        route.Handling == Handling.GameDetails && kind.Expected is Expected.NetworkError or Expected.Message or Expected.SignOut;
+        (route.Handling == Handling.GameDetails && kind.Expected is Expected.NetworkError or Expected.Message or Expected.SignOut)
+        || (route.Handling == Handling.Poll && kind.Expected == Expected.NetworkError);
 
     private IEnumerable<string> Outcome(ScreenRoute route, FaultKind kind)
     {

@@ -22,13 +22,18 @@ public enum Handling
 /// </summary>
 internal sealed record ScreenRoute(string Service, Handling Handling, Action<SweepClient> Reach, Action<SweepClient> Act)
 {
+    /// <summary>The case's name: the service, and the screen when more than one screen calls it.</summary>
+    public string Name => Via == null ? Service : $"{Service} ({Via})";
+
+    public string? Via { get; init; }
+
     /// <summary>Whether a 401 signs the user out (the spectator screens never do).</summary>
     public bool SignsOut { get; init; } = true;
 
     /// <summary>Whether every case starts with a new guest (the call changes what the next case would see).</summary>
     public bool NewGuest { get; init; }
 
-    public override string ToString() => Service;
+    public override string ToString() => Name;
 
     private static void Nothing(SweepClient c) { }
 
@@ -50,6 +55,13 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
         c.Ui.Click(card.Path + "/Name");
         c.Require(() => c.Assets.GoldBagDetailsView.IsPresented, "the gold-bag details");
         c.Host.Advance(0.5f);
+    }
+
+    private static void InscribeAndConfirm(SweepClient c)
+    {
+        c.ClickIn("Gold Bag Details View", "Inscribe");
+        c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
+        c.ClickIn("Message View", "OK");
     }
 
     public static readonly IReadOnlyList<ScreenRoute> All =
@@ -92,5 +104,10 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
             c.ClickIn("Code Dialog View", "Confirm");
         }) { NewGuest = true },
         new("GoldBagInscribe", Handling.Standard, OpenGoldBagDetails, Click("Gold Bag Details View", "Inscribe")) { NewGuest = true },
+        new("RoomAccess", Handling.Standard, InSection(a => a.RoomsView), Click("Token Multiplayer Card", "Play")) { Via = "multiplayer card" },
+        new("RoomMatchmaking", Handling.Poll, InSection(a => a.RoomsView), Click("Token Multiplayer Card", "Play")) { Via = "multiplayer card" },
+        // An inscription during the play window goes on to access and matchmaking when its message is confirmed.
+        new("GoldBagAccess", Handling.Standard, OpenGoldBagDetails, InscribeAndConfirm) { NewGuest = true },
+        new("GoldBagMatchmaking", Handling.Poll, OpenGoldBagDetails, InscribeAndConfirm) { NewGuest = true },
     ];
 }

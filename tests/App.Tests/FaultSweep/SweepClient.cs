@@ -193,7 +193,8 @@ public sealed class SweepClient : IDisposable
     {
         var target = FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen.");
         Host.Advance(0.3f);
-        if (!Ui.Click(target.Path)) throw new InvalidOperationException($"\"{name}\" in \"{within}\" could not be reached by the pointer.");
+        if (!Ui.Click(target.Path))
+            throw new InvalidOperationException($"\"{name}\" in \"{within}\" at {Ui.RectOf(target.Path)} could not be reached by the pointer.");
     }
 
     /// <summary>The text of the open message dialog, or null.</summary>
