@@ -60,7 +60,7 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
         scroller.ScrollerScrolled = ScrollerScrolled;
         scroller.CellViewVisibilityChanged = CellViewVisibilityChanged;
         scroller.DataSource = this;
-        FetchWhileShort();
+        FetchWhileShort().Forget("History page");
     }
 
     public override Task Dismiss()
@@ -107,7 +107,7 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
             if (rows != null && Append(rows.Where(r => r != null).ToList()))
             {
                 isLoading = false;
-                FetchWhileShort();
+                FetchWhileShort().Forget("History page");
                 return;
             }
         }
@@ -116,13 +116,17 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
 
     /// <summary>
     /// A list too short to scroll can never reach its end by scrolling: while more pages may come and the rows do
-    /// not fill the list, the next page is asked for at once (only once the list has its delegate).
+    /// not fill the list, the next page is asked for at once (only once the list has its delegate and has laid
+    /// its rows out, which it does at the end of a frame).
     /// </summary>
-    private void FetchWhileShort()
+    private async Task FetchWhileShort()
     {
-        if (dismissed || isLoading || !availableRegistries || scroller.DataSource != this || !Alive(scroller)) return;
-        if (scroller.ScrollSize > 0) return;
-        GetRegistries().Forget("History page");
+        if (scroller.DataSource != this) return;
+        await FrameTasks.NextFrame();
+        await FrameTasks.NextFrame();
+        if (dismissed || isLoading || !availableRegistries || !Alive(scroller) || scroller.DataSource != this) return;
+        if (scroller.ContentLength <= 0 || scroller.ScrollSize > 0) return;
+        await GetRegistries();
     }
 
     /// <summary>Appends a page; true when it brought rows.</summary>
