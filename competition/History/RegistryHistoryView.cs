@@ -15,8 +15,8 @@ namespace Quorvanta.Gui;
 /// <typeparam name="TModel">The row model of the history.</typeparam>
 /// <typeparam name="TRow">The row component that shows one model.</typeparam>
 public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecyclingListDataSource
-    where TModel : class
-    where TRow : Component
+    where TModel : class, IRegistryModel
+    where TRow : Component, IRegistryRow<TModel>
 {
     public const string EmptyCellName = "Empty...";
     public const string LoadingCellName = "Loading...";
@@ -42,14 +42,15 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
     /// <summary>The history call for one page.</summary>
     protected abstract Task<StandardResponse> Fetch(int offset, int limit);
 
-    /// <summary>The row template of a currency (tokens or cash).</summary>
-    public abstract Template<ScrollerCellView> GetPrefab(CurrencyType type);
+    /// <summary>The row templates of an outcome in tokens and in cash.</summary>
+    protected abstract Template<ScrollerCellView> TokenRowPrefab { get; }
+    protected abstract Template<ScrollerCellView> CashRowPrefab { get; }
 
-    /// <summary>The currency of a row's outcome, which picks its template.</summary>
-    protected abstract CurrencyType OutcomeType(TModel row);
+    /// <summary>The row template of a currency: the token template for tokens, the cash template otherwise.</summary>
+    public Template<ScrollerCellView> GetPrefab(CurrencyType type) => type == CurrencyType.tokens ? TokenRowPrefab : CashRowPrefab;
 
-    protected abstract void LoadRow(TRow row, TModel model);
-    protected abstract void UnloadRow(TRow row);
+    /// <summary>The currency of a row's outcome, which picks its template (cash without an outcome).</summary>
+    private static CurrencyType OutcomeType(TModel row) => row.Outcome?.Type ?? CurrencyType.cash;
 
     public override async Task Present()
     {
@@ -182,8 +183,8 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
     public void CellViewVisibilityChanged(RecyclingCellView cellView)
     {
         if (cellView is not ScrollerCellView { Target: TRow row }) return;
-        if (cellView.Active && cellView.DataIndex >= 0 && cellView.DataIndex < data.Count) LoadRow(row, data[cellView.DataIndex]);
-        else UnloadRow(row);
+        if (cellView.Active && cellView.DataIndex >= 0 && cellView.DataIndex < data.Count) row.LoadData(data[cellView.DataIndex]);
+        else row.UnloadData();
     }
 
     /// <summary>At the end of the list, with more pages to come and none being fetched, asks for the next page.</summary>

@@ -57,8 +57,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         }
         Settle(route, kind);
 
-        var exceptions = c.Lines.Where(l => l.Level >= LogLevel.Error && (l.Text.Contains("Unhandled error") || l.Text.Contains("\n   at "))).ToList();
-        foreach (var line in exceptions.Take(2)) yield return "exception logged: " + line.Text.Split('\n')[0];
+        foreach (var line in c.Exceptions.Take(2)) yield return "exception logged: " + line.Split('\n')[0];
         if (c.Assets.LoadingView.IsPresented && !LoadingMayStay(route, kind)) yield return "the loading view stayed up";
         foreach (var problem in Outcome(route, kind)) yield return problem;
     }
@@ -68,15 +67,16 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
     {
         var c = client;
         var seen = c.Recorder.Of(route.Service).Count;
+        // The client logs every answer it receives (debug builds), so a broken answer is known to have arrived.
+        var answered = route.Service + " [Http Response]";
         Func<bool> done = kind.Expected switch
         {
             Expected.NetworkError when route.Handling is Handling.Poll => () => c.Recorder.Of(route.Service).Count > seen,
             Expected.NetworkError when route.Handling is not Handling.Silent => () => c.Assets.NetErrorView.IsPresented,
             Expected.Message or Expected.SignOut when route.Handling is not Handling.Silent => () => c.Assets.MessageView.IsPresented,
-            _ => () => false,
+            _ => () => c.Lines.Any(l => l.Text.StartsWith(answered, StringComparison.Ordinal)),
         };
-        var wait = kind.Expected == Expected.NetworkError ? (FaultKind.TimeoutSeconds + 4) * 1000 : 1500;
-        c.Host.StepUntil(done, 100000, wait);
+        c.Host.StepUntil(done, 100000, (FaultKind.TimeoutSeconds + 4) * 1000);
         // The frame clock moves on so that continuations after pauses and fades run too.
         for (var i = 0; i < 10; i++) c.Host.Advance(0.2f);
     }

@@ -50,9 +50,7 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
     private static void OpenGoldBagDetails(SweepClient c)
     {
         InSection(a => a.LeaguesView)(c);
-        var card = c.FindIn("Leagues View", "Token Gold Bag Card") ?? throw new InvalidOperationException("No gold-bag card.");
-        c.Host.Advance(0.3f);
-        c.Ui.Click(card.Path + "/Name");
+        c.Click(c.FindIn("Leagues View", "Token Gold Bag Card") ?? throw new InvalidOperationException("No gold-bag card."));
         c.Require(() => c.Assets.GoldBagDetailsView.IsPresented, "the gold-bag details");
         c.Host.Advance(0.5f);
     }

@@ -63,6 +63,10 @@ public sealed class SweepClient : IDisposable
 
     public void ClearLog() { lock (lines) lines.Clear(); }
 
+    /// <summary>Logged exceptions: unhandled errors and errors written with their stack.</summary>
+    public IReadOnlyList<string> Exceptions =>
+        Lines.Where(l => l.Level >= LogLevel.Error && (l.Text.Contains("Unhandled error") || l.Text.Contains("\n   at "))).Select(l => l.Text).ToList();
+
     /// <summary>Loads the interface scene (start-up runs from the top unless the process is initialised).</summary>
     public void LoadInterface() => Host.Await(SceneManager.LoadSceneAsync(0));
 
@@ -180,7 +184,7 @@ public sealed class SweepClient : IDisposable
     /// <summary>Signs the current user out, so that the next <see cref="EnterMainView"/> comes in as a new guest.</summary>
     public void SignOut()
     {
-        if (!Assets.MainView.IsPresented) return;
+        EnterMainView();
         Assets.Auth.SignOut();
         Require(() => Assets.LaunchScreenView.IsPresented, "the launch screen after signing out");
     }
@@ -188,13 +192,24 @@ public sealed class SweepClient : IDisposable
     /// <summary>Whether an object is named so, as a copy of a template ("Card(Clone)") included.</summary>
     private static bool Named(GameObject o, string name) => o.Name == name || o.Name == name + "(Clone)";
 
-    /// <summary>Clicks a button inside a card or view; fails when there is none.</summary>
+    /// <summary>
+    /// Clicks a button inside a card or view with the pointer; fails when there is none or the pointer cannot reach
+    /// it. The object itself is clicked, not its path: sibling cards share their names.
+    /// </summary>
     public void ClickIn(string within, string name)
     {
-        var target = FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen.");
+        Click(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
+    }
+
+    /// <summary>Clicks an object with the pointer; fails when the pointer cannot reach it.</summary>
+    public void Click(GameObject target)
+    {
         Host.Advance(0.3f);
-        if (!Ui.Click(target.Path))
-            throw new InvalidOperationException($"\"{name}\" in \"{within}\" at {Ui.RectOf(target.Path)} could not be reached by the pointer.");
+        Canvas.ForceUpdateCanvases();
+        var center = target.RectTransform().WorldRect.Center;
+        if (!Ui.IsTopmostAt(target, center))
+            throw new InvalidOperationException($"\"{target.Path}\" could not be reached by the pointer ({EventSystem.RaycastTop(center)?.Path} is on top).");
+        Host.Click(center.X, center.Y);
     }
 
     /// <summary>The text of the open message dialog, or null.</summary>
