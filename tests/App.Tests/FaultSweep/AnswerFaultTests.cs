@@ -105,9 +105,11 @@ public sealed class AnswerFaultTests : IDisposable
     {
         c.EnterMainView();
         c.OpenSection(c.Assets.RoomsView);
-        var card = Engine.Roots.SelectMany(r => r.GetComponentsInChildren<TournamentView>())
-            .First(t => t.tournament is { RequiresCode: true, Championship: ChampionshipType.none } && t.GameObject.ActiveInHierarchy);
-        c.Click(card.GameObject.GetComponentsInChildren<Platform.UI.Button>().First(b => b.GameObject.Name == "Join").GameObject);
+        // The coded tournament's card sits in a folded category; its details popup opens as a tap on the card does.
+        var lobby = Assert.IsType<LobbyModel>(Velquen.Utilities.Session.Instance["lobby_data"]);
+        var coded = lobby.Tournaments!.SelectMany(t => t.Entries!).First(t => t is { RequiresCode: true, Championship: ChampionshipType.none });
+        c.Host.Await(c.Assets.TournamentDetailsView.PresentAsync(coded));
+        c.ClickIn("Tournament Details View", "Inscribe");
         c.Require(() => c.Assets.CodeDialog.IsPresented, "the code dialog");
         c.Host.Advance(0.5f);
         c.Ui.Type(c.FindIn("Code Dialog View", "Code")!.Path, "AMIGOS");

@@ -15,6 +15,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => client.Dispose();
 
+    private const string Texture = "Texture";
+
     public static TheoryData<string> Services => new(ScreenRoute.All.Select(r => r.Name));
 
     [Theory]
@@ -50,7 +52,9 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         c.ClearLog();
         c.Faults.Inject(route.Service, kind.Make());
         route.Act(c);
-        if (!c.Host.StepUntil(() => c.Recorder.Of(route.Service).Count > 0 && c.Faults.Pending(route.Service) == 0, 20000, 10000))
+        // Picture downloads are not form calls and are not recorded; the fault being taken shows the call was made.
+        if (!c.Host.StepUntil(() => (route.Service == Texture || c.Recorder.Of(route.Service).Count > 0) && c.Faults.Pending(route.Service) == 0,
+                20000, 10000))
         {
             yield return "the screen made no call";
             yield break;

@@ -70,8 +70,14 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
             c.LoadInterface();
         }),
         new("FetchGameData", Handling.Standard, InMainView, c => c.LoadInterface()),
-        new("RefreshGameData", Handling.Silent, InMainView, c => c.Host.Advance(31f)),
-        new("Texture", Handling.Silent, InMainView, c => c.OpenSection(c.Assets.RoomsView)),
+        // The main view asks for the refresh on its own timer (every 30 s of real time); the sweep asks as it does.
+        new("RefreshGameData", Handling.Silent, InMainView, c => c.Assets.SystemData.RefreshGameData()),
+        new("Texture", Handling.Silent, c =>
+        {
+            c.EnterMainView();
+            // Pictures already downloaded are not asked again; the cache starts empty for each fault.
+            c.Assets.Pictures.Cache.Clear();
+        }, c => c.OpenSection(c.Assets.RoomsView)),
         new("FetchGameRegistries", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.GameHistoryView)),
         new("FetchEconomicRegistries", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.EconomicHistoryView)),
         new("FetchStreamList", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.StreamListView)) { SignsOut = false },
@@ -81,14 +87,18 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
         new("TournamentBracket", Handling.Standard, c =>
         {
             InSection(a => a.RoomsView)(c);
-            if (c.FindIn("Token Tournament Card", "Bracket") != null) return;
-            // The bracket is offered to inscribed players: the guest inscribes once and the lobby is refreshed.
-            c.ClickIn("Token Tournament Card", "Join");
-            c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
-            c.ClickIn("Message View", "OK");
-            c.Assets.SystemData.RefreshGameData();
-            c.Require(() => c.FindIn("Token Tournament Card", "Bracket") != null, "the bracket button");
+            if (c.FindIn("Token Tournament Card", "Bracket") == null)
+            {
+                // The bracket is offered to inscribed players: the guest inscribes once and the lobby is refreshed.
+                c.ClickIn("Token Tournament Card", "Join");
+                c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
+                c.ClickIn("Message View", "OK");
+                c.Assets.SystemData.RefreshGameData();
+                c.Require(() => c.FindIn("Token Tournament Card", "Bracket") != null, "the bracket button");
+            }
+            // The tournament's next match is near, so the main view opens the waiting room now and then; it is closed here.
             c.Host.Advance(1f);
+            c.CloseDialogs();
         }, Click("Token Tournament Card", "Bracket")),
         new("TournamentPreInscribe", Handling.Standard, c =>
         {

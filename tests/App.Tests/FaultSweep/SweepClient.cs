@@ -134,7 +134,7 @@ public sealed class SweepClient : IDisposable
                  {
                      Assets.MessageView, Assets.NetErrorView, Assets.WebView, Assets.CodeDialog, Assets.InsDialog, Assets.BracketView,
                      Assets.GoldBagRankingView, Assets.GoldBagDetailsView, Assets.TournamentDetailsView, Assets.MatchDetailsView,
-                     Assets.PlayerView, Assets.MatchmakingView, Assets.UpdateView,
+                     Assets.PlayerView, Assets.MatchmakingView, Assets.WaitingRoomView, Assets.UpdateView,
                  })
             if (dialog.IsPresented) Dismiss(dialog);
         Host.Step(3);
