@@ -62,7 +62,9 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         Settle(route, kind);
 
         foreach (var line in c.Exceptions.Take(2)) yield return "exception logged: " + line.Split('\n')[0];
-        if (c.Assets.LoadingView.IsPresented && !LoadingMayStay(route, kind)) yield return "the loading view stayed up";
+        // A poll that goes on asking (a broken "not yet" is still a "not yet") keeps its loading view, as it should.
+        var pollGoesOn = route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1;
+        if (c.Assets.LoadingView.IsPresented && !pollGoesOn && !LoadingMayStay(route, kind)) yield return "the loading view stayed up";
         foreach (var problem in Outcome(route, kind)) yield return problem;
     }
 
