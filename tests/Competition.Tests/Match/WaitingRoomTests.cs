@@ -22,6 +22,8 @@ public class WaitingRoomTests : MatchTest
         Assert.True(Host.StepUntil(() => Matchmaking.IsPresented, 240));
         Host.Step(2);
         Assert.False(WaitingRoom.IsPresented);
+        // The poll is on its way; the stand-in records it when its form has been read.
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0, 600));
         Assert.Equal(Rooms.OpenCup.ToString(), Assert.Single(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"))["id"]);
         return Task.CompletedTask;
     }
