@@ -50,7 +50,8 @@ public static class ServiceEndpoints
             context.Abort();
             return;
         }
-        await Write(context, answer.Status, answer.Body.ToJsonString(JsonText.Options));
+        var body = answer.Body.ToJsonString(JsonText.Options);
+        await Write(context, answer.Status, fault is RewriteFault rewrite ? rewrite.Body(body) : body);
     }
 
     private static Answer Execute(HttpContext context, FormBody form, ServiceHandler handler, World world)

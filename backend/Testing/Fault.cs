@@ -14,6 +14,9 @@ public abstract record Fault
 
     /// <summary>Answers 200 with a body that is not JSON, without serving the call.</summary>
     public static Fault MalformedJson() => new MalformedJsonFault();
+
+    /// <summary>Serves the call, then answers its status with the body rewritten (the rewrite gets the JSON text it would send).</summary>
+    public static Fault Rewrite(Func<string, string> body) => new RewriteFault(body);
 }
 
 public sealed record DropFault(bool AfterHandling) : Fault;
@@ -23,3 +26,5 @@ public sealed record DelayFault(TimeSpan Duration) : Fault;
 public sealed record StatusFault(int Code, string Body) : Fault;
 
 public sealed record MalformedJsonFault : Fault;
+
+public sealed record RewriteFault(Func<string, string> Body) : Fault;

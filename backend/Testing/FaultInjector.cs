@@ -23,6 +23,12 @@ public sealed class FaultInjector(IReadOnlySet<string> serviceNames)
         lock (gate) queues.Clear();
     }
 
+    /// <summary>How many faults are still queued for the service.</summary>
+    public int Pending(string service)
+    {
+        lock (gate) return queues.TryGetValue(service, out var queue) ? queue.Count : 0;
+    }
+
     public Fault? Take(string service)
     {
         lock (gate)

@@ -51,7 +51,23 @@ public sealed class GoldBagDetailsView : RoomDetailsPopup<GoldBagModel>
             {
                 var answer = AnswerDocument.Read(response, nameof(GoldBagDetailsView) + ".RequestInscribe");
                 bag.Subscribed = true;
-                if (answer?["instance"] is { Type: JTokenType.Integer } instance) bag.Instance = (int)instance;
+                var given = answer?["instance"];
+                if (given is JValue { Type: JTokenType.Integer, Value: long instance } && instance is >= int.MinValue and <= int.MaxValue)
+                {
+                    bag.Instance = (int)instance;
+                }
+                else if (given is { Type: not JTokenType.Null })
+                {
+                    // An instance that cannot be one (another type, out of range) is refused; the refresh brings the real one.
+                    Log.Warning(nameof(GoldBagDetailsView) + ": the inscription answer holds an unreadable instance.");
+                    messageView.Present(ScriptLocalizations.Error.Failure, () =>
+                    {
+                        SetState();
+                        systemDataController.RefreshGameData();
+                        messageView.Dismiss();
+                    });
+                    return;
+                }
                 messageView.Present(ScriptLocalizations.Room.Label.Inscription_Success, () =>
                 {
                     SetState();

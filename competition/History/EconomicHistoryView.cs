@@ -11,12 +11,6 @@ public sealed class EconomicHistoryView : RegistryHistoryView<EconomicRegistryMo
 
     protected override Task<StandardResponse> Fetch(int offset, int limit) => systemDataController.FetchEconomicRegistries(offset, limit);
 
-    public override Template<ScrollerCellView> GetPrefab(CurrencyType type) =>
-        type == CurrencyType.tokens ? tokenEconomicRegistryPrefab : cashEconomicRegistryPrefab;
-
-    protected override CurrencyType OutcomeType(EconomicRegistryModel row) => row.Outcome?.Type ?? CurrencyType.cash;
-
-    protected override void LoadRow(EconomicRegistryView row, EconomicRegistryModel model) => row.LoadData(model);
-
-    protected override void UnloadRow(EconomicRegistryView row) => row.UnloadData();
+    protected override Template<ScrollerCellView> TokenRowPrefab => tokenEconomicRegistryPrefab;
+    protected override Template<ScrollerCellView> CashRowPrefab => cashEconomicRegistryPrefab;
 }

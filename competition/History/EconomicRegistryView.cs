@@ -4,7 +4,7 @@ using Platform.UI;
 namespace Quorvanta.Gui;
 
 /// <summary>A row of the economic history: the movement's id, description, date, amount, the balance after it and the icon.</summary>
-public sealed class EconomicRegistryView : Component
+public sealed class EconomicRegistryView : Component, IRegistryRow<EconomicRegistryModel>
 {
     public Label idLabel = null!;
     public Label descriptionLabel = null!;
@@ -16,23 +16,14 @@ public sealed class EconomicRegistryView : Component
 
     public void LoadData(EconomicRegistryModel data)
     {
-        idLabel.Text = RegistryTexts.Id(data.Id);
-        descriptionLabel.Text = data.Description ?? "";
-        creationDateLabel.Text = RegistryTexts.CreationDate(data.CreationDate);
-        outcomeLabel.Text = RegistryTexts.Money(data.Outcome);
+        RegistryTexts.Show(data, idLabel, descriptionLabel, creationDateLabel, outcomeLabel, currencyLabel);
         balanceLabel.Text = RegistryTexts.Money(data.Balance);
-        currencyLabel.Text = RegistryTexts.CurrencySprite(data.Outcome);
         appIcon.Download(data.AppIcon).Forget("Economic registry icon");
     }
 
     public void UnloadData()
     {
-        idLabel.Text = "";
-        descriptionLabel.Text = "";
-        creationDateLabel.Text = "";
-        outcomeLabel.Text = "";
-        balanceLabel.Text = "";
-        currencyLabel.Text = "";
+        RegistryTexts.Clear(idLabel, descriptionLabel, creationDateLabel, outcomeLabel, balanceLabel, currencyLabel);
         appIcon.Unload();
     }
 }

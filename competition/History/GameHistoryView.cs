@@ -11,12 +11,6 @@ public sealed class GameHistoryView : RegistryHistoryView<GameRegistryModel, Gam
 
     protected override Task<StandardResponse> Fetch(int offset, int limit) => systemDataController.FetchGameRegistries(offset, limit);
 
-    public override Template<ScrollerCellView> GetPrefab(CurrencyType type) =>
-        type == CurrencyType.tokens ? tokenGameRegistryPrefab : cashGameRegistryPrefab;
-
-    protected override CurrencyType OutcomeType(GameRegistryModel row) => row.Outcome?.Type ?? CurrencyType.cash;
-
-    protected override void LoadRow(GameRegistryView row, GameRegistryModel model) => row.LoadData(model);
-
-    protected override void UnloadRow(GameRegistryView row) => row.UnloadData();
+    protected override Template<ScrollerCellView> TokenRowPrefab => tokenGameRegistryPrefab;
+    protected override Template<ScrollerCellView> CashRowPrefab => cashGameRegistryPrefab;
 }

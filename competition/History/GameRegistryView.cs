@@ -8,7 +8,7 @@ namespace Quorvanta.Gui;
 /// A row of the game history (also an entry of the home categories): the game's id, description, date, outcome and
 /// icon. A tap that is not part of a drag fetches the match's details and opens the match details dialog.
 /// </summary>
-public sealed class GameRegistryView : Component, IPointerClickHandler
+public sealed class GameRegistryView : Component, IPointerClickHandler, IRegistryRow<GameRegistryModel>
 {
     public Label idLabel = null!;
     public Label descriptionLabel = null!;
@@ -28,22 +28,14 @@ public sealed class GameRegistryView : Component, IPointerClickHandler
     public void LoadData(GameRegistryModel data)
     {
         gameRegistry = data;
-        idLabel.Text = RegistryTexts.Id(data.Id);
-        descriptionLabel.Text = data.Description ?? "";
-        creationDateLabel.Text = RegistryTexts.CreationDate(data.CreationDate);
-        outcomeLabel.Text = RegistryTexts.Money(data.Outcome);
-        currencyLabel.Text = RegistryTexts.CurrencySprite(data.Outcome);
+        RegistryTexts.Show(data, idLabel, descriptionLabel, creationDateLabel, outcomeLabel, currencyLabel);
         currencyLayout.SetActive(data.Outcome is { Amount: not 0 });
         icon.Download(data.Icon).Forget("Game registry icon");
     }
 
     public void UnloadData()
     {
-        idLabel.Text = "";
-        descriptionLabel.Text = "";
-        creationDateLabel.Text = "";
-        outcomeLabel.Text = "";
-        currencyLabel.Text = "";
+        RegistryTexts.Clear(idLabel, descriptionLabel, creationDateLabel, outcomeLabel, currencyLabel);
         currencyLayout.SetActive(false);
         icon.Unload();
     }

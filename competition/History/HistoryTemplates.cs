@@ -65,8 +65,8 @@ public static class HistoryTemplates
     private static (GameObject Root, TView View, RecyclingList List) Screen<TView, TModel, TRow>(string name, string title,
         MatchScreenWiring wiring, bool landscape)
         where TView : RegistryHistoryView<TModel, TRow>, new()
-        where TModel : class
-        where TRow : Component
+        where TModel : class, IRegistryModel
+        where TRow : Component, IRegistryRow<TModel>
     {
         MatchScreenTerms.Install();
         var (root, group, content) = MatchScreenUi.Section(name, landscape);

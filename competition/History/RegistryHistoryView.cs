@@ -15,8 +15,8 @@ namespace Quorvanta.Gui;
 /// <typeparam name="TModel">The row model of the history.</typeparam>
 /// <typeparam name="TRow">The row component that shows one model.</typeparam>
 public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecyclingListDataSource
-    where TModel : class
-    where TRow : Component
+    where TModel : class, IRegistryModel
+    where TRow : Component, IRegistryRow<TModel>
 {
     public const string EmptyCellName = "Empty...";
     public const string LoadingCellName = "Loading...";
@@ -42,14 +42,15 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
     /// <summary>The history call for one page.</summary>
     protected abstract Task<StandardResponse> Fetch(int offset, int limit);
 
-    /// <summary>The row template of a currency (tokens or cash).</summary>
-    public abstract Template<ScrollerCellView> GetPrefab(CurrencyType type);
+    /// <summary>The row templates of an outcome in tokens and in cash.</summary>
+    protected abstract Template<ScrollerCellView> TokenRowPrefab { get; }
+    protected abstract Template<ScrollerCellView> CashRowPrefab { get; }
 
-    /// <summary>The currency of a row's outcome, which picks its template.</summary>
-    protected abstract CurrencyType OutcomeType(TModel row);
+    /// <summary>The row template of a currency: the token template for tokens, the cash template otherwise.</summary>
+    public Template<ScrollerCellView> GetPrefab(CurrencyType type) => type == CurrencyType.tokens ? TokenRowPrefab : CashRowPrefab;
 
-    protected abstract void LoadRow(TRow row, TModel model);
-    protected abstract void UnloadRow(TRow row);
+    /// <summary>The currency of a row's outcome, which picks its template (cash without an outcome).</summary>
+    private static CurrencyType OutcomeType(TModel row) => row.Outcome?.Type ?? CurrencyType.cash;
 
     public override async Task Present()
     {
@@ -60,6 +61,7 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
         scroller.ScrollerScrolled = ScrollerScrolled;
         scroller.CellViewVisibilityChanged = CellViewVisibilityChanged;
         scroller.DataSource = this;
+        FetchWhileShort().Forget("History page");
     }
 
     public override Task Dismiss()
@@ -73,9 +75,13 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
 
     protected override void OnDestroy() => dismissed = true;
 
-    /// <summary>Fetches the next page (offset: the rows loaded so far) and appends it.</summary>
+    /// <summary>
+    /// Fetches the next page (offset: the rows loaded so far) and appends it. A fetch counts as under way from its
+    /// start, a retried one included, and while its retry dialog is up, so scrolling meanwhile asks for nothing more.
+    /// </summary>
     public async Task GetRegistries()
     {
+        isLoading = true;
         canvasGroup.Interactable = false;
         var response = await ScreenCall.Send(() => Fetch(data.Count, registryCount));
         if (dismissed) return;
@@ -87,6 +93,7 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
         else if (response.IsNetworkError)
         {
             netErrorView.Present(() => GetRegistries().Forget("History page"));
+            return;
         }
         else if (response.IsHttpError)
         {
@@ -98,12 +105,33 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
             // A page that cannot be read is handled like a failed one: the loading row stays and scrolling to the
             // end asks for the same page again.
             var rows = ModelJson.TryDecode<List<TModel>>(response.Data);
-            if (rows != null) Append(rows.Where(r => r != null).ToList());
+            if (rows != null && Append(rows.Where(r => r != null).ToList()))
+            {
+                isLoading = false;
+                FetchWhileShort().Forget("History page");
+                return;
+            }
         }
         isLoading = false;
     }
 
-    private void Append(List<TModel> rows)
+    /// <summary>
+    /// A list too short to scroll can never reach its end by scrolling: while more pages may come and the rows do
+    /// not fill the list, the next page is asked for at once (only once the list has its delegate and has laid
+    /// its rows out, which it does at the end of a frame).
+    /// </summary>
+    private async Task FetchWhileShort()
+    {
+        if (scroller.DataSource != this) return;
+        await FrameTasks.NextFrame();
+        await FrameTasks.NextFrame();
+        if (dismissed || isLoading || !availableRegistries || !Alive(scroller) || scroller.DataSource != this) return;
+        if (scroller.ContentLength <= 0 || scroller.ScrollSize > 0) return;
+        await GetRegistries();
+    }
+
+    /// <summary>Appends a page; true when it brought rows.</summary>
+    private bool Append(List<TModel> rows)
     {
         if (rows.Count < registryCount) availableRegistries = false;
         if (rows.Count > 0)
@@ -114,11 +142,10 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
             scroller.ReloadData(0);
             // The first new row ends at the bottom of the visible area.
             scroller.JumpToDataIndex(first, 1, 1, true);
+            return true;
         }
-        else if (!availableRegistries)
-        {
-            scroller.ReloadData(0);
-        }
+        if (!availableRegistries) scroller.ReloadData(0);
+        return false;
     }
 
     // ----- list -----
@@ -156,8 +183,8 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
     public void CellViewVisibilityChanged(RecyclingCellView cellView)
     {
         if (cellView is not ScrollerCellView { Target: TRow row }) return;
-        if (cellView.Active && cellView.DataIndex >= 0 && cellView.DataIndex < data.Count) LoadRow(row, data[cellView.DataIndex]);
-        else UnloadRow(row);
+        if (cellView.Active && cellView.DataIndex >= 0 && cellView.DataIndex < data.Count) row.LoadData(data[cellView.DataIndex]);
+        else row.UnloadData();
     }
 
     /// <summary>At the end of the list, with more pages to come and none being fetched, asks for the next page.</summary>

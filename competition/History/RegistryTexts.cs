@@ -1,11 +1,28 @@
 using System.Globalization;
 using Platform.Localization;
+using Platform.UI;
 
 namespace Quorvanta.Gui;
 
 /// <summary>The texts of the history rows.</summary>
 public static class RegistryTexts
 {
+    /// <summary>Fills the labels every history row has: id, description, creation date, outcome and its currency.</summary>
+    public static void Show(IRegistryModel data, Label id, Label description, Label creationDate, Label outcome, Label currency)
+    {
+        id.Text = Id(data.Id);
+        description.Text = data.Description ?? "";
+        creationDate.Text = CreationDate(data.CreationDate);
+        outcome.Text = Money(data.Outcome);
+        currency.Text = CurrencySprite(data.Outcome);
+    }
+
+    /// <summary>Empties labels of a row that was hidden.</summary>
+    public static void Clear(params Label[] labels)
+    {
+        foreach (var label in labels) label.Text = "";
+    }
+
     /// <summary>"ID: {0}" with the registry's identifier.</summary>
     public static string Id(int id) => string.Format(CultureInfo.InvariantCulture, "ID: {0}", id);
 

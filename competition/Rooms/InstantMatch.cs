@@ -7,8 +7,11 @@ namespace Quorvanta.Gui;
 /// <summary>
 /// Access and matchmaking of the screens that start a match without the matchmaking screen (the multiplayer room
 /// card and the gold-bag details): the loading view covers the screen from the access call until a game arrives or
-/// a refusal ends the polling; polls follow each other at once, network errors of the polls are sent again silently,
-/// and the game is stored in <see cref="Session"/> with the local player first before its scene loads.
+/// a refusal ends the polling; a "not yet" is asked again at once, a network error (or a failed ID-token request)
+/// silently after a pause of <see cref="NetworkErrorPause"/>; and the game is stored in <see cref="Session"/> with the
+/// local player first before its scene loads.
+/// <para>The polling belongs to the loading view it runs behind: once that view has been taken away (a sign-out or
+/// a scene change closes every view), the next poll is not sent.</para>
 /// </summary>
 public sealed class InstantMatch
 {
@@ -16,6 +19,9 @@ public sealed class InstantMatch
     private readonly Dialog1ViewController netErrorView;
     private readonly StringViewController messageView;
     private readonly Action signOut;
+
+    /// <summary>Seconds on the frame clock between a poll that got no answer and the next one.</summary>
+    public const float NetworkErrorPause = 1f;
 
     public InstantMatch(StandardViewController loadingView, Dialog1ViewController netErrorView, StringViewController messageView, Action signOut)
     {
@@ -60,15 +66,17 @@ public sealed class InstantMatch
     /// </summary>
     public async Task Poll(Func<Task<StandardResponse>> poll, Action again, Func<GameModel, Task> launch)
     {
-        var response = await Send(poll, onTokenFailure: () =>
-        {
-            again();
-            return Task.CompletedTask;
-        });
+        if (!loadingView.IsPresented) return;
+        var response = await Send(poll, onTokenFailure: () => AgainAfterPause(again));
         if (response == null) return;
-        if (response.IsNetworkError || (!response.IsHttpError && response.Code == 201))
+        if (response.IsNetworkError)
         {
-            again();
+            await AgainAfterPause(again);
+            return;
+        }
+        if (!response.IsHttpError && response.Code == 201)
+        {
+            if (loadingView.IsPresented) again();
             return;
         }
         await loadingView.DismissAsync();
@@ -127,6 +135,12 @@ public sealed class InstantMatch
             Log.Exception(e, nameof(InstantMatch));
         }
         return null;
+    }
+
+    private async Task AgainAfterPause(Action again)
+    {
+        await FrameTasks.Delay(NetworkErrorPause);
+        if (loadingView.IsPresented) again();
     }
 
     private void Refuse(StandardResponse response)

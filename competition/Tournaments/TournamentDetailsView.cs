@@ -88,7 +88,8 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
     public Task InscriptionProcess(string code)
     {
         if (tournament is not { } t) return Task.CompletedTask;
-        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined());
+        // A retry starts from the inscription again, so a code (or the form) is asked for anew.
+        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined(), RequestInscribe);
     }
 
     /// <summary>The championship inscription: the form's fields, then the payment page of the answer.</summary>
@@ -109,7 +110,7 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
                 }
                 Log.Warning(nameof(TournamentDetailsView) + ": the championship inscription gave no usable payment address.");
                 messageView.Present(ScriptLocalizations.Error.Failure, messageView.Dismiss);
-            });
+            }, RequestInscribe);
     }
 
     /// <summary>

@@ -62,12 +62,13 @@ public sealed class TournamentView : RoomCard
     public Task InscriptionProcess(string code)
     {
         if (tournament is not { } t) return Task.CompletedTask;
+        // A retry starts from the inscription again, so a code is asked for anew.
         return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ =>
                 messageView.Present(ScriptLocalizations.Room.Label.Inscription_Success, () =>
                 {
                     SetState();
                     messageView.Dismiss();
-                }));
+                }), RequestInscribe);
     }
 
     /// <summary>Bound to the bracket button; opens the bracket with the rounds the backend returns.</summary>

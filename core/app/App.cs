@@ -112,18 +112,12 @@ public sealed class App : Component
             return;
         }
         var details = ReadDocument(response);
-        if (details == null || !TryReadVersion(details["min_app_version"], out var minimum))
+        if (details == null || !TryReadVersion(details["min_app_version"], out var minimum) || !TryStoreGameDetails(details))
         {
+            if (loadingView != null) await loadingView.DismissAsync();
             ShowUnreadableAnswer();
             return;
         }
-        CountryModel.AllowedCountries = ModelJson.TryDecode<List<CountryModel>>(details["countries"]) ?? new();
-        LevelModel.AllowedLevels = ModelJson.TryDecode<List<LevelModel>>(details["levels"]) ?? new();
-        if (details["timestamp"]?.Type == JTokenType.Date) ServerClock.Timestamp = details.Value<DateTime>("timestamp");
-        else if (DateTime.TryParse((string?)details["timestamp"], System.Globalization.CultureInfo.InvariantCulture,
-                     System.Globalization.DateTimeStyles.AdjustToUniversal, out var timestamp)) ServerClock.Timestamp = timestamp;
-        if (details["currency"]?.ToObject<ExchangeType?>() is { } exchange) CurrencyModel.Exchange = exchange;
-        downloadUrl = (string?)details["download_url"];
 
         if (IsUpdateRequired(minimum, Application.Version))
         {
@@ -148,7 +142,20 @@ public sealed class App : Component
     {
         if (loadingView != null) await loadingView.PresentAsync();
         if (systemDataController == null) { Log.Error("Start-up has no system data client."); return; }
-        var response = await systemDataController.FetchGameData();
+        StandardResponse response;
+        try
+        {
+            response = await systemDataController.FetchGameData();
+        }
+        catch (IdTokenUnavailableException e)
+        {
+            // Nothing was sent: without a signed-in user the sign-in flow starts again; a failed token request is
+            // offered again like a lost connection.
+            if (loadingView != null) await loadingView.DismissAsync();
+            if (e.NoSignedInUser) authController?.SignOut();
+            else netErrorView?.Present(() => ComeBack().Forget("Bootstrap retry"));
+            return;
+        }
         if (loadingView != null) await loadingView.DismissAsync();
         if (response.IsNetworkError)
         {
@@ -167,7 +174,11 @@ public sealed class App : Component
             ShowUnreadableAnswer();
             return;
         }
-        BootstrapData.Store(data);
+        if (!BootstrapData.TryStore(data))
+        {
+            ShowUnreadableAnswer();
+            return;
+        }
         if (Session.Instance["user_data"] is UserModel { HasAcceptedEula: true }) onContinue.Invoke();
         else eulaView?.Present(() =>
         {
@@ -183,9 +194,59 @@ public sealed class App : Component
     public static string StoreLink(string? downloadUrl) =>
         Uri.TryCreate(downloadUrl, UriKind.Absolute, out var uri) ? uri.AbsoluteUri : "about:blank";
 
+    /// <summary>
+    /// Stores the reference data of the game details. A missing key keeps what the client has; a value that is present
+    /// but cannot be read (a currency label the client does not know, a list of another shape) makes the answer unreadable.
+    /// </summary>
+    private bool TryStoreGameDetails(JObject details)
+    {
+        var countries = ReadOptional<List<CountryModel>>(details["countries"], out var countriesRead);
+        var levels = ReadOptional<List<LevelModel>>(details["levels"], out var levelsRead);
+        var exchange = ReadOptional<ExchangeType?>(details["currency"], out var exchangeRead);
+        var timestamp = details["timestamp"];
+        DateTime? serverTime = timestamp switch
+        {
+            null or { Type: JTokenType.Null } => null,
+            { Type: JTokenType.Date } => timestamp.Value<DateTime>(),
+            { Type: JTokenType.String } when DateTime.TryParse((string?)timestamp, System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AdjustToUniversal, out var parsed) => parsed,
+            _ => DateTime.MinValue,
+        };
+        var link = details["download_url"];
+        if (!countriesRead || !levelsRead || !exchangeRead || serverTime == DateTime.MinValue
+            || link is { Type: not (JTokenType.String or JTokenType.Null) })
+        {
+            Log.Error("The game details hold a value that cannot be read.");
+            return false;
+        }
+        CountryModel.AllowedCountries = (countries ?? new()).Where(c => c != null).ToList();
+        LevelModel.AllowedLevels = (levels ?? new()).Where(l => l != null).ToList();
+        if (serverTime is { } time) ServerClock.Timestamp = time;
+        if (exchange is { } currency) CurrencyModel.Exchange = currency;
+        downloadUrl = (string?)link;
+        return true;
+    }
+
+    /// <summary>A value that may be missing or null (read is true, nothing given) or must decode (read is false when it does not).</summary>
+    private static T? ReadOptional<T>(JToken? token, out bool read)
+    {
+        read = true;
+        if (token == null || token.Type == JTokenType.Null) return default;
+        try
+        {
+            return token.ToObject<T>(Newtonsoft.Json.JsonSerializer.Create(ModelJson.Settings));
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or ArgumentException or FormatException or OverflowException)
+        {
+            read = false;
+            return default;
+        }
+    }
+
     private static bool TryReadVersion(JToken? token, out Version version)
     {
         version = new Version();
+        if (token?.Type != JTokenType.String) return false;
         var text = (string?)token;
         var parts = text?.Split('.').Length ?? 0;
         return parts is >= 2 and <= 4 && Version.TryParse(text, out version!);

@@ -13,22 +13,32 @@ namespace Quorvanta;
 /// </summary>
 public static class BootstrapData
 {
-    public static void Store(JObject data)
+    public static void Store(JObject data) => TryStore(data, requireUser: false);
+
+    /// <summary>
+    /// Stores the answer as <see cref="Store"/> does; with <paramref name="requireUser"/>, an answer whose "user_data"
+    /// cannot be read is refused whole (nothing is written) and false returned, so the caller can report it.
+    /// </summary>
+    public static bool TryStore(JObject data, bool requireUser = true)
     {
+        var user = ModelJson.TryDecode<UserModel>(data["user_data"]);
+        if (user == null && requireUser) return false;
         var session = Session.Instance;
         session["roles"] = ReadRoles(data["roles"]);
         Write("ads", ModelJson.TryDecode<AdsModel>(data["ads"]));
-        Write("user_data", ModelJson.TryDecode<UserModel>(data["user_data"]));
+        Write("user_data", user);
         Write("lobby_data", ModelJson.TryDecode<LobbyModel>(data["lobby_data"]));
         Write("home_data", ModelJson.TryDecode<List<CategoryModel<GameRegistryModel>>>(data["home_data"]));
         Write("shop_data", ModelJson.TryDecode<ShopModel>(data["shop_data"]));
+        return true;
     }
 
     /// <summary>The union of the role names of the answer; unknown names are skipped.</summary>
     public static Permissions ReadRoles(JToken? roles)
     {
         var names = roles as JArray ?? new JArray();
-        var flags = names.Select(n => Enum.TryParse<Permissions>((string?)n, ignoreCase: false, out var p) ? p : Permissions.none);
+        var flags = names.Select(n => n.Type == JTokenType.String && Enum.TryParse<Permissions>((string?)n, ignoreCase: false, out var p)
+            ? p : Permissions.none);
         return flags.ConvertToFlag();
     }
 

@@ -36,26 +36,28 @@ public sealed class StandardCallHandling
         this.signOut = signOut;
     }
 
-    /// <summary>Runs a step whose continuation is synchronous.</summary>
-    public Task Run(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess)
+    /// <summary>Runs a step whose continuation is synchronous; <paramref name="retry"/> as in the other overload.</summary>
+    public Task Run(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess, Action? retry = null)
     {
         ArgumentNullException.ThrowIfNull(onSuccess);
         return Run(call, response =>
         {
             onSuccess(response);
             return Task.CompletedTask;
-        });
+        }, retry);
     }
 
     /// <summary>
     /// Runs one step: <paramref name="call"/> makes a new request each time (a retry asks for a new ID token),
-    /// <paramref name="onSuccess"/> is the screen's continuation. Ends when the outcome has been handled.
+    /// <paramref name="onSuccess"/> is the screen's continuation. The retry dialog runs the same step again, or
+    /// <paramref name="retry"/> when the screen's retry starts further back (asking for a code again, say).
+    /// Ends when the outcome has been handled.
     /// </summary>
-    public async Task Run(Func<Task<StandardResponse>> call, Func<StandardResponse, Task> onSuccess)
+    public async Task Run(Func<Task<StandardResponse>> call, Func<StandardResponse, Task> onSuccess, Action? retry = null)
     {
         ArgumentNullException.ThrowIfNull(call);
         ArgumentNullException.ThrowIfNull(onSuccess);
-        Action retry = () => Run(call, onSuccess).Forget(nameof(StandardCallHandling) + " retry");
+        retry ??= () => Run(call, onSuccess).Forget(nameof(StandardCallHandling) + " retry");
 
         await loadingView.PresentAsync();
         StandardResponse response;

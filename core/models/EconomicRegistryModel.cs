@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Quorvanta.Gui;
 
 /// <summary>A row of the economic history.</summary>
-public class EconomicRegistryModel
+public class EconomicRegistryModel : IRegistryModel
 {
     [JsonConstructor]
     public EconomicRegistryModel(int id, string? description, CurrencyModel? result_money,

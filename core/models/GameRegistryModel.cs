@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Quorvanta.Gui;
 
 /// <summary>A row of the game history (also the entries of the home categories).</summary>
-public class GameRegistryModel
+public class GameRegistryModel : IRegistryModel
 {
     [JsonConstructor]
     public GameRegistryModel(int id, string? description, CurrencyModel? result_money, Uri? icon,

@@ -12,12 +12,13 @@ namespace Quorvanta;
 /// </summary>
 public static class ModelJson
 {
-    /// <summary>The decoding settings (unknown members ignored, dates parsed, invariant culture); a new copy per read.</summary>
+    /// <summary>The decoding settings (unknown members ignored, dates parsed, invariant culture, null list entries skipped); a new copy per read.</summary>
     public static JsonSerializerSettings Settings => new()
     {
         MissingMemberHandling = MissingMemberHandling.Ignore,
         DateParseHandling = DateParseHandling.DateTime,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
+        Converters = { new NullEntriesSkipped() },
     };
 
     private static readonly JsonSerializerSettings settings = Settings;

@@ -26,10 +26,18 @@ public sealed class TextureCacheController
 
     public TextureCacheController(GetTextureService? service = null) { getRemoteImage = service; }
 
-    /// <summary>The shared download of an address; null gives nothing at once.</summary>
+    /// <summary>
+    /// The shared download of an address; null gives nothing at once. An address that is not absolute (a bare text or
+    /// label from a malformed answer) cannot be downloaded: it is a failed download, with no request and no entry.
+    /// </summary>
     public Task<Sprite?> GetSprite(Uri? url)
     {
         if (url == null) return Task.FromResult<Sprite?>(null);
+        if (!url.IsAbsoluteUri)
+        {
+            Platform.Log.Warning("A picture address is not absolute; the fallback picture is shown.");
+            return Task.FromResult<Sprite?>(null);
+        }
         var key = url.AbsoluteUri;
         lastAsked[key] = ++asks;
         if (!Cache.TryGetValue(key, out var task))

@@ -127,4 +127,32 @@ public sealed class DecodingFailureTests : IDisposable
 
         Assert.Equal("Int32 must be an enumerated type", error.Message);
     }
+
+    [Fact]
+    public void Null_entries_of_lists_are_skipped_at_every_depth()
+    {
+        var rounds = ModelJson.TryDecode<List<TournamentRoundModel>>(Json(
+            "[null, {'name': 'Final', 'matches': [null, {'state': 'local', 'players_round': [null, {'id': 1}], 'results': [null]}]}]"))!;
+        var round = Assert.Single(rounds);
+        var encounter = Assert.Single(round.Encounters!);
+        Assert.Equal(1, Assert.Single(encounter.Players!).Id);
+        Assert.Empty(encounter.Matches!);
+
+        var match = ModelJson.TryDecode<StandardMatchModel>(Json("{'state': 'winner', 'players': [null, {'id': 2, 'position': 1}, null]}"))!;
+        Assert.Equal(1, match.PlayerCount);
+        var game = ModelJson.TryDecode<GameModel>(Json("{'id': 3, 'game_mode': 'score', 'players': [null, {'id': 4}]}"))!;
+        Assert.Equal(4, Assert.Single(game.Players!).Id);
+        var streams = ModelJson.TryDecode<List<StreamMatchModel>>(Json("[{'match': 5, 'players': [null, {'id': 6}]}, null]"))!;
+        Assert.Equal(6, Assert.Single(Assert.Single(streams).Players!).Id);
+        Assert.Empty(ModelJson.TryDecode<List<ParticipantModel>>(Json("[null, null]"))!);
+    }
+
+    [Theory]
+    [InlineData("{'init': 1e300, 'end': 1e300}")]
+    [InlineData("{'init': 123456789012345678901234567890, 'end': 123456789012345678901234567890}")]
+    public void A_time_window_out_of_range_is_refused_or_held_at_the_end_of_time_without_an_error(string window)
+    {
+        var range = ModelJson.TryDecode<DateRangeModel>(Json(window));
+        Assert.True(range == null || range.Start == DateTime.MaxValue);
+    }
 }

@@ -64,6 +64,38 @@ public class HistoryTests : MatchTest
     }
 
     [Fact]
+    public Task A_page_fetch_being_retried_counts_as_under_way_so_scrolling_meanwhile_asks_nothing_more()
+    {
+        SignUp();
+        Faults.Inject("FetchGameRegistries", Fault.Status(200, Games(0, PageSize)));
+        Faults.Inject("FetchGameRegistries", Fault.Drop());
+        OpenHistory();
+        Host.Step(3);
+        ScrollToEnd();
+        Assert.True(Ui.WaitFor("Retry View(Clone)", 300));
+        Host.Step(30);
+        // The retried page answers late; the user keeps scrolling at the end of the list meanwhile.
+        Faults.Inject("FetchGameRegistries", Fault.Rewrite(_ =>
+        {
+            Thread.Sleep(400);
+            return Games(PageSize, 2);
+        }));
+        Faults.Inject("FetchGameRegistries", Fault.Status(200, Games(PageSize, 2)), times: 2);
+        Assert.True(Ui.Click("Retry View(Clone)/Content/Option"));
+        for (var i = 0; i < 10; i++)
+        {
+            Ui.Scroll("Registries", -200);
+            Host.Step(2);
+        }
+        Assert.True(Host.StepUntil(() => View.data.Count >= PageSize + 2 && !View.isLoading, 600));
+        Host.Advance(1f);
+
+        Assert.Equal(new[] { "0", "10", "10" }, Offsets());
+        Assert.Equal(Enumerable.Range(0, PageSize + 2).Select(i => (long)i), View.data.Select(r => (long)r.Id));
+        return Task.CompletedTask;
+    }
+
+    [Fact]
     public Task A_first_page_that_fails_shows_the_empty_row_under_the_retry_and_the_retry_brings_the_rows()
     {
         SignUp();
@@ -151,6 +183,29 @@ public class HistoryTests : MatchTest
         Assert.Equal("-20.00", row.outcomeLabel.Text);
         Assert.Equal((User.TokenBalance - 20).ToString("0.00", CultureInfo.InvariantCulture), row.balanceLabel.Text);
         Assert.Equal("<sprite=1>", row.currencyLabel.Text);
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>Pages of three rows: a full page is too short to scroll.</summary>
+public class ShortHistoryPageTests : MatchTest
+{
+    protected override int PageSize => 3;
+
+    [Fact]
+    public Task A_full_first_page_too_short_to_scroll_leads_to_the_next_pages_until_the_list_fills_or_ends()
+    {
+        SignUp();
+        foreach (var (first, count) in new[] { (0, 3), (3, 3), (6, 1) })
+            Faults.Inject("FetchGameRegistries", Fault.Status(200, "[" + string.Join(", ", Enumerable.Range(first, count).Select(i =>
+                $$"""{"id": {{i}}, "description": "Game {{i}}", "result_money": {"type": "fake", "amount": 1}, "created_at": "2026-03-01T10:00:00"}""")) + "]"));
+        Host.Await(GameHistory.PresentAsync());
+        var view = ViewOf<GameHistoryView>(GameHistory.View);
+        Assert.True(Host.StepUntil(() => view.data.Count == 7 && !view.isLoading, 600));
+        Host.Advance(1f);
+
+        Assert.Equal(new[] { "0", "3", "6" }, Sent("FetchGameRegistries", "offset"));
+        Assert.False(view.availableRegistries);
         return Task.CompletedTask;
     }
 }

@@ -120,4 +120,24 @@ public class RemotePictureTests : IDisposable
         foreach (var task in pending) host.Await(task);
         return Task.CompletedTask;
     }
+
+    [Theory]
+    [InlineData("no-such-label")]
+    [InlineData("avatars/7.png")]
+    [InlineData("x\u0001\t\u007f/x\u0001")]
+    [InlineData(null)] // a very long text of the same kind, built below
+    public void An_address_that_is_not_absolute_is_a_failed_download_shown_with_the_fallback(string? text)
+    {
+        var canvas = UiBuilder.Canvas();
+        var fallback = Sprite.FromPainter("fallback", new System.Numerics.Vector2(8, 8), (_, _, _) => { });
+        var image = UiObject.Create("Picture", canvas.GameObject).AddComponent(new RemoteImage { fallback = fallback, textureCacheController = cache });
+        var url = new Uri(text ?? string.Concat(Enumerable.Repeat("x/", 20000)), UriKind.RelativeOrAbsolute);
+        Assert.False(url.IsAbsoluteUri);
+
+        host.Await(image.Download(url));
+
+        Assert.Same(fallback, image.Sprite);
+        Assert.Empty(server.Requests);
+        Assert.Empty(cache.Cache);
+    }
 }

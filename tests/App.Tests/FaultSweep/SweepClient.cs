@@ -1,0 +1,239 @@
+using Backend.Hosting;
+using Backend.Testing;
+using Newtonsoft.Json;
+using Platform;
+using Platform.Localization;
+using Platform.Services.Identity;
+using Platform.UI;
+using Quorvanta.Client;
+using Quorvanta.Gui;
+using Velquen.Toolkits.Http;
+using Velquen.Toolkits.Trelm;
+using Velquen.Utilities;
+using Path = System.IO.Path;
+
+namespace App.Tests.FaultSweep;
+
+/// <summary>
+/// The composed client on the headless host against the stand-in, signed in as a guest and standing in the main
+/// view, with every log line kept. The window is tall so that the lists' first cards are all on screen.
+/// </summary>
+public sealed class SweepClient : IDisposable
+{
+    private readonly string home = Path.Combine(Path.GetTempPath(), "sweep-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(LogLevel Level, string Text)> lines = [];
+    private readonly Action<LogLevel, string> sink;
+
+    public SweepClient()
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        sink = (level, text) => { lock (lines) lines.Add((level, text)); };
+        Log.AddSink(sink);
+        Log.WriteToStandardError = false;
+        Backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions { RecordRequests = true, DataFolder = Path.Combine(home, "backend") }))
+            .GetAwaiter().GetResult();
+        Host = new HeadlessHost(450, 1600, Path.Combine(home, "config", "quorvanta", "preferences.json"));
+        Ui = new UiDriver(Host);
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        IdentityClient.Instance = new IdentityClient { SessionPath = Path.Combine(home, "identity.json") };
+        BackendConnection.PointClientAt(new Uri(Backend.BaseAddress));
+        foreach (var name in new[] { BackendConnection.ApiAssets, BackendConnection.PictureAssets })
+            JsonConvert.PopulateObject($$"""{"_Timeout": {{FaultKind.TimeoutSeconds}}}""", ApiConfig.Load(name)!);
+        Application.UrlOpener = _ => true;
+        LocalizationManager.Reset();
+        ApplicationTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Preferences.SetInt("first_launch", 1);
+        Quorvanta.App.IsInitialized = false;
+        Session.Instance.Clear();
+        Assets = new ClientAssets();
+        ClientScenes.Register(Assets);
+    }
+
+    public BackendHost Backend { get; }
+    public HeadlessHost Host { get; }
+    public UiDriver Ui { get; }
+    internal ClientAssets Assets { get; }
+    public FaultInjector Faults => Backend.TestHooks.Faults;
+    public RequestRecorder Recorder => Backend.TestHooks.Recorder;
+
+    /// <summary>The lines logged since the last <see cref="ClearLog"/>.</summary>
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines { get { lock (lines) return lines.ToList(); } }
+
+    public void ClearLog() { lock (lines) lines.Clear(); }
+
+    /// <summary>Logged exceptions: unhandled errors and errors written with their stack.</summary>
+    public IReadOnlyList<string> Exceptions =>
+        Lines.Where(l => l.Level >= LogLevel.Error && (l.Text.Contains("Unhandled error") || l.Text.Contains("\n   at "))).Select(l => l.Text).ToList();
+
+    /// <summary>Loads the interface scene (start-up runs from the top unless the process is initialised).</summary>
+    public void LoadInterface() => Host.Await(SceneManager.LoadSceneAsync(0));
+
+    /// <summary>Brings the client to the main view, or for a fresh start only clears what a previous case left.</summary>
+    public void EnterMainViewOrStart(bool fresh)
+    {
+        if (!fresh) { EnterMainView(); return; }
+        Faults.Clear();
+        CloseDialogs();
+        ViewManager.Dispose();
+        Host.Step(3);
+    }
+
+    /// <summary>Brings the client to the main view: start-up, the launch screen's guest button and the EULA when asked.</summary>
+    public void EnterMainView()
+    {
+        Faults.Clear();
+        CloseDialogs();
+        if (Assets.MainView.IsPresented && !Assets.LaunchScreenView.IsPresented)
+        {
+            if (!Assets.HomeView.IsPresented) Assets.MainView.NavTo(Assets.HomeView);
+            Require(() => Assets.HomeView.IsPresented && !Assets.LoadingView.IsPresented, "the home section");
+            Host.Advance(0.5f);
+            return;
+        }
+        if (!Assets.LaunchScreenView.IsPresented)
+        {
+            Quorvanta.App.IsInitialized = false;
+            LoadInterface();
+        }
+        Require(() => Assets.LaunchScreenView.IsPresented || Assets.MainView.IsPresented, "the launch screen");
+        if (Assets.LaunchScreenView.IsPresented)
+        {
+            Host.Advance(0.5f);
+            Ui.Click("Guest");
+            Require(() => Assets.EulaView.IsPresented || Assets.MainView.IsPresented, "the EULA or the main view");
+            if (Assets.EulaView.IsPresented)
+            {
+                Host.Advance(0.5f);
+                Ui.Click("Accept");
+            }
+        }
+        Require(() => Assets.MainView.IsPresented && !Assets.LoadingView.IsPresented, "the main view");
+        Host.Advance(0.5f);
+        // The main view opens the section it showed last; every case starts from the home section.
+        if (!Assets.HomeView.IsPresented) Assets.MainView.NavTo(Assets.HomeView);
+        Require(() => Assets.HomeView.IsPresented, "the home section");
+        Host.Advance(0.5f);
+    }
+
+    /// <summary>Opens a section of the main view with its navigation button.</summary>
+    public void OpenSection(StandardViewController section)
+    {
+        if (section.IsPresented) return;
+        Host.Advance(0.3f);
+        if (!Ui.Click("Section " + section.Name)) Assets.MainView.NavTo(section);
+        Require(() => section.IsPresented, section.Name);
+        Host.Advance(0.5f);
+    }
+
+    /// <summary>Closes what a previous fault left open (dialogs and popups), as their own buttons would.</summary>
+    public void CloseDialogs()
+    {
+        foreach (var dialog in new ViewControllerCore[]
+                 {
+                     Assets.MessageView, Assets.NetErrorView, Assets.WebView, Assets.CodeDialog, Assets.InsDialog, Assets.BracketView,
+                     Assets.GoldBagRankingView, Assets.GoldBagDetailsView, Assets.TournamentDetailsView, Assets.MatchDetailsView,
+                     Assets.PlayerView, Assets.MatchmakingView, Assets.WaitingRoomView, Assets.UpdateView,
+                 })
+            if (dialog.IsPresented) Dismiss(dialog);
+        Host.Step(3);
+    }
+
+    private void Dismiss(ViewControllerCore controller)
+    {
+        switch (controller)
+        {
+            case ViewController v: Host.Await(v.DismissAsync()); break;
+            case ViewController<string, Action> v: Host.Await(v.DismissAsync()); break;
+            case ViewController<Action> v: Host.Await(v.DismissAsync()); break;
+            default:
+                var dismiss = controller.GetType().GetMethod("DismissAsync", Type.EmptyTypes)!;
+                Host.Await((Task)dismiss.Invoke(controller, null)!);
+                break;
+        }
+    }
+
+    /// <summary>The first active object named <paramref name="name"/> inside an object named <paramref name="within"/>.</summary>
+    public GameObject? FindIn(string within, string name)
+    {
+        foreach (var root in Engine.Roots)
+        {
+            var found = FindIn(root, within, name, inside: false);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject o, string within, string name, bool inside)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return null;
+        if (inside && Named(o, name)) return o;
+        inside |= Named(o, within);
+        foreach (var child in o.Children)
+        {
+            var found = FindIn(child, within, name, inside);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The names of the views on screen, for the sweep's reports.</summary>
+    public IEnumerable<string> OpenViews() => Engine.Roots.Where(r => r.ActiveSelf && !r.IsDestroyed && r.Name.EndsWith("(Clone)")).Select(r => r.Name[..^7]);
+
+    /// <summary>Signs the current user out, so that the next <see cref="EnterMainView"/> comes in as a new guest.</summary>
+    public void SignOut()
+    {
+        EnterMainView();
+        Assets.Auth.SignOut();
+        Require(() => Assets.LaunchScreenView.IsPresented, "the launch screen after signing out");
+    }
+
+    /// <summary>Whether an object is named so, as a copy of a template ("Card(Clone)") included.</summary>
+    private static bool Named(GameObject o, string name) => o.Name == name || o.Name == name + "(Clone)";
+
+    /// <summary>
+    /// Clicks a button inside a card or view with the pointer; fails when there is none or the pointer cannot reach
+    /// it. The object itself is clicked, not its path: sibling cards share their names.
+    /// </summary>
+    public void ClickIn(string within, string name)
+    {
+        Click(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
+    }
+
+    /// <summary>Clicks an object with the pointer; fails when the pointer cannot reach it.</summary>
+    public void Click(GameObject target)
+    {
+        Host.Advance(0.3f);
+        Canvas.ForceUpdateCanvases();
+        var center = target.RectTransform().WorldRect.Center;
+        if (!Ui.IsTopmostAt(target, center))
+            throw new InvalidOperationException($"\"{target.Path}\" could not be reached by the pointer ({EventSystem.RaycastTop(center)?.Path} is on top).");
+        Host.Click(center.X, center.Y);
+    }
+
+    /// <summary>The text of the open message dialog, or null.</summary>
+    public string? MessageText => Assets.MessageView.IsPresented && Assets.MessageView.View is MessageView view ? view.label.PlainText : null;
+
+    public void Require(Func<bool> condition, string what)
+    {
+        if (!Host.StepUntil(condition, 20000, 8000))
+            throw new InvalidOperationException($"The client did not reach {what}; open: {string.Join(", ", OpenViews())}; last lines: "
+                + string.Join(" | ", Lines.TakeLast(3).Select(l => l.Text.Split('\n')[0])));
+    }
+
+    public void Dispose()
+    {
+        Faults.Clear();
+        ViewManager.Dispose();
+        Host.Step(3);
+        Session.Instance.Clear();
+        Log.RemoveSink(sink);
+        Log.WriteToStandardError = true;
+        Host.Dispose();
+        Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        try { Directory.Delete(home, true); } catch (IOException) { }
+    }
+}
