@@ -50,6 +50,11 @@ public static class ServiceEndpoints
             context.Abort();
             return;
         }
+        if (fault is DelayFault { AfterHandling: true } late)
+        {
+            try { await Task.Delay(late.Duration, context.RequestAborted); }
+            catch (OperationCanceledException) { return; }
+        }
         await Write(context, answer.Status, answer.Body.ToJsonString(JsonText.Options));
     }
 
@@ -96,7 +101,7 @@ public static class ServiceEndpoints
             case DropFault { AfterHandling: false }:
                 context.Abort();
                 return true;
-            case DelayFault delay:
+            case DelayFault { AfterHandling: false } delay:
                 try
                 {
                     await Task.Delay(delay.Duration, context.RequestAborted);
