@@ -1,0 +1,295 @@
+using System.Reflection;
+using Backend.Hosting;
+using Backend.Testing;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Platform.Localization;
+using Platform.UI;
+using Quorvanta;
+using Quorvanta.Client;
+using Quorvanta.Gui;
+using QVReviza;
+using Velquen.Toolkits.Http;
+using Velquen.Utilities;
+using LocalizationManager = Platform.Localization.LocalizationManager;
+using Path = System.IO.Path;
+
+namespace App.Tests;
+
+/// <summary>A clock for the stand-in that follows the client's frame clock, across restarts of the client.</summary>
+public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
+{
+    public double Offset { get; set; }
+
+    public DateTimeOffset Now => start.AddSeconds(Offset + Time.UnscaledTime);
+
+    public override DateTimeOffset GetUtcNow() => Now;
+}
+
+/// <summary>
+/// A long session of the composed client on the headless host against the built-in backend, while the fault
+/// injector drops a share of all calls (before and after handling them) and holds others past the client's time-out:
+/// room, gold-bag and tournament matches played through the real screens, and the client closed and started again
+/// in the middle of a score submission. At the end every fee was charged once, every score counted once and listed in
+/// the history, and the balances the client shows are the backend's.
+/// </summary>
+public sealed class LongSessionTests : IDisposable
+{
+    private const int TokenRoom = 201, CashRoom = 202, DailyBag = 402, OpenCup = 501;
+
+    private readonly string home = Path.Combine(Path.GetTempPath(), "long-session-" + Guid.NewGuid().ToString("N"));
+    private readonly FrameTimeProvider clock = new(DateTimeOffset.UtcNow);
+    private readonly BackendHost backend;
+    private readonly Random dice = new(9);
+    private readonly List<string> messages = new();
+    private readonly HashSet<int> scored = new();
+    private readonly List<(int Id, GameType Type)> played = new();
+    private HeadlessHost host = null!;
+    private UiDriver ui = null!;
+    private ClientAssets assets = null!;
+    private int resultsLeft;
+
+    public LongSessionTests()
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions
+        {
+            Clock = clock, RecordRequests = true, MatchmakingPolls = 1, TournamentMatchLead = TimeSpan.FromSeconds(40),
+        })).GetAwaiter().GetResult();
+        StartClient();
+    }
+
+    public void Dispose()
+    {
+        ViewManager.Dispose();
+        host.Step(2);
+        Session.Instance.Clear();
+        UtcClock.Now = () => DateTime.UtcNow;
+        LocalizationManager.Reset();
+        host.Dispose();
+        Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        try { Directory.Delete(home, true); } catch (IOException) { }
+    }
+
+    private FaultInjector Faults => backend.TestHooks.Faults;
+
+    /// <summary>Starts the client as the program does, on the files of the test's home; the stand-in keeps running.</summary>
+    private void StartClient()
+    {
+        host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json")) { FrameSeconds = 0.05f };
+        ui = new UiDriver(host);
+        UtcClock.Now = () => clock.Now.UtcDateTime;
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
+        BackendConnection.PointClientAt(new Uri(backend.BaseAddress));
+        // The client gives up on an answer after 1 s (the shipped 30 s would make every held answer cost half a minute).
+        typeof(ApiConfig).GetField("_Timeout", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(ApiConfig.Load("Api/Backend"), 1);
+        LocalizationManager.Reset();
+        ApplicationTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Preferences.SetInt("first_launch", 1);
+        Quorvanta.App.IsInitialized = false;
+        Session.Instance.Clear();
+        assets = new ClientAssets();
+        ClientScenes.Register(assets);
+        host.Await(SceneManager.LoadSceneAsync(0));
+    }
+
+    /// <summary>Ends the client as a closed window does (nothing of this run runs again) and starts it anew.</summary>
+    private void Restart()
+    {
+        clock.Offset += Time.UnscaledTime;
+        ViewManager.Reset();
+        host.Dispose();
+        StartClient();
+    }
+
+    /// <summary>A share of all calls fails: dropped before or after being served, or held past the time-out.</summary>
+    private void Chaos(bool on) => Faults.Chooser = on ? service => service == "Texture" ? null : dice.Next(100) switch
+    {
+        < 6 => Fault.Drop(),
+        < 12 => Fault.Drop(afterHandling: true),
+        < 15 => Fault.Delay(TimeSpan.FromSeconds(1.5)),
+        < 18 => Fault.Delay(TimeSpan.FromSeconds(1.5), afterHandling: true),
+        _ => null,
+    } : null;
+
+    /// <summary>
+    /// Runs frames until the condition holds, acting as the player on whatever comes up: the retry dialog is
+    /// retried, messages are read and closed, a match is played to a winning score, a result is left through its
+    /// return button.
+    /// </summary>
+    private void Play(Func<bool> until, string what, int maxFrames = 60000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (until()) return;
+            if (ui.Exists("Retry View(Clone)/Content/Option")) { ui.Click("Retry View(Clone)/Content/Option"); continue; }
+            if (assets.MessageView.IsPresented && ui.Exists("Message View(Clone)/Content/OK"))
+            {
+                host.Advance(0.3f);
+                messages.Add(ui.Text("Message View(Clone)/Content/Message"));
+                ui.Click("Message View(Clone)/Content/OK");
+                continue;
+            }
+            if (GamePlay.Current is { AllowPlaceReviza: true } && Session.Instance["game"] is GameModel game && scored.Add(game.Id))
+            {
+                played.Add((game.Id, game.Type));
+                ScoreManager.Instance.AddScore(2500, false);
+            }
+            if (resultsLeft > 0 && assets.ResultView.View is ResultView { match: not null } result
+                && result.GameObject.GetComponent<CanvasGroup>()!.BlocksRaycasts && ui.Exists("Return"))
+            {
+                resultsLeft--;
+                ui.Click("Return");
+                continue;
+            }
+            host.StepUntil(() => true, 1);
+            host.Step();
+        }
+        Assert.Fail($"Timed out waiting for {what}; messages: {string.Join(" | ", messages)}");
+    }
+
+    private bool InLobby => assets.MainView.IsPresented && !assets.LoadingView.IsPresented && SceneManager.ActiveScene.BuildIndex == 0;
+
+    private void SignInAsGuest()
+    {
+        Play(() => assets.LaunchScreenView.IsPresented || InLobby, "the launch screen");
+        if (InLobby) return;
+        host.Advance(0.5f);
+        Assert.True(ui.Click("Guest"));
+        Play(() => assets.EulaView.IsPresented || InLobby, "the EULA or the lobby");
+        if (assets.EulaView.IsPresented)
+        {
+            host.Advance(0.5f);
+            ui.Click((ui.Find("Accept") ?? ui.Find("Option"))!.Path);
+        }
+        Play(() => InLobby, "the lobby");
+    }
+
+    private T Card<T>(StandardViewController section, Func<T, bool> which) where T : Component
+    {
+        assets.MainView.NavTo(section);
+        Play(() => section.IsPresented && section.View != null && Cards<T>(section).Any(which), "the section's card");
+        host.Advance(0.5f);
+        return Cards<T>(section).First(which);
+    }
+
+    private static IEnumerable<T> Cards<T>(StandardViewController section) where T : Component =>
+        ((Component)section.View!).GameObject.GetComponentsInChildren<T>(includeInactive: false);
+
+    /// <summary>Brings a button of a lobby list into view and clicks it.</summary>
+    private void Press(GameObject button)
+    {
+        for (var i = 0; i < 80 && !ui.IsTopmostAt(button, Center(button)); i++)
+        {
+            host.PointerMove(Platform.Screen.Width / 2f, Platform.Screen.Height / 2f);
+            host.Scroll(-1);
+            host.Step(2);
+        }
+        Assert.True(ui.IsTopmostAt(button, Center(button)), "the button could not be brought into view: " + button.Name);
+        ui.ClickAt(Center(button));
+    }
+
+    private static System.Numerics.Vector2 Center(GameObject o)
+    {
+        Canvas.ForceUpdateCanvases();
+        return o.RectTransform().WorldRect.Center;
+    }
+
+    /// <summary>One room match from the room card's play button to the return to the lobby.</summary>
+    private void PlayRoom(int room)
+    {
+        var before = played.Count;
+        var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == room);
+        resultsLeft = 1;
+        Press(card.playButton.GameObject);
+        Play(() => played.Count > before && resultsLeft == 0 && InLobby, $"a match of room {room}");
+    }
+
+    /// <summary>A gold-bag match from its details popup (inscribing first when needed), back to the lobby.</summary>
+    private void PlayGoldBag(int bag)
+    {
+        var before = played.Count;
+        var card = Card<GoldBagView>(assets.LeaguesView, c => c.goldBag?.Id == bag);
+        resultsLeft = 1;
+        Press(card.GameObject);
+        Play(() => assets.GoldBagDetailsView.IsPresented && ui.Exists("Gold Bag Details View(Clone)"), "the gold-bag details");
+        host.Advance(0.5f);
+        var details = (GoldBagDetailsView)assets.GoldBagDetailsView.View!;
+        ui.ClickAt(Center((details.goldBag!.Subscribed ? details.playButton : details.inscribeButton).GameObject));
+        Play(() => played.Count > before && resultsLeft == 0 && InLobby, $"a match of gold bag {bag}");
+    }
+
+    /// <summary>Tournament matches come by themselves once inscribed: the waiting room, matchmaking, the match.</summary>
+    private void PlayTournamentMatch()
+    {
+        var before = played.Count;
+        resultsLeft = 1;
+        Play(() => played.Count > before && resultsLeft == 0 && InLobby, "a tournament match", maxFrames: 120000);
+    }
+
+    private JArray Backend(string service) =>
+        JArray.Parse(host.Await(service == "games" ? assets.SystemData.FetchGameRegistries(0, 100) : assets.SystemData.FetchEconomicRegistries(0, 100)).Data!);
+
+    [Fact]
+    public void Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
+    {
+        SignInAsGuest();
+
+        // The tournament inscription (its fee once) and the first gold-bag match, then failures everywhere.
+        var cup = Card<TournamentView>(assets.RoomsView, c => c.tournament?.Id == OpenCup);
+        Press(cup.GameObject.GetComponentsInChildren<Button>(includeInactive: false).First(b => b.GameObject.Name == "Join").GameObject);
+        Play(() => messages.Count > 0 && !assets.MessageView.IsPresented, "the inscription");
+        PlayGoldBag(DailyBag);
+        Chaos(on: true);
+
+        PlayRoom(TokenRoom);
+        PlayTournamentMatch();
+        PlayRoom(CashRoom);
+        PlayGoldBag(DailyBag);
+        PlayTournamentMatch();
+
+        // A score submission cut short by the client's end: no answer for the score, the journal holds it.
+        Faults.Inject("RoomSendScore", Fault.Drop(), times: 1000);
+        var beforeRestart = played.Count;
+        var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == TokenRoom);
+        resultsLeft = 0;
+        Press(card.playButton.GameObject);
+        Play(() => played.Count > beforeRestart && backend.TestHooks.Recorder.Of("RoomSendScore").Count(r => r["match"] == played[^1].Id.ToString()) >= 2,
+            "the score's resends");
+        Assert.Single(assets.ScoreJournal.Entries);
+        Restart();
+        Faults.Clear();
+        Chaos(on: true);
+        SignInAsGuest();
+
+        PlayRoom(TokenRoom);
+        PlayTournamentMatch();
+        PlayGoldBag(DailyBag);
+        PlayRoom(CashRoom);
+        PlayRoom(TokenRoom);
+        Chaos(on: false);
+
+        // Every match once in the history; one fee per room and gold-bag match and one for the tournament.
+        Assert.True(played.Count >= 10, $"{played.Count} matches");
+        var games = Backend("games");
+        Assert.Equal(played.Select(p => p.Id).Order(), games.Select(g => (int)g!["id"]!).Order());
+        var fees = Backend("economic").Select(m => (string)m!["description"]!).Where(d => d.StartsWith("Entry fee", StringComparison.Ordinal)).ToList();
+        Assert.Equal(played.Count(p => p.Type != GameType.tournament) + 1, fees.Count);
+        Assert.Empty(assets.ScoreJournal.Entries);
+
+        // What the client shows after its bootstrap is what the backend holds.
+        var truth = JObject.Parse(host.Await(assets.SystemData.FetchGameData()).Data!)["user_data"]!;
+        var user = Assert.IsType<UserModel>(Session.Instance[Constants.Keywords.User]);
+        Assert.Equal((double)truth["real_balance"]!, user.CashBalance, 3);
+        Assert.Equal((double)truth["fake_balance"]!, user.TokenBalance, 3);
+        assets.WithdrawalView.Present();
+        Play(() => ui.Exists("Withdrawal View(Clone)/Content/Figures/Balance/Value"), "the wallet");
+        Assert.Equal(((double)truth["real_balance"]!).ToCurrencyString(CurrencyType.cash, "0.00"),
+            ui.Text("Withdrawal View(Clone)/Content/Figures/Balance/Value"));
+    }
+}
