@@ -1,27 +1,17 @@
-using System.Net.Http;
 using Backend.Testing;
 using Platform;
 using Platform.Localization;
 using Platform.UI;
 using Quorvanta.Gui;
-using Velquen.Utilities;
 
 namespace Account.Tests;
 
 /// <summary>
-/// Money and account data stay right whatever the answers do: a withdrawal is paid once however often it is sent,
+/// The wallet, continued: money and account data stay right whatever the answers do: a withdrawal is paid once however often it is sent,
 /// an answer that cannot be read keeps the stored data, and the wallet shows the latest balances.
 /// </summary>
-public sealed class WalletSafetyTests : IDisposable
+public sealed partial class WalletTests
 {
-    private readonly AccountApp app = AccountApp.Start();
-
-    public void Dispose() => app.Dispose();
-
-    private static string T(string term) => LocalizationManager.GetTranslation(term);
-
-    private const string Amount = "Withdrawal View(Clone)/Content/Amount";
-    private const string Request = "Withdrawal View(Clone)/Content/Request";
     private const string Balance = "Withdrawal View(Clone)/Content/Figures/Balance/Value";
     private const string ProfileCard = "Profile View(Clone)/Area/Scroll/Viewport/Content/Player/";
 
@@ -32,34 +22,15 @@ public sealed class WalletSafetyTests : IDisposable
     {
         app.LoadGameDetails();
         app.SignInVerifiedPlayer("rosa@example.com");
-        var photo = new Platform.Media.Texture2D(8, 8).EncodeToJpeg();
-        var saved = app.Await(app.AccountData.UpdateBillingInfo("Rosa", "Pérez", 1, new DateTime(1990, 3, 5), "X1234567L",
-            "ES9121000418450200051332", "Calle Luna 3", "", photo));
-        Assert.False(saved.IsHttpError || saved.IsNetworkError, saved.ToString());
+        SaveBillingData();
         Deposit(603);
         app.Bootstrap();
         CurrencyModel.Exchange = ExchangeType.euro;
     }
 
-    /// <summary>Pays a purchase on the stand-in's payment page, as the browser would.</summary>
-    private void Deposit(int purchase)
-    {
-        var page = (string)Newtonsoft.Json.Linq.JObject.Parse(app.Await(app.AccountData.Deposit(purchase, DepositType.purchase)).Data!)["pay_url"]!;
-        using var http = new System.Net.Http.HttpClient();
-        app.Await(http.PostAsync(page, new FormUrlEncodedContent(new Dictionary<string, string> { ["action"] = "pay" }))).EnsureSuccessStatusCode();
-    }
-
-    private void OpenWithdrawal()
-    {
-        app.Withdrawal.Present();
-        app.WaitForView("Withdrawal View");
-    }
-
     private void RequestWithdrawal(string amount)
     {
-        app.TypeInto(Amount, amount);
-        app.Ui.PressKey(Key.Enter);
-        app.Step(2);
+        EnterAmount(amount);
         app.Click(Request);
     }
 

@@ -8,7 +8,7 @@ using Velquen.Utilities;
 namespace Account.Tests;
 
 /// <summary>The withdrawal screen with its amount validator, and the billing-data form.</summary>
-public sealed class WalletTests : IDisposable
+public sealed partial class WalletTests : IDisposable
 {
     private readonly AccountApp app = AccountApp.Start();
 
