@@ -1,7 +1,6 @@
 using Backend.Testing;
 using Platform;
 using Platform.Localization;
-using Platform.UI;
 using Quorvanta.Gui;
 
 namespace Account.Tests;
@@ -116,16 +115,7 @@ public sealed partial class WalletTests
     {
         PlayerWithCash();
         var stored = app.User.BillingInfo!;
-        app.Billing.Present();
-        app.WaitForView("Billing Info View");
-        const string body = "Billing Info View(Clone)/Content/Scroll/Viewport/Content/";
-        app.ChoosePictureFile("passport.jpg", 640, 400);
-        app.ClickInScroll(body + "NIC Picture");
-        app.WaitForView("Picture Picker View");
-        app.Click("Picture Picker View(Clone)/Content/Sources/Gallery");
-        app.Until(() => app.Ui.Get<RawImage>("Preview").Texture != null, "the preview");
-        app.Click("Picture Picker View(Clone)/Content/Buttons/Confirm");
-        app.Step(3);
+        OpenBillingWithDocumentPhoto();
         Faults.Inject("UpdateBillingInfo", Fault.Status(200, "{}"));
 
         app.Click("Billing Info View(Clone)/Content/Footer/Save");
