@@ -155,9 +155,17 @@ public sealed class ProfileView : ViewBehaviour
         if (CurrentUser?.Player is { } player && Alive(this)) countryField.SetCountryWithoutNotify(CountryModel.FindCountry(player.Country));
     }
 
+    /// <summary>The new player replaces the stored one; an answer that cannot be read keeps it and says so.</summary>
     private void StorePlayer(StandardResponse response)
     {
-        if (CurrentUser is { } user) user.Player = response.DeserializeObject<PlayerModel>();
+        if (AnswerReading.Decode<PlayerModel>(response, "id", "username") is not { } player)
+        {
+            RestoreNickname();
+            RestoreCountry();
+            messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
+            return;
+        }
+        if (CurrentUser is { } user) user.Player = player;
         messageView.ShowMessage(ScriptLocalizations.Profile.Label.Success);
     }
 }

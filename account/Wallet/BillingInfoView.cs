@@ -1,3 +1,4 @@
+using Platform.Localization;
 using System.ComponentModel;
 using Velquen.Toolkits.Http;
 
@@ -87,9 +88,15 @@ public sealed class BillingInfoView : ViewBehaviour
                 nicPictureField.Picture?.EncodeToJpeg(PictureQuality) ?? Array.Empty<byte>()), Saved)
             .Forget(nameof(BillingInfoView) + "." + nameof(ChangeBillingInfo));
 
+    /// <summary>The backend's version replaces the stored data; an answer that cannot be read keeps it and says so.</summary>
     private void Saved(StandardResponse response)
     {
-        if (CurrentUser is { } user) user.BillingInfo = response.DeserializeObject<BillingInfoModel>();
+        if (AnswerReading.Decode<BillingInfoModel>(response, "name", "last_name", "countries_id") is not { } billing)
+        {
+            messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
+            return;
+        }
+        if (CurrentUser is { } user) user.BillingInfo = billing;
         messageView.ShowMessage(ScriptLocalizations.BillingInfo.Label.Success);
     }
 }

@@ -7,7 +7,7 @@ namespace Quorvanta.Gui;
 /// <summary>
 /// The cash balance, the amount held back and the amount available, and the request of a withdrawal of the typed
 /// amount. The amount is checked against the policy by the field's validator, not here; a user without billing data
-/// is told to give it first. The labels follow the user that was in <see cref="Session"/> when the screen opened.
+/// is told to give it first. The labels follow the user in <see cref="Session"/>, also when a data refresh replaces it.
 /// </summary>
 public sealed class WithdrawalView : ViewBehaviour
 {
@@ -30,6 +30,7 @@ public sealed class WithdrawalView : ViewBehaviour
 
     public override Task Present()
     {
+        Session.Instance.PropertyChanged += OnSessionChanged;
         if (CurrentUser is { } user)
         {
             Follow(user);
@@ -40,11 +41,24 @@ public sealed class WithdrawalView : ViewBehaviour
 
     public override Task Dismiss()
     {
+        Session.Instance.PropertyChanged -= OnSessionChanged;
         Follow(null);
         return motion.HideAtOnce(canvasGroup);
     }
 
-    protected override void OnDestroy() => Follow(null);
+    protected override void OnDestroy()
+    {
+        Session.Instance.PropertyChanged -= OnSessionChanged;
+        Follow(null);
+    }
+
+    /// <summary>A data refresh stores a new user: the screen follows it and shows its balances.</summary>
+    private void OnSessionChanged(object? sender, PropertyChangedEventArgs args)
+    {
+        if (args.PropertyName != Constants.Keywords.User) return;
+        Follow(CurrentUser);
+        if (CurrentUser is { } user) SetWithdrawalData(user);
+    }
 
     private void Follow(UserModel? user)
     {
@@ -86,14 +100,25 @@ public sealed class WithdrawalView : ViewBehaviour
             messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
             return;
         }
+        // One identity per request, shared by its retries, so the backend pays it once however often it is sent.
+        var requestId = Guid.NewGuid().ToString("N");
         await ScreenCalls.Standard(loadingView, netErrorView, messageView, authController)
-            .Run(() => accountDataController.Withdrawal(amount), Withdrawn);
+            .Run(() => accountDataController.Withdrawal(amount, requestId), Withdrawn);
     }
 
+    /// <summary>
+    /// The answer's policy and cash balance go into the stored user. An answer that cannot be read keeps the
+    /// stored balances and shows the general failure: the withdrawal's outcome is not known (the next data refresh
+    /// shows it, and a retry of the same request pays nothing twice).
+    /// </summary>
     private void Withdrawn(StandardResponse response)
     {
-        var answer = response.DeserializeObject<UserModel>();
-        if (CurrentUser is { } user && answer != null)
+        if (AnswerReading.Decode<UserModel>(response, "withdrawal_balance", "real_balance") is not { } answer)
+        {
+            messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
+            return;
+        }
+        if (CurrentUser is { } user)
         {
             user.Policy = answer.Policy;
             user.CashBalance = answer.CashBalance;

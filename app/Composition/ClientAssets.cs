@@ -20,13 +20,14 @@ internal sealed partial class ClientAssets
             deleteAccountService = BackendServices.Load(nameof(AuthController.DeleteAccount)),
         };
         Pictures = new TextureCacheController(ServiceBase.Load<GetTextureService>("Services/Texture"));
-        Lobby = new LobbyController(Auth);
+        ScoreJournal = new ScoreJournal(Quorvanta.ScoreJournal.DefaultFolder());
+        Lobby = new LobbyController(Auth, journal: ScoreJournal);
         Account = new AccountDataController(Auth);
         Audio = CreateAudio();
         Quality = new QualityController();
 
         BuildShell();
-        SystemData = new SystemDataController(Auth, WaitingRoomView, MatchmakingView);
+        SystemData = new SystemDataController(Auth, WaitingRoomView, MatchmakingView, sendPendingScores: Lobby.SendPendingScores);
         CallHandling = new StandardCallHandling(LoadingView, NetErrorView, MessageView, Auth.SignOut);
         BuildScreens();
     }
@@ -35,6 +36,8 @@ internal sealed partial class ClientAssets
     public TextureCacheController Pictures { get; }
     public SystemDataController SystemData { get; }
     public LobbyController Lobby { get; }
+    /// <summary>The scores sent but not yet answered, kept across runs in the client's data folder.</summary>
+    public ScoreJournal ScoreJournal { get; }
     public AccountDataController Account { get; }
     public StandardCallHandling CallHandling { get; }
     public AudioController Audio { get; }

@@ -38,9 +38,12 @@ public static class GoldBags
         if (!user.GoldBags.TryGetValue(bag.Id, out var joined) || joined != instanceNumber)
             throw new ApiError(403, Texts.NotInscribed);
         if (!Schedule.Of(call.World, bag.Play).IsOpen(call.Now)) throw new ApiError(403, Texts.PlayNotOpen);
-        Matches.AbandonOpen(call.World, user, MatchKind.GoldBag, bag.Id);
-        if (bag.PerGame) Wallet.Charge(call.World, user, bag.Fee, Texts.EntryFee.Format(bag.Name), $"bags/{bag.Id}.png");
-        Matches.Create(call.World, user, MatchKind.GoldBag, bag.Id);
+        // As in rooms: a repeated access goes on with the open match it paid for.
+        if (Matches.Open(call.World, user, MatchKind.GoldBag, bag.Id) is null)
+        {
+            if (bag.PerGame) Wallet.Charge(call.World, user, bag.Fee, Texts.EntryFee.Format(bag.Name), $"bags/{bag.Id}.png");
+            Matches.Create(call.World, user, MatchKind.GoldBag, bag.Id);
+        }
         return Answer.Message(200, Texts.AccessGranted.In(call.Lang));
     }
 
@@ -74,8 +77,9 @@ public static class GoldBags
     /// <summary>Records the score (the best one counts), lets a house member play too, and answers "pending".</summary>
     public static Answer SendScore(Call call)
     {
-        var (match, _, score, repeat) = Matches.ReadScore(call, MatchKind.GoldBag);
+        var (match, resultType, score, repeat) = Matches.ReadScore(call, MatchKind.GoldBag);
         if (repeat is not null) return repeat;
+        Matches.Forced(resultType, versus: false);
         var bag = Find(match.CompetitionId);
         var user = call.User;
         var instance = InstanceOf(call.State, user, bag)

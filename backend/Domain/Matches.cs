@@ -29,12 +29,6 @@ public static class Matches
             .Where(m => m.OwnerUid == owner.Uid && m.Kind == kind && m.CompetitionId == competitionId && m.Result is null && !m.Abandoned)
             .MaxBy(m => m.Id);
 
-    /// <summary>A new access replaces the user's earlier open match in the same competition.</summary>
-    public static void AbandonOpen(World world, Player owner, MatchKind kind, int competitionId)
-    {
-        while (Open(world, owner, kind, competitionId) is { } old) old.Abandoned = true;
-    }
-
     /// <summary>The user's match named by "match" and "match_name", of the given kind.</summary>
     public static MatchRecord Owned(Call call, MatchKind kind)
     {
@@ -72,11 +66,16 @@ public static class Matches
         return Answer.Ok(answer);
     }
 
-    /// <summary>Whether the result type decides the match whatever the scores: +1 user wins, -1 user loses, 0 scores decide.</summary>
-    public static int Forced(string resultType) => resultType switch
+    /// <summary>
+    /// Whether the result type decides the match whatever the scores: +1 user wins, -1 user loses, 0 scores decide.
+    /// A rival can only disconnect or stop playing in a versus match, where both play live; elsewhere a rival
+    /// result is refused, so a client cannot award itself a win.
+    /// </summary>
+    public static int Forced(string resultType, bool versus) => resultType switch
     {
         "self_disconnect" or "self_inactivity" => -1,
-        "rival_disconnect" or "rival_inactivity" => 1,
+        "rival_disconnect" or "rival_inactivity" when versus => 1,
+        "rival_disconnect" or "rival_inactivity" => throw new ApiError(403, Texts.NoRivalResult),
         _ => 0,
     };
 }

@@ -15,10 +15,14 @@ public static class Rooms
     {
         var room = Find(roomId);
         var user = call.User;
-        if (!Wallet.CanPay(user, room.Fee)) throw new ApiError(403, Texts.RoomClosed);
-        Matches.AbandonOpen(call.World, user, MatchKind.Room, room.Id);
-        Wallet.Charge(call.World, user, room.Fee, Texts.EntryFee.Format(room.Name), $"rooms/{room.Id}.png");
-        Matches.Create(call.World, user, MatchKind.Room, room.Id);
+        // A repeated access while the match it paid for is still open (its answer was lost, the client asked again)
+        // goes on with that match: the fee is taken once per match.
+        if (Matches.Open(call.World, user, MatchKind.Room, room.Id) is null)
+        {
+            if (!Wallet.CanPay(user, room.Fee)) throw new ApiError(403, Texts.RoomClosed);
+            Wallet.Charge(call.World, user, room.Fee, Texts.EntryFee.Format(room.Name), $"rooms/{room.Id}.png");
+            Matches.Create(call.World, user, MatchKind.Room, room.Id);
+        }
         return Answer.Message(200, Texts.AccessGranted.In(call.Lang));
     }
 
@@ -57,7 +61,7 @@ public static class Rooms
         var own = (int)Math.Round(score);
         var rows = match.Rivals.Select(id => (Id: id, Score: HouseDice.Score(match.Id, id))).ToList();
         var best = rows.Max(r => r.Score);
-        var forced = Matches.Forced(resultType);
+        var forced = Matches.Forced(resultType, versus: room.GameType == "1vs1");
         var state = forced switch
         {
             > 0 => "winner",

@@ -127,7 +127,7 @@ public static class Tournaments
         var wasConsolation = entry.Consolation?.Contains(encounter) == true;
         var rival = match.Rivals[0];
         var rivalScore = HouseDice.Score(match.Id, rival);
-        var forced = Matches.Forced(resultType);
+        var forced = Matches.Forced(resultType, t.Versus);
         var won = forced > 0 || (forced == 0 && score >= rivalScore);
         Decide(encounter, user.Id, won, score, rivalScore, incidence: false);
         if (won && wasFinal) Wallet.Credit(call.World, user, t.Prize, Texts.Prize.Format(t.Name), $"tournaments/{t.Id}.png");

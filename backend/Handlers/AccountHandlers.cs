@@ -76,15 +76,23 @@ public static class AccountHandlers
         return Answer.Ok(Shapes.Billing(billing));
     }
 
-    /// <summary>Pays out cash within the policy: billing data first, then the minimum and the amount available.</summary>
+    /// <summary>
+    /// Pays out cash within the policy: billing data first, then the minimum and the amount available. A request
+    /// that names a "request_id" already paid (a retry after a lost answer) is answered with the user as it is now
+    /// and pays nothing.
+    /// </summary>
     private static Answer Withdrawal(Call call)
     {
         var amount = call.Amount("quantity");
+        var requestId = call.Optional("request_id")?.Trim();
+        if (requestId?.Length > 64) throw ApiError.BadField("Field \"request_id\" must have at most 64 characters.");
         var user = call.User;
+        if (!string.IsNullOrEmpty(requestId) && user.WithdrawalRequests.Contains(requestId)) return Answer.Ok(call.Shapes.User(user));
         if (user.Billing is null) throw new ApiError(403, Texts.BillingNeeded);
         if (amount < SeedData.MinWithdrawal) throw new ApiError(400, Texts.MinimumWithdrawal.Format(SeedData.MinWithdrawal.ToString("0", System.Globalization.CultureInfo.InvariantCulture)));
         if (amount > Wallet.Withdrawable(user)) throw new ApiError(400, Texts.NotEnoughFunds);
         Wallet.Withdraw(call.World, user, amount);
+        if (!string.IsNullOrEmpty(requestId)) user.WithdrawalRequests.Add(requestId);
         return Answer.Ok(call.Shapes.User(user));
     }
 

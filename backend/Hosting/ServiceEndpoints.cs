@@ -50,6 +50,11 @@ public static class ServiceEndpoints
             context.Abort();
             return;
         }
+        if (fault is DelayFault { AfterHandling: true } late)
+        {
+            try { await Task.Delay(late.Duration, context.RequestAborted); }
+            catch (OperationCanceledException) { return; }
+        }
         var body = answer.Body.ToJsonString(JsonText.Options);
         await Write(context, answer.Status, fault is RewriteFault rewrite ? rewrite.Body(body) : body);
     }
@@ -97,7 +102,7 @@ public static class ServiceEndpoints
             case DropFault { AfterHandling: false }:
                 context.Abort();
                 return true;
-            case DelayFault delay:
+            case DelayFault { AfterHandling: false } delay:
                 try
                 {
                     await Task.Delay(delay.Duration, context.RequestAborted);

@@ -78,6 +78,9 @@ public sealed class Player
     public Dictionary<int, int> GoldBags { get; set; } = [];
 
     public Dictionary<int, TournamentEntry> Tournaments { get; set; } = [];
+
+    /// <summary>The "request_id" of every withdrawal paid out, so a retried request is paid once.</summary>
+    public HashSet<string> WithdrawalRequests { get; set; } = [];
 }
 
 public sealed class Statistics

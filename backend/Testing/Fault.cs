@@ -6,8 +6,8 @@ public abstract record Fault
     /// <summary>Closes the connection without an answer; with afterHandling the call is served first, then its answer lost.</summary>
     public static Fault Drop(bool afterHandling = false) => new DropFault(afterHandling);
 
-    /// <summary>Waits, then serves the call normally.</summary>
-    public static Fault Delay(TimeSpan delay) => new DelayFault(delay);
+    /// <summary>Waits, then serves the call normally; with afterHandling the call is served first and its answer waits.</summary>
+    public static Fault Delay(TimeSpan delay, bool afterHandling = false) => new DelayFault(delay, afterHandling);
 
     /// <summary>Answers this status and body (as JSON) without serving the call.</summary>
     public static Fault Status(int status, string body = "") => new StatusFault(status, body);
@@ -21,7 +21,7 @@ public abstract record Fault
 
 public sealed record DropFault(bool AfterHandling) : Fault;
 
-public sealed record DelayFault(TimeSpan Duration) : Fault;
+public sealed record DelayFault(TimeSpan Duration, bool AfterHandling = false) : Fault;
 
 public sealed record StatusFault(int Code, string Body) : Fault;
 

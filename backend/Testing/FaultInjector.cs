@@ -20,7 +20,11 @@ public sealed class FaultInjector(IReadOnlySet<string> serviceNames)
 
     public void Clear()
     {
-        lock (gate) queues.Clear();
+        lock (gate)
+        {
+            queues.Clear();
+            Chooser = null;
+        }
     }
 
     /// <summary>How many faults are still queued for the service.</summary>
@@ -29,9 +33,15 @@ public sealed class FaultInjector(IReadOnlySet<string> serviceNames)
         lock (gate) return queues.TryGetValue(service, out var queue) ? queue.Count : 0;
     }
 
+    /// <summary>
+    /// Chooses a fault (or none) for every call of a service that has no queued fault, by service name: a test's
+    /// random share of failures over all calls. Called under the injector's lock, one call at a time.
+    /// </summary>
+    public Func<string, Fault?>? Chooser { get; set; }
+
     public Fault? Take(string service)
     {
         lock (gate)
-            return queues.TryGetValue(service, out var queue) && queue.TryDequeue(out var fault) ? fault : null;
+            return queues.TryGetValue(service, out var queue) && queue.TryDequeue(out var fault) ? fault : Chooser?.Invoke(service);
     }
 }

@@ -18,9 +18,6 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
     /// <summary>Seconds from a successful submission to the return to the UI scene.</summary>
     public const int ReturnSeconds = 15;
 
-    /// <summary>Seconds between two attempts while the ID token for the submission cannot be obtained.</summary>
-    public const float TokenRetrySeconds = 1f;
-
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
     public RecyclingList scroller = null!;
@@ -44,6 +41,7 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
 
     private readonly ViewMotion motion = new();
     private bool dismissed;
+    private bool returning;
 
     protected override void Awake()
     {
@@ -92,19 +90,14 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
         Submit(() => lobbyController.TournamentSendScore(result), response => Show<TournamentMatchModel>(response, SetAsTournamentMatch));
 
     /// <summary>
-    /// One submission behind the loading view. The send-score calls resend by themselves while the backend is
-    /// silent; a call that could not get its ID token is tried again after a second in the same way, so the screen
-    /// waits for an answer with a status in every case.
+    /// One submission behind the loading view. The send-score calls resend by themselves until the backend answers
+    /// with the match's result or an error (a score left unanswered is kept for the next start), so the screen meets
+    /// no network error; a call made with nobody signed in signs out.
     /// </summary>
     private async Task Submit(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess)
     {
         await loadingView.PresentAsync();
         var response = await ScreenCall.Send(call);
-        while (response is { IsNetworkError: true } && !dismissed)
-        {
-            await FrameTasks.DelayRealtime(TokenRetrySeconds);
-            response = await ScreenCall.Send(call);
-        }
         await loadingView.DismissAsync();
         if (dismissed) return;
         if (response == null)
@@ -179,6 +172,9 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
     public void ReturnToUI()
     {
         StopReturnCountdown();
+        // The screen stays usable while the curtain fades in: a second use must not load the scene again.
+        if (returning) return;
+        returning = true;
         Extensions.LoadUIScene().Forget("Return to the UI scene");
     }
 

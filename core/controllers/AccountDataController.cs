@@ -60,11 +60,15 @@ public sealed class AccountDataController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    /// <summary>A withdrawal request; the amount goes out with two decimals and a point.</summary>
-    public async Task<StandardResponse> Withdrawal(double amount)
+    /// <summary>
+    /// A withdrawal request; the amount goes out with two decimals and a point. The request's identity, when given,
+    /// follows "bundle_id" as "request_id": every send of one request carries the same, so the backend pays it once.
+    /// </summary>
+    public async Task<StandardResponse> Withdrawal(double amount, string? requestId = null)
     {
         var request = await envelope.Open(withdrawalService, nameof(Withdrawal));
         request.AddAmount("quantity", amount).AddBundleId();
+        if (!string.IsNullOrEmpty(requestId)) request.AddText("request_id", requestId);
         return await BackendEnvelope.SendOnce(request);
     }
 

@@ -36,8 +36,10 @@ public sealed class BackendEnvelope
     /// <param name="userToken">Whether the call carries "user_token" (and so needs a signed-in user).</param>
     /// <param name="sendEmptyLang">Whether an empty language code is still sent as an empty "lang".</param>
     /// <exception cref="InvalidOperationException">The service is missing (a configuration fault, logged).</exception>
+    /// <param name="freshToken">Whether the ID token must be newly issued (the backend refused the last one).</param>
     /// <exception cref="IdTokenUnavailableException">No token could be had; nothing was sent.</exception>
-    public async Task<PostService.PostRequest> Open(PostService? service, string call, bool userToken = true, bool sendEmptyLang = false)
+    public async Task<PostService.PostRequest> Open(PostService? service, string call, bool userToken = true, bool sendEmptyLang = false,
+        bool freshToken = false)
     {
         if (service == null)
         {
@@ -45,7 +47,7 @@ public sealed class BackendEnvelope
             Log.Error(fault);
             throw new InvalidOperationException(fault);
         }
-        var token = userToken ? await IdToken(call) : null;
+        var token = userToken ? await IdToken(call, freshToken) : null;
 
         var request = HttpClient.Post(service)
             .AddText("token", GameSettings.Instance.ApiKey)
@@ -71,12 +73,12 @@ public sealed class BackendEnvelope
         }
     }
 
-    private async Task<string> IdToken(string call)
+    private async Task<string> IdToken(string call, bool fresh)
     {
         string? token;
         try
         {
-            token = await idTokens.GetIdTokenAsync();
+            token = fresh ? await idTokens.GetFreshIdTokenAsync() : await idTokens.GetIdTokenAsync();
         }
         catch (Exception e)
         {

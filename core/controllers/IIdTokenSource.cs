@@ -11,4 +11,13 @@ public interface IIdTokenSource
     /// request fails the task.
     /// </summary>
     Task<string?> GetIdTokenAsync();
+
+    /// <summary>
+    /// A newly issued ID token for the current user, for a call whose token the backend refused although the
+    /// identity service still holds the session; null when no user is signed in.
+    /// </summary>
+    Task<string?> GetFreshIdTokenAsync() => GetIdTokenAsync();
+
+    /// <summary>The signed-in account's identifier, or null when nobody is signed in (or it is not known).</summary>
+    string? UserId => null;
 }

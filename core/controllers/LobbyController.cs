@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform;
 using Velquen.Toolkits.Http;
 
 namespace Quorvanta.Gui;
@@ -6,7 +7,8 @@ namespace Quorvanta.Gui;
 /// <summary>
 /// The backend client of the competitions: rooms, gold bags, tournaments, matchmaking polls, scores, the game's
 /// per-move log and watching a tournament match. Each call gives the raw response; the caller reads it. The
-/// score-type calls send again every second while no answer arrives.
+/// score-type calls send again every second while no answer arrives; the three send-score calls also keep their
+/// score in the <see cref="ScoreJournal"/> until it is answered.
 /// </summary>
 public sealed class LobbyController
 {
@@ -30,12 +32,17 @@ public sealed class LobbyController
     private readonly PostService? tournamentStreamService;
 
     private readonly BackendEnvelope envelope;
+    private readonly IIdTokenSource idTokens;
+    private readonly ScoreJournal? journal;
 
     /// <param name="idTokens">Source of the ID token each call carries.</param>
     /// <param name="services">Finds a service by call name; by default the asset "Services/{name}".</param>
-    public LobbyController(IIdTokenSource idTokens, Func<string, PostService?>? services = null)
+    /// <param name="journal">Where unanswered scores are kept across runs; none keeps them in memory only.</param>
+    public LobbyController(IIdTokenSource idTokens, Func<string, PostService?>? services = null, ScoreJournal? journal = null)
     {
         envelope = new BackendEnvelope(idTokens);
+        this.idTokens = idTokens;
+        this.journal = journal;
         services ??= BackendServices.Load;
         addMatchLogService = services(nameof(SendLog));
         playerWantsPlayService = services(nameof(RoomMatchmaking));
@@ -80,8 +87,7 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> RoomSendScore(ResultModel result) =>
-        SendScore(playerSendsScoreService, nameof(RoomSendScore), result, null);
+    public Task<StandardResponse> RoomSendScore(ResultModel result) => SendScore(Pending(nameof(RoomSendScore), result, null));
 
     public async Task<StandardResponse> GoldBagInscribe(int id)
     {
@@ -111,8 +117,7 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> GoldBagSendScore(ResultModel result) =>
-        SendScore(playerSendsScoreBagService, nameof(GoldBagSendScore), result, null);
+    public Task<StandardResponse> GoldBagSendScore(ResultModel result) => SendScore(Pending(nameof(GoldBagSendScore), result, null));
 
     /// <summary>Pre-inscription with an access code; an empty code is left out.</summary>
     public async Task<StandardResponse> TournamentPreInscribe(string? code)
@@ -158,7 +163,7 @@ public sealed class LobbyController
     }
 
     public Task<StandardResponse> TournamentSendScore(TournamentResultModel result) =>
-        SendScore(playerSendsScoreTournamentService, nameof(TournamentSendScore), result, result.TournamentType);
+        SendScore(Pending(nameof(TournamentSendScore), result, result.TournamentType));
 
     public async Task<StandardResponse> LaggingSendScore(int matchId, string matchName, float score, float position)
     {
@@ -191,22 +196,117 @@ public sealed class LobbyController
     }
 
     /// <summary>
-    /// A score submission: the match, its name and how it ended (and the tournament's type), "bundle_id", then
+    /// Sends the scores the journal still holds for the signed-in account (left unanswered when the client last
+    /// ended, or refused by a failing backend), oldest first. Nothing without a signed-in user; the first score that
+    /// gets no answer at all, or a sign-out meanwhile, ends it, and what is left stays for the next time.
+    /// </summary>
+    public async Task SendPendingScores()
+    {
+        if (journal == null || idTokens.UserId is not { } user) return;
+        foreach (var score in journal.Entries.Where(e => e.Owner == null || e.Owner == user))
+        {
+            StandardResponse response;
+            try
+            {
+                response = await SendScore(score, untilAnswered: false);
+            }
+            catch (IdTokenUnavailableException)
+            {
+                return;
+            }
+            // Without an answer the backend is out of reach: the caller goes on (and meets the outage itself).
+            if (response.Code == 0) return;
+            Log.Info($"A score left pending ({score.Call}) was answered with status {response.Code}.");
+        }
+    }
+
+    private PendingScore Pending(string call, ResultModel result, TournamentType? tournamentType) =>
+        new(call, idTokens.UserId, result.Id, result.Name, result.ResultType, tournamentType,
+            result.Scores.Select(pair => new PlayerScore(pair.Key, pair.Value)).ToList());
+
+    /// <summary>
+    /// A score submission, kept in the journal from before the first send until it is answered. It is sent again
+    /// every second while no status arrives or while a success answer cannot be read as the match's result; each
+    /// attempt carries the ID token the identity service gives at that moment (it renews an expired one), and a 401
+    /// is followed by one attempt with a newly issued token. The answer given back is a success that reads as the
+    /// result, or an HTTP error. A refusal (4xx) ends the score; after a 401 or a server failure (5xx) it stays in
+    /// the journal for the next start. Fails with <see cref="IdTokenUnavailableException"/> when nobody is signed
+    /// in (the score stays in the journal too).
+    /// </summary>
+    /// <param name="score">The submission.</param>
+    /// <param name="untilAnswered">False to give back the first attempt that gets no status instead of sending again.</param>
+    private async Task<StandardResponse> SendScore(PendingScore score, bool untilAnswered = true)
+    {
+        var service = ScoreService(score.Call);
+        journal?.Keep(score);
+        var freshToken = false;
+        var refreshed = false;
+        while (true)
+        {
+            PostService.PostRequest request;
+            try
+            {
+                request = await ScoreRequest(service, score, freshToken);
+            }
+            catch (IdTokenUnavailableException e) when (!e.NoSignedInUser)
+            {
+                await FrameTasks.DelayRealtime(BackendEnvelope.ResendDelaySeconds);
+                continue;
+            }
+            freshToken = false;
+            var response = await request.SendRequest();
+            if (response.Code == 401 && !refreshed)
+            {
+                refreshed = freshToken = true;
+                continue;
+            }
+            if (response.IsHttpError)
+            {
+                if (response.Code != 401 && response.Code < 500) journal?.Remove(score);
+                return response;
+            }
+            if (response.Code != 0 && ReadsAsResult(score, response))
+            {
+                journal?.Remove(score);
+                return response;
+            }
+            if (response.Code == 0 && !untilAnswered) return response;
+            refreshed = false;
+            await FrameTasks.DelayRealtime(BackendEnvelope.ResendDelaySeconds);
+        }
+    }
+
+    /// <summary>Whether a success answer is the backend's decision on the match: a result with a state and its players.</summary>
+    private static bool ReadsAsResult(PendingScore score, StandardResponse response) =>
+        score.Call == nameof(TournamentSendScore)
+            ? AnswerReading.Decode<TournamentMatchModel>(response, "state", "result") != null
+            : AnswerReading.Decode<StandardMatchModel>(response, "state", "players") != null;
+
+    private PostService? ScoreService(string call) => call switch
+    {
+        nameof(RoomSendScore) => playerSendsScoreService,
+        nameof(GoldBagSendScore) => playerSendsScoreBagService,
+        nameof(TournamentSendScore) => playerSendsScoreTournamentService,
+        _ => throw new ArgumentOutOfRangeException(nameof(call), call, "Not a send-score call."),
+    };
+
+    /// <summary>
+    /// The request of a score: the match, its name and how it ended (and the tournament's type), "bundle_id", then
     /// one "player{k}_id" / "player{k}_score" pair per score in the result's order, k counting from 1.
     /// </summary>
-    private async Task<StandardResponse> SendScore(PostService? service, string call, ResultModel result, TournamentType? tournamentType)
+    private async Task<PostService.PostRequest> ScoreRequest(PostService? service, PendingScore score, bool freshToken)
     {
-        var request = await envelope.Open(service, call);
-        request.AddInt("match", result.Id).AddText("match_name", result.Name).AddName("type_result", result.ResultType);
-        if (tournamentType is { } type) request.AddName("type_tournament", type);
+        var request = await envelope.Open(service, score.Call, freshToken: freshToken);
+        request.AddInt("match", score.Match).AddText("match_name", score.Name).AddName("type_result", score.ResultType);
+        if (score.TournamentType is { } type) request.AddName("type_tournament", type);
         request.AddBundleId();
         var k = 1;
-        foreach (var (playerId, score) in result.Scores)
+        foreach (var (playerId, value) in score.Scores)
         {
             request.AddInt(string.Format(CultureInfo.InvariantCulture, "player{0}_id", k), playerId)
-                .AddFloat(string.Format(CultureInfo.InvariantCulture, "player{0}_score", k), score);
+                .AddFloat(string.Format(CultureInfo.InvariantCulture, "player{0}_score", k), value);
             k++;
         }
-        return await BackendEnvelope.SendUntilAnswered(request);
+        return request;
     }
 }

@@ -36,15 +36,21 @@ public sealed class SystemDataController
 
     private readonly BackendEnvelope envelope;
     private readonly DeviceInfo device;
+    private readonly Func<Task>? sendPendingScores;
+    private int refreshesStarted;
+    private int latestRefreshStored;
 
     /// <param name="idTokens">Source of the ID token the calls carry.</param>
     /// <param name="waitingRoomView">The waiting room, presented by the refresh's check.</param>
     /// <param name="matchmakingView">The matchmaking screen; while it is presented the check opens nothing.</param>
     /// <param name="services">Finds a service by call name; by default the asset "Services/{name}".</param>
     /// <param name="device">The device values the calls send; <see cref="DeviceInfo.Default"/> when null.</param>
+    /// <param name="sendPendingScores">Sends the scores an earlier run left unanswered (<see cref="LobbyController.SendPendingScores"/>);
+    /// the bootstrap runs it first.</param>
     public SystemDataController(IIdTokenSource idTokens, RoomViewController waitingRoomView, RoomViewController matchmakingView,
-        Func<string, PostService?>? services = null, DeviceInfo? device = null)
+        Func<string, PostService?>? services = null, DeviceInfo? device = null, Func<Task>? sendPendingScores = null)
     {
+        this.sendPendingScores = sendPendingScores;
         ArgumentNullException.ThrowIfNull(waitingRoomView);
         ArgumentNullException.ThrowIfNull(matchmakingView);
         envelope = new BackendEnvelope(idTokens);
@@ -72,9 +78,15 @@ public sealed class SystemDataController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    /// <summary>The bootstrap; sends "lang" even when it is empty and "country_iso" after "bundle_id".</summary>
+    /// <summary>
+    /// The bootstrap; sends "lang" even when it is empty and "country_iso" after "bundle_id". Every path into the
+    /// client after a sign-in (start-up, the sign-in screens, the return from a match) begins with it, so it first
+    /// sends the scores an earlier run left unanswered: they reach the backend before anything else, and the data
+    /// the bootstrap brings counts them.
+    /// </summary>
     public async Task<StandardResponse> FetchGameData()
     {
+        await SendPendingScores();
         var request = await envelope.Open(bootstrapService, nameof(FetchGameData), sendEmptyLang: true);
         request.AddText("uuid", device.UniqueIdentifier)
             .AddText("app_version", Application.Version)
@@ -84,6 +96,19 @@ public sealed class SystemDataController
             .AddBundleId()
             .AddText("country_iso", device.CountryIso);
         return await BackendEnvelope.SendOnce(request);
+    }
+
+    private async Task SendPendingScores()
+    {
+        if (sendPendingScores == null) return;
+        try
+        {
+            await sendPendingScores();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Log.Error($"The scores left pending could not be sent ({e.GetType().Name}); they stay for the next time.");
+        }
     }
 
     /// <summary>Starts a data refresh and returns at once; its outcome is not reported.</summary>
@@ -135,11 +160,13 @@ public sealed class SystemDataController
     /// <summary>
     /// The data refresh. Any error answer ends it silently, a 401 included, and so does a missing ID token. A success replaces "ads", "user_data",
     /// "lobby_data", "home_data" and "shop_data" in this order; "roles" is never touched. A body that is not a JSON
-    /// object changes nothing; a key that is missing or cannot be read keeps its current entry.
+    /// object changes nothing; a key that is missing or cannot be read keeps its current entry; an answer older than
+    /// the one last stored changes nothing.
     /// </summary>
     private async Task Refresh()
     {
         lastRefreshRequest = UtcClock.Now();
+        var number = ++refreshesStarted;
         PostService.PostRequest request;
         try
         {
@@ -157,8 +184,15 @@ public sealed class SystemDataController
             return;
         }
 
+        // Refreshes overlap: the answer of the latest request wins, and an earlier one arriving after it is dropped.
+        if (number < latestRefreshStored)
+        {
+            Log.Info("A data refresh answer arrived after a newer one; it is dropped.");
+            return;
+        }
         var answer = ReadObject(response.Data);
         if (answer == null) return;
+        latestRefreshStored = number;
         Store(answer, "ads", ModelJson.TryDecode<AdsModel>);
         Store(answer, "user_data", ModelJson.TryDecode<UserModel>);
         Store(answer, "lobby_data", ModelJson.TryDecode<LobbyModel>);

@@ -128,6 +128,13 @@ public sealed class AuthController : IIdTokenSource
     public async Task<string?> GetIdTokenAsync() =>
         identity.CurrentUser == null ? null : await identity.GetIdTokenAsync(false);
 
+    /// <summary>A newly issued ID token (the session's refresh token is used even when the current one looks valid).</summary>
+    public async Task<string?> GetFreshIdTokenAsync() =>
+        identity.CurrentUser == null ? null : await identity.GetIdTokenAsync(true);
+
+    /// <summary>The signed-in account's identifier.</summary>
+    public string? UserId => identity.CurrentUser?.Uid;
+
     /// <summary>Google: the plugin's sign-in, then its ID token (no access token) as the identity credential.</summary>
     private async void WithGoogle(bool link, Action<string>? success, Action<string>? fail)
     {

@@ -8,7 +8,7 @@ using Velquen.Utilities;
 namespace Account.Tests;
 
 /// <summary>The withdrawal screen with its amount validator, and the billing-data form.</summary>
-public sealed class WalletTests : IDisposable
+public sealed partial class WalletTests : IDisposable
 {
     private readonly AccountApp app = AccountApp.Start();
 
@@ -187,19 +187,9 @@ public sealed class WalletTests : IDisposable
         app.SignInVerifiedPlayer("rosa@example.com");
         SaveBillingData();
         app.Recorder.Clear();
-        app.Billing.Present();
-        app.WaitForView("Billing Info View");
-        const string body = "Billing Info View(Clone)/Content/Scroll/Viewport/Content/";
-
-        app.ChoosePictureFile("passport.jpg", 640, 400);
-        app.ClickInScroll(body + "NIC Picture");
-        app.WaitForView("Picture Picker View");
-        app.Click("Picture Picker View(Clone)/Content/Sources/Gallery");
-        app.Until(() => app.Ui.Get<RawImage>("Preview").Texture != null, "the preview");
-        app.Click("Picture Picker View(Clone)/Content/Buttons/Confirm");
-        app.Step(3);
-        app.ClickInScroll(body + "Address");
-        app.TypeInto(body + "Address", "Plaza Sol 1");
+        OpenBillingWithDocumentPhoto();
+        app.ClickInScroll(BillingBody + "Address");
+        app.TypeInto(BillingBody + "Address", "Plaza Sol 1");
         app.Ui.PressKey(Key.Enter);
         Assert.True(app.Ui.Get<Button>("Billing Info View(Clone)/Content/Footer/Save").Interactable);
 
@@ -217,6 +207,22 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(("image", "JPEG"), (image.Name, SixLabors.ImageSharp.Image.DetectFormat(image.Content).Name));
         Assert.Equal("Plaza Sol 1", app.User.BillingInfo!.Address);
         return Task.CompletedTask;
+    }
+
+    private const string BillingBody = "Billing Info View(Clone)/Content/Scroll/Viewport/Content/";
+
+    /// <summary>Opens the billing form and picks a document photo from a file, as the user does.</summary>
+    private void OpenBillingWithDocumentPhoto()
+    {
+        app.Billing.Present();
+        app.WaitForView("Billing Info View");
+        app.ChoosePictureFile("passport.jpg", 640, 400);
+        app.ClickInScroll(BillingBody + "NIC Picture");
+        app.WaitForView("Picture Picker View");
+        app.Click("Picture Picker View(Clone)/Content/Sources/Gallery");
+        app.Until(() => app.Ui.Get<RawImage>("Preview").Texture != null, "the preview");
+        app.Click("Picture Picker View(Clone)/Content/Buttons/Confirm");
+        app.Step(3);
     }
 
     /// <summary>Billing data for the signed-in player, stored on the stand-in and brought into the session.</summary>

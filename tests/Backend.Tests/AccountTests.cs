@@ -70,6 +70,16 @@ public sealed class AccountTests
         var done = (await standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "20.00")])).Expect(200).Object;
         Assert.Equal(40m, Json.Number(done["real_balance"]));
         Assert.Equal(30m, Json.Number(done["withdrawal_balance"]!["withdraw"]));
+
+        // A request sent again with its identity (after a lost answer) is paid once; another identity is a new request.
+        for (var i = 0; i < 2; i++)
+        {
+            var again = (await standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "10.00")], [("request_id", "r-1")])).Expect(200).Object;
+            Assert.Equal(30m, Json.Number(again["real_balance"]));
+        }
+        var other = (await standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "10.00")], [("request_id", "r-2")])).Expect(200).Object;
+        Assert.Equal(20m, Json.Number(other["real_balance"]));
+        (await standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "10.00")], [("request_id", new string('x', 65))])).Expect(400);
     }
 
     [Theory]

@@ -145,18 +145,69 @@ public sealed class RoomFlowTests
     }
 
     [Theory]
-    [InlineData("self_disconnect", "loser")]
-    [InlineData("rival_inactivity", "winner")]
-    public async Task TheResultTypeDecidesOverTheScores(string resultType, string state)
+    [InlineData(ScoreRoom, "self_disconnect", 200, "loser")]
+    [InlineData(102, "rival_inactivity", 200, "winner")]
+    [InlineData(102, "rival_disconnect", 200, "winner")]
+    [InlineData(ScoreRoom, "rival_inactivity", 403, null)]
+    [InlineData(ScoreRoom, "rival_disconnect", 403, null)]
+    [InlineData(301, "rival_disconnect", 403, null)]
+    public async Task TheResultTypeDecidesOverTheScoresOnlyWhereTheMatchAllowsIt(int room, string resultType, int status, string? state)
     {
         await using var standIn = await StandIn.StartAsync();
         var account = await standIn.RegisterAsync("cai@example.com");
-        var (game, playerId) = await PlayAsync(standIn, account, ScoreRoom);
+        var (game, playerId) = await PlayAsync(standIn, account, room);
         var score = resultType == "self_disconnect" ? "99999" : "0";
-        var answer = (await standIn.CallAsync("RoomSendScore", account.IdToken,
+        var before = await standIn.BootstrapAsync(account);
+        var reply = (await standIn.CallAsync("RoomSendScore", account.IdToken,
             [("match", $"{game["id"]}"), ("match_name", (string)game["name"]!), ("type_result", resultType)],
-            [("player1_id", $"{playerId}"), ("player1_score", score)])).Expect(200).Object;
-        Assert.Equal(state, (string)answer["state"]!);
+            [("player1_id", $"{playerId}"), ("player1_score", score)])).Expect(status);
+        if (state != null)
+        {
+            Assert.Equal(state, (string)reply.Object["state"]!);
+            return;
+        }
+        // No rival plays live in a score room: a claimed rival failure is refused and pays nothing.
+        var after = await standIn.BootstrapAsync(account);
+        Assert.Equal(Json.Number(before["user_data"]!["fake_balance"]), Json.Number(after["user_data"]!["fake_balance"]));
+        Assert.Equal(Json.Number(before["user_data"]!["real_balance"]), Json.Number(after["user_data"]!["real_balance"]));
+        Assert.Empty((await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array);
+    }
+
+    [Theory]
+    [InlineData("RoomAccess", 202)]
+    [InlineData("GoldBagAccess", 402)]
+    public async Task AnAccessRepeatedWhileItsMatchIsOpenChargesOnce(string service, int id)
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("fee@example.com");
+        (string, string)[] fields = [("id", $"{id}")];
+        if (service == "GoldBagAccess")
+        {
+            var instance = (await standIn.CallAsync("GoldBagInscribe", account.IdToken, [("bag", $"{id}")])).Expect(200).Object["instance"]!;
+            fields = [("id", $"{id}"), ("instance", $"{instance}")];
+        }
+        var start = await Balances(standIn, account);
+        for (var i = 0; i < 3; i++) (await standIn.CallAsync(service, account.IdToken, fields)).Expect(200);
+        var charged = await Balances(standIn, account);
+        Assert.NotEqual(start, charged);
+        var fees = (await standIn.CallAsync("FetchEconomicRegistries", account.IdToken, [("offset", "0"), ("limit", "100")])).Expect(200).Array
+            .Count(r => ((string)r!["description"]!).StartsWith("Entry fee", StringComparison.Ordinal));
+        Assert.Equal(1, fees);
+    }
+
+    private static async Task<(decimal Cash, decimal Tokens)> Balances(StandIn standIn, Account account)
+    {
+        var user = (await standIn.BootstrapAsync(account))["user_data"]!;
+        return (Json.Number(user["real_balance"]), Json.Number(user["fake_balance"]));
+    }
+
+    /// <summary>Plays one match of a room and loses it.</summary>
+    private static async Task LoseAsync(StandIn standIn, Account account, int room)
+    {
+        var (game, playerId) = await PlayAsync(standIn, account, room);
+        (await standIn.CallAsync("RoomSendScore", account.IdToken,
+            [("match", $"{game["id"]}"), ("match_name", (string)game["name"]!), ("type_result", "ok")],
+            [("player1_id", $"{playerId}"), ("player1_score", "0")])).Expect(200);
     }
 
     [Fact]
@@ -184,8 +235,8 @@ public sealed class RoomFlowTests
         var refused = (await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{ScoreRoom}"), ("times", "1")])).Expect(403);
         Json.HasKeys(refused.Json, "code", "message");
 
-        // The welcome bonus (10 cash) pays five 2 € entries; the sixth is refused and nothing more is charged.
-        for (var i = 0; i < 5; i++) (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", "202")])).Expect(200);
+        // The welcome bonus (10 cash) pays five 2 € entries (five matches lost); the sixth is refused and nothing more is charged.
+        for (var i = 0; i < 5; i++) await LoseAsync(standIn, account, 202);
         (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", "202")])).Expect(403);
         var data = await standIn.BootstrapAsync(account);
         Assert.Equal(0m, Json.Number(data["user_data"]!["real_balance"]));

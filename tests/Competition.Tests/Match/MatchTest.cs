@@ -100,14 +100,39 @@ public abstract class MatchTest : IDisposable
             api.Protocol = Protocol.http;
             api.Domain = Backend.Domain;
         }
+        StartClient();
+    }
+
+    /// <summary>The folder of the client's score journal.</summary>
+    protected string JournalFolder => Path.Combine(sessionFolder, "data");
+
+    /// <summary>The identity client (its session in the test's folder), the screens and the UI scene.</summary>
+    private void StartClient()
+    {
         Identity = new IdentityClient
         {
             BaseAddress = new Uri(Backend.BaseAddress + "/identity/v1/"),
             SessionPath = Path.Combine(sessionFolder, "session.json"),
         };
-        Views = new MatchViews(Identity, TickRate, PageSize);
+        Views = new MatchViews(Identity, TickRate, PageSize, new ScoreJournal(JournalFolder));
         Views.RegisterScenes();
         Host.Await(SceneManager.LoadSceneAsync("Scenes/UI"));
+    }
+
+    /// <summary>
+    /// Ends the client as a closed window does (nothing of this run runs again: its frames and main-thread work
+    /// stop) and starts it anew on the same files; the stand-in keeps running.
+    /// </summary>
+    protected void Restart()
+    {
+        ViewManager.Reset();
+        Session.Instance.Clear();
+        Host.Dispose();
+        Host = new HeadlessHost(Width, Height);
+        Ui = new UiDriver(Host);
+        clockStart = DateTime.UtcNow;
+        UtcClock.Now = () => clockStart.AddSeconds(Time.UnscaledTime);
+        StartClient();
     }
 
     public void Dispose()

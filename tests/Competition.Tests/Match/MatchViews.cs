@@ -61,11 +61,11 @@ public sealed class MatchViews
     public readonly SystemDataController SystemData;
     public readonly MatchScreenWiring Wiring;
 
-    public MatchViews(IdentityClient identity, int tickRate = 1000, int pageSize = 10)
+    public MatchViews(IdentityClient identity, int tickRate = 1000, int pageSize = 10, ScoreJournal? journal = null)
     {
         Auth = new AuthController(identity) { launchScreenView = LaunchScreen };
-        Lobby = new LobbyController(Auth);
-        SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking);
+        Lobby = new LobbyController(Auth, journal: journal);
+        SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking, sendPendingScores: Lobby.SendPendingScores);
         Retry._portraitViewPrefab = Dialog1ViewTemplates.RetryPortrait(Retry);
         Retry._landscapeViewPrefab = Dialog1ViewTemplates.RetryLandscape(Retry);
 

@@ -199,7 +199,8 @@ public class ResultTests : MatchTest
     public Task A_401_signs_out_and_the_closed_screen_never_appears()
     {
         SignUp();
-        Faults.Inject("RoomSendScore", Fault.Status(401, """{"code": 401, "message": "Session expired"}"""));
+        // Refused again with a newly issued token: the session really is over.
+        Faults.Inject("RoomSendScore", Fault.Status(401, """{"code": 401, "message": "Session expired"}"""), times: 2);
         var presenting = Result.PresentAsync(Detached());
         var view = View;
         Host.Await(presenting);

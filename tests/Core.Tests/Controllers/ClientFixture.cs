@@ -15,10 +15,22 @@ public sealed class FixedIdTokenSource : IIdTokenSource
     public Exception? Failure { get; set; }
     public int Requests { get; private set; }
 
+    /// <summary>The token a forced renewal gives (null: the same as <see cref="Token"/>).</summary>
+    public string? FreshToken { get; set; }
+    public int FreshRequests { get; private set; }
+    public string? UserId { get; set; } = "uid-1";
+
     public Task<string?> GetIdTokenAsync()
     {
         Requests++;
         return Failure != null ? Task.FromException<string?>(Failure) : Task.FromResult(Token);
+    }
+
+    public Task<string?> GetFreshIdTokenAsync()
+    {
+        FreshRequests++;
+        if (FreshToken != null) Token = FreshToken;
+        return GetIdTokenAsync();
     }
 }
 
@@ -63,7 +75,12 @@ public sealed class ClientFixture : IDisposable
         WaitingRoom = new RoomViewController("WaitingRoomViewController") { _portraitViewPrefab = RoomTemplate("WaitingRoom") };
         Matchmaking = new RoomViewController("MatchmakingViewController") { _portraitViewPrefab = RoomTemplate("Matchmaking") };
         SystemData = new SystemDataController(Tokens, WaitingRoom, Matchmaking, device: Device);
-        Lobby = new LobbyController(Tokens);
+        // A score call takes only an answer that reads as the match's result; everything else answers "{}".
+        var scorePaths = ScorePaths;
+        Server.Respond = exchange => scorePaths.Contains(exchange.Path) ? ServerAnswer.Json(ScoreAnswer) : ServerAnswer.Json("{}");
+        JournalFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "journal-" + Guid.NewGuid().ToString("N"));
+        Journal = new ScoreJournal(JournalFolder);
+        Lobby = new LobbyController(Tokens, journal: Journal);
         Account = new AccountDataController(Tokens, device: Device);
     }
 
@@ -77,7 +94,14 @@ public sealed class ClientFixture : IDisposable
     public DeviceInfo Device { get; } = new() { UniqueIdentifier = DeviceId, CountryIso = "ES", AttributionId = "af-1" };
     public RoomViewController WaitingRoom { get; }
     public RoomViewController Matchmaking { get; }
+    /// <summary>A success answer that reads as the result of any of the three send-score calls.</summary>
+    public const string ScoreAnswer = """{"state": "winner", "players": [], "result": [], "message": ""}""";
+
+    private static string[] ScorePaths => new[] { "RoomSendScore", "GoldBagSendScore", "TournamentSendScore" }.Select(PathOf).ToArray();
+
     public SystemDataController SystemData { get; }
+    public string JournalFolder { get; }
+    public ScoreJournal Journal { get; }
     public LobbyController Lobby { get; }
     public AccountDataController Account { get; }
 
@@ -113,6 +137,7 @@ public sealed class ClientFixture : IDisposable
         Server.Dispose();
         State.Dispose();
         Host.Dispose();
+        try { Directory.Delete(JournalFolder, recursive: true); } catch (IOException) { }
     }
 
     private static string FindAppResources()

@@ -59,8 +59,10 @@ public class ResendTests : IDisposable
             $"Sends came at {string.Join(", ", arrivals)} s on the frame clock.");
         var sends = f.Server.Exchanges;
         Assert.Equal(3, sends.Count);
-        Assert.All(sends, s => Assert.Equal(sends[0].FieldLines, s.FieldLines)); // the same request, the same ID token
-        Assert.Equal(1, f.Tokens.Requests);
+        Assert.All(sends, s => Assert.Equal(sends[0].FieldLines, s.FieldLines)); // the same fields each time
+        // The score calls ask for the ID token before every send (an outage may outlast a token); the lagging calls
+        // send the very same request again.
+        Assert.Equal(name is "RoomSendScore" or "GoldBagSendScore" or "TournamentSendScore" ? 3 : 1, f.Tokens.Requests);
         return Task.CompletedTask;
     }
 

@@ -1,0 +1,297 @@
+using System.Reflection;
+using Backend.Hosting;
+using Backend.Testing;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Platform.Localization;
+using Platform.UI;
+using Quorvanta;
+using Quorvanta.Client;
+using Quorvanta.Gui;
+using QVReviza;
+using Velquen.Toolkits.Http;
+using Velquen.Utilities;
+using LocalizationManager = Platform.Localization.LocalizationManager;
+using Path = System.IO.Path;
+
+namespace App.Tests;
+
+/// <summary>A clock for the stand-in that follows the client's frame clock.</summary>
+public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
+{
+    public DateTimeOffset Now => start.AddSeconds(Time.UnscaledTime);
+
+    public override DateTimeOffset GetUtcNow() => Now;
+}
+
+/// <summary>
+/// A long session of the composed client on the headless host against the built-in backend, while the fault
+/// injector drops a share of all calls (before and after handling them) and holds others past the client's time-out:
+/// room, gold-bag and tournament matches played through the real screens. At the end every fee was charged once,
+/// every score counted once and listed in the history, and the balances the client shows are the backend's. (The
+/// client's end in the middle of a score submission is played on the match screens' host: ScoreSafetyTests.)
+/// </summary>
+public sealed class LongSessionTests : IDisposable
+{
+    private const int TokenRoom = 201, MultiplayerRoom = 301, DailyBag = 402, OpenCup = 501;
+
+    private readonly string home = Path.Combine(Path.GetTempPath(), "long-session-" + Guid.NewGuid().ToString("N"));
+    private readonly FrameTimeProvider clock = new(DateTimeOffset.UtcNow);
+    private readonly BackendHost backend;
+    private readonly Random dice = new(9);
+    private readonly List<string> messages = new();
+    private readonly HashSet<int> scored = new();
+    private readonly List<(int Id, GameType Type)> played = new();
+    private HeadlessHost host = null!;
+    private UiDriver ui = null!;
+    private ClientAssets assets = null!;
+    private int resultsLeft;
+
+    public LongSessionTests()
+    {
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions
+        {
+            Clock = clock, RecordRequests = true, MatchmakingPolls = 1, TournamentMatchLead = TimeSpan.FromSeconds(90),
+        })).GetAwaiter().GetResult();
+        StartClient();
+    }
+
+    public void Dispose()
+    {
+        ViewManager.Dispose();
+        host.Step(2);
+        Session.Instance.Clear();
+        UtcClock.Now = () => DateTime.UtcNow;
+        LocalizationManager.Reset();
+        host.Dispose();
+        Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        try { Directory.Delete(home, true); } catch (IOException) { }
+    }
+
+    private FaultInjector Faults => backend.TestHooks.Faults;
+
+    /// <summary>Starts the client as the program does, on the files of the test's home; the stand-in keeps running.</summary>
+    private void StartClient()
+    {
+        host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json")) { FrameSeconds = 0.05f };
+        ui = new UiDriver(host);
+        UtcClock.Now = () => clock.Now.UtcDateTime;
+        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
+        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
+        BackendConnection.PointClientAt(new Uri(backend.BaseAddress));
+        // The client gives up on an answer after 1 s (the shipped 30 s would make every held answer cost half a minute).
+        typeof(ApiConfig).GetField("_Timeout", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(ApiConfig.Load("Api/Backend"), 1);
+        LocalizationManager.Reset();
+        ApplicationTerms.Install();
+        LocalizationManager.SetLanguage("en");
+        Preferences.SetInt("first_launch", 1);
+        Quorvanta.App.IsInitialized = false;
+        Session.Instance.Clear();
+        assets = new ClientAssets();
+        ClientScenes.Register(assets);
+        host.Await(SceneManager.LoadSceneAsync(0));
+    }
+
+    /// <summary>A share of all calls fails: dropped before or after being served, or held past the time-out.</summary>
+    private void Chaos(bool on) => Faults.Chooser = on ? service =>
+    {
+        // Pictures, and the start-up calls whose retry path is start-up's own (a second network error on the
+        // bootstrap leaves its loading view up without a retry dialog), are left alone.
+        if (service is "Texture" or "FetchGameDetails" or "FetchGameData") return null;
+        var fault = dice.Next(100) switch
+        {
+            < 6 => Fault.Drop(),
+            < 12 => Fault.Drop(afterHandling: true),
+            < 15 => Fault.Delay(TimeSpan.FromSeconds(1.5)),
+            < 18 => Fault.Delay(TimeSpan.FromSeconds(1.5), afterHandling: true),
+            _ => null,
+        };
+        lock (chosen) chosen.Add(service + ":" + (fault?.ToString() ?? "-"));
+        return fault;
+    } : null;
+
+    private readonly List<string> chosen = new();
+
+    /// <summary>
+    /// Runs frames until the condition holds, acting as the player on whatever comes up: the retry dialog is
+    /// retried, messages are read and closed, a match is played to a winning score, a result is left through its
+    /// return button.
+    /// </summary>
+    private void Play(Func<bool> until, string what, int maxFrames = 60000)
+    {
+        var started = Environment.TickCount64;
+        for (var i = 0; i < maxFrames && Environment.TickCount64 - started < 60000; i++)
+        {
+            if (until()) return;
+            if (ui.Exists("Retry View(Clone)/Content/Option")) { ui.Click("Retry View(Clone)/Content/Option"); continue; }
+            if (assets.MessageView.IsPresented && ui.Exists("Message View(Clone)/Content/OK"))
+            {
+                host.Advance(0.3f);
+                messages.Add(ui.Text("Message View(Clone)/Content/Message"));
+                ui.Click("Message View(Clone)/Content/OK");
+                continue;
+            }
+            if (GamePlay.Current is { AllowPlaceReviza: true } && Session.Instance["game"] is GameModel game && scored.Add(game.Id))
+            {
+                played.Add((game.Id, game.Type));
+                ScoreManager.Instance.AddScore(2500, false);
+            }
+            if (resultsLeft > 0 && assets.ResultView.View is ResultView { match: not null } result
+                && result.canvasGroup.BlocksRaycasts && ui.Exists("Return"))
+            {
+                resultsLeft--;
+                ui.Click("Return");
+                continue;
+            }
+            host.StepUntil(() => true, 1);
+            host.Step();
+        }
+        Assert.Fail($"Timed out waiting for {what}; " + State());
+    }
+
+    private string State()
+    {
+        return $"chosen {string.Join(",", chosen.TakeLast(6))}; journal {assets.ScoreJournal.Entries.Count}; last calls {string.Join(",", backend.TestHooks.Recorder.Requests.TakeLast(8).Select(r => r.Service))}; "
+            + $"retry {ui.Exists("Retry View(Clone)")} message {assets.MessageView.IsPresented}; "
+            + $"messages: {string.Join(" | ", messages)}; played {string.Join(",", played)}; scene "
+            + $"{SceneManager.ActiveScene.Path}; main {assets.MainView.IsPresented} rooms {assets.RoomsView.IsPresented} loading "
+            + $"{assets.LoadingView.IsPresented} waiting {assets.WaitingRoomView.IsPresented} matchmaking {assets.MatchmakingView.IsPresented} "
+            + $"result {assets.ResultView.IsPresented} lobby {Session.Instance["lobby_data"]?.GetType().Name} cards "
+            + (assets.RoomsView.View is Component v ? string.Join(",", v.GameObject.GetComponentsInChildren<StandardRoomView>(true).Select(c => c.standardRoom?.Id + ":" + c.GameObject.ActiveInHierarchy)) : "-");
+    }
+
+    private bool InLobby => assets.MainView.IsPresented && assets.MainView.lastView is { IsPresented: true } && !assets.LoadingView.IsPresented
+        && SceneManager.ActiveScene.BuildIndex == 0;
+
+    private void SignInAsGuest()
+    {
+        Play(() => assets.LaunchScreenView.IsPresented || InLobby, "the launch screen");
+        if (InLobby) return;
+        host.Advance(0.5f);
+        Assert.True(ui.Click("Guest"));
+        Play(() => assets.EulaView.IsPresented || InLobby, "the EULA or the lobby");
+        if (assets.EulaView.IsPresented)
+        {
+            host.Advance(0.5f);
+            ui.Click((ui.Find("Accept") ?? ui.Find("Option"))!.Path);
+        }
+        Play(() => InLobby, "the lobby");
+    }
+
+    private T Card<T>(StandardViewController section, Func<T, bool> which) where T : Component
+    {
+        assets.MainView.NavTo(section);
+        Play(() => section.IsPresented && section.View != null && ((Component)section.View).GameObject.GetComponentsInChildren<T>(true).Any(which),
+            "the section's card");
+        host.Advance(0.5f);
+        // The lists recycle their rows: a card out of view has no live row until the list is scrolled to it.
+        for (var i = 0; i < 80 && !Cards<T>(section).Any(which); i++) ScrollList(i < 40 ? -1 : 1);
+        return Cards<T>(section).FirstOrDefault(which) ?? throw new InvalidOperationException("No live card; " + State());
+    }
+
+    private static IEnumerable<T> Cards<T>(StandardViewController section) where T : Component =>
+        ((Component)section.View!).GameObject.GetComponentsInChildren<T>(includeInactive: false);
+
+    /// <summary>Brings a button of a lobby list into view and clicks it.</summary>
+    private void Press(GameObject button)
+    {
+        for (var i = 0; i < 80 && !ui.IsTopmostAt(button, Center(button)); i++) ScrollList(Center(button).Y > Platform.Screen.Height / 2f ? -1 : 1);
+        Assert.True(ui.IsTopmostAt(button, Center(button)), "the button could not be brought into view: " + button.Name + " at "
+            + button.RectTransform().WorldRect + " topmost " + EventSystem.RaycastTop(Center(button))?.Path + " home " + assets.HomeView.IsPresented + " rooms " + assets.RoomsView.IsPresented + " last " + assets.MainView.lastView?.GetHashCode() + "/" + assets.HomeView.GetHashCode());
+        ui.ClickAt(Center(button));
+    }
+
+    private void ScrollList(float notches)
+    {
+        host.PointerMove(Platform.Screen.Width / 2f, Platform.Screen.Height / 2f);
+        host.Scroll(notches);
+        host.Step(2);
+    }
+
+    private static System.Numerics.Vector2 Center(GameObject o)
+    {
+        Canvas.ForceUpdateCanvases();
+        return o.RectTransform().WorldRect.Center;
+    }
+
+    /// <summary>One room match from the room card's play button to the return to the lobby.</summary>
+    private void PlayRoom(int room)
+    {
+        var before = played.Count;
+        var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == room);
+        resultsLeft = 1;
+        Press(card.playButton.GameObject);
+        Play(() => played.Count > before && resultsLeft == 0 && InLobby, $"a match of room {room}");
+    }
+
+    /// <summary>A gold-bag match from its details popup (inscribing first when needed), back to the lobby.</summary>
+    private void PlayGoldBag(int bag)
+    {
+        var before = played.Count;
+        var card = Card<GoldBagView>(assets.LeaguesView, c => c.goldBag?.Id == bag);
+        resultsLeft = 1;
+        Press(card.GameObject);
+        Play(() => assets.GoldBagDetailsView.IsPresented && ui.Exists("Gold Bag Details View(Clone)"), "the gold-bag details");
+        host.Advance(0.5f);
+        var details = (GoldBagDetailsView)assets.GoldBagDetailsView.View!;
+        ui.ClickAt(Center((details.goldBag!.Subscribed ? details.playButton : details.inscribeButton).GameObject));
+        Play(() => played.Count > before && resultsLeft == 0 && InLobby, $"a match of gold bag {bag}");
+    }
+
+    /// <summary>Tournament matches come by themselves once inscribed: the waiting room, matchmaking, the match.</summary>
+    private void PlayTournamentMatch()
+    {
+        var before = played.Count;
+        resultsLeft = 1;
+        Play(() => played.Count > before && resultsLeft == 0 && InLobby, "a tournament match");
+    }
+
+    private JArray Backend(string service) =>
+        JArray.Parse(host.Await(service == "games" ? assets.SystemData.FetchGameRegistries(0, 100) : assets.SystemData.FetchEconomicRegistries(0, 100)).Data!);
+
+    [Fact]
+    public void Matches_of_every_kind_through_dropped_and_late_answers_are_each_charged_and_counted_once()
+    {
+        SignInAsGuest();
+
+        // The first gold-bag match (with its inscription) and the tournament inscription (its fee once), then
+        // failures everywhere. The three rounds of the cup follow one another by themselves.
+        PlayGoldBag(DailyBag);
+        var cup = Card<TournamentView>(assets.RoomsView, c => c.tournament?.Id == OpenCup);
+        Press(cup.GameObject.GetComponentsInChildren<Button>(includeInactive: false).First(b => b.GameObject.Name == "Join").GameObject);
+        Play(() => messages.Count > 0 && !assets.MessageView.IsPresented, "the inscription");
+        Chaos(on: true);
+        for (var round = 0; round < 3; round++) PlayTournamentMatch();
+
+        PlayRoom(TokenRoom);
+        PlayRoom(MultiplayerRoom);
+        PlayGoldBag(DailyBag);
+        PlayRoom(TokenRoom);
+        PlayRoom(MultiplayerRoom);
+
+        PlayRoom(TokenRoom);
+        Chaos(on: false);
+
+        // Every match once in the history; one fee per room and gold-bag match and one for the tournament.
+        Assert.True(played.Count >= 10, $"{played.Count} matches");
+        var games = Backend("games");
+        Assert.Equal(played.Select(p => p.Id).Order(), games.Select(g => (int)g!["id"]!).Order());
+        var fees = Backend("economic").Select(m => (string)m!["description"]!).Where(d => d.StartsWith("Entry fee", StringComparison.Ordinal)).ToList();
+        Assert.Equal(played.Count(p => p.Type != GameType.tournament) + 1, fees.Count);
+        Assert.Empty(assets.ScoreJournal.Entries);
+
+        // What the client shows after its bootstrap is what the backend holds.
+        var truth = JObject.Parse(host.Await(assets.SystemData.FetchGameData()).Data!)["user_data"]!;
+        var user = Assert.IsType<UserModel>(Session.Instance[Constants.Keywords.User]);
+        Assert.Equal((double)truth["real_balance"]!, user.CashBalance, 3);
+        Assert.Equal((double)truth["fake_balance"]!, user.TokenBalance, 3);
+        var main = Assert.IsType<MainView>(assets.MainView.View);
+        var culture = LocalizationManager.CurrentCulture;
+        Assert.Equal(((double)truth["fake_balance"]!).ToString("0.00", culture), main.tokenLabel.Text);
+        Assert.Equal(((double)truth["real_balance"]!).ToString("0.00", culture), main.cashLabel.Text);
+    }
+}
