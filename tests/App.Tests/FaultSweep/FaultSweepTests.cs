@@ -62,9 +62,15 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         Settle(route, kind);
 
         foreach (var line in c.Exceptions.Take(2)) yield return "exception logged: " + line.Split('\n')[0];
-        // A poll that goes on asking (a broken "not yet" is still a "not yet") keeps its loading view, as it should.
-        var pollGoesOn = route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1;
-        if (c.Assets.LoadingView.IsPresented && !pollGoesOn && !LoadingMayStay(route, kind)) yield return "the loading view stayed up";
+        // A loading view that is still up is dead only when nothing goes on behind it: a poll that goes on asking (a
+        // broken "not yet" is still a "not yet") or the next call of the road (the matchmaking after an access) keeps
+        // it up, as it should. Real answers take real time, so wait a little for one before judging.
+        var asked = c.Recorder.Requests.Count;
+        if (c.Assets.LoadingView.IsPresented && !LoadingMayStay(route, kind))
+            c.Host.StepUntil(() => !c.Assets.LoadingView.IsPresented || c.Recorder.Requests.Count > asked, 600, 5000);
+        var workGoesOn = c.Recorder.Requests.Count > asked
+            || (route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1);
+        if (c.Assets.LoadingView.IsPresented && !workGoesOn && !LoadingMayStay(route, kind)) yield return "the loading view stayed up";
         foreach (var problem in Outcome(route, kind)) yield return problem;
     }
 
