@@ -198,14 +198,26 @@ public sealed class SweepClient : IDisposable
     /// </summary>
     public void ClickIn(string within, string name)
     {
-        Click(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
+        // Found after the pause, so that a list rebuilt meanwhile (a data refresh) gives the card that is shown now.
+        Settle();
+        Press(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
     }
 
     /// <summary>Clicks an object with the pointer; fails when the pointer cannot reach it.</summary>
     public void Click(GameObject target)
     {
+        Settle();
+        Press(target);
+    }
+
+    private void Settle()
+    {
         Host.Advance(0.3f);
         Canvas.ForceUpdateCanvases();
+    }
+
+    private void Press(GameObject target)
+    {
         var center = target.RectTransform().WorldRect.Center;
         if (!Ui.IsTopmostAt(target, center))
             throw new InvalidOperationException($"\"{target.Path}\" could not be reached by the pointer ({EventSystem.RaycastTop(center)?.Path} is on top).");
