@@ -84,14 +84,20 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
         }
     }
 
-    /// <summary>Inscribes with a code; on success the tournament is marked joined and the data refreshed.</summary>
+    /// <summary>
+    /// Inscribes with a code; on success the tournament is marked joined and the data refreshed. The retry after a
+    /// network error starts the inscription over (the code is asked for again).
+    /// </summary>
     public Task InscriptionProcess(string code)
     {
         if (tournament is not { } t) return Task.CompletedTask;
-        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined());
+        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined(), RequestInscribe);
     }
 
-    /// <summary>The championship inscription: the form's fields, then the payment page of the answer.</summary>
+    /// <summary>
+    /// The championship inscription: the form's fields, then the payment page of the answer. The retry after a
+    /// network error opens an empty form again.
+    /// </summary>
     public Task InscriptionProcess(InscriptionModel fields)
     {
         if (tournament is not { } t) return Task.CompletedTask;
@@ -109,7 +115,7 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
                 }
                 Log.Warning(nameof(TournamentDetailsView) + ": the championship inscription gave no usable payment address.");
                 messageView.Present(ScriptLocalizations.Error.Failure, messageView.Dismiss);
-            });
+            }, RequestInscribe);
     }
 
     /// <summary>

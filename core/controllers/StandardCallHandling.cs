@@ -37,25 +37,27 @@ public sealed class StandardCallHandling
     }
 
     /// <summary>Runs a step whose continuation is synchronous.</summary>
-    public Task Run(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess)
+    public Task Run(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess, Action? retry = null)
     {
         ArgumentNullException.ThrowIfNull(onSuccess);
         return Run(call, response =>
         {
             onSuccess(response);
             return Task.CompletedTask;
-        });
+        }, retry);
     }
 
     /// <summary>
     /// Runs one step: <paramref name="call"/> makes a new request each time (a retry asks for a new ID token),
-    /// <paramref name="onSuccess"/> is the screen's continuation. Ends when the outcome has been handled.
+    /// <paramref name="onSuccess"/> is the screen's continuation. Ends when the outcome has been handled. The retry
+    /// dialog runs <paramref name="retry"/> when one is given (a screen that starts over from an earlier step, such as
+    /// asking for a code again), and otherwise this step again.
     /// </summary>
-    public async Task Run(Func<Task<StandardResponse>> call, Func<StandardResponse, Task> onSuccess)
+    public async Task Run(Func<Task<StandardResponse>> call, Func<StandardResponse, Task> onSuccess, Action? retry = null)
     {
         ArgumentNullException.ThrowIfNull(call);
         ArgumentNullException.ThrowIfNull(onSuccess);
-        Action retry = () => Run(call, onSuccess).Forget(nameof(StandardCallHandling) + " retry");
+        retry ??= () => Run(call, onSuccess).Forget(nameof(StandardCallHandling) + " retry");
 
         await loadingView.PresentAsync();
         StandardResponse response;
