@@ -62,8 +62,18 @@ public static class DetailsUi
     private static LocalizedLabel Chip(GameObject row, string name, string term) =>
         LobbyUi.Chip(row, name, Theme.Primary, term).GetComponent<LocalizedLabel>()!;
 
-    /// <summary>The row of action buttons, sharing its width.</summary>
-    public static GameObject Actions(GameObject card) => ShellUi.ButtonRow(card, "Actions");
+    /// <summary>
+    /// The row of action buttons, sharing its width. It is as high as its shown buttons, so a popup whose windows
+    /// offer no action ends below its last line instead of keeping an empty row.
+    /// </summary>
+    public static GameObject Actions(GameObject card)
+    {
+        var row = ShellUi.ButtonRow(card, "Actions");
+        var element = row.GetComponent<LayoutElement>()!;
+        element.MinHeight = -1;
+        element.PreferredHeight = -1;
+        return row;
+    }
 
     public static Button Action(GameObject row, string name, string term, ButtonStyle style = ButtonStyle.Primary)
     {

@@ -84,7 +84,10 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
         }
     }
 
-    /// <summary>Inscribes with a code; on success the tournament is marked joined and the data refreshed.</summary>
+    /// <summary>
+    /// Inscribes with a code; on success the tournament is marked joined and the data refreshed. The retry after a
+    /// network error starts the inscription over (the code is asked for again).
+    /// </summary>
     public Task InscriptionProcess(string code)
     {
         if (tournament is not { } t) return Task.CompletedTask;
@@ -92,7 +95,10 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
         return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined(), RequestInscribe);
     }
 
-    /// <summary>The championship inscription: the form's fields, then the payment page of the answer.</summary>
+    /// <summary>
+    /// The championship inscription: the form's fields, then the payment page of the answer. The retry after a
+    /// network error opens an empty form again.
+    /// </summary>
     public Task InscriptionProcess(InscriptionModel fields)
     {
         if (tournament is not { } t) return Task.CompletedTask;

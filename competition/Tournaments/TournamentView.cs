@@ -56,8 +56,8 @@ public sealed class TournamentView : RoomCard
     }
 
     /// <summary>
-    /// Inscribes with a code (a retry after a network error sends the same code again). The card does not mark the
-    /// tournament: the next data refresh brings its new state.
+    /// Inscribes with a code; the retry after a network error starts the inscription over (asking for the code again).
+    /// The card does not mark the tournament: the next data refresh brings its new state.
     /// </summary>
     public Task InscriptionProcess(string code)
     {

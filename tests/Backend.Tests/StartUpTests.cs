@@ -15,11 +15,11 @@ using Velquen.Utilities;
 namespace Backend.Tests;
 
 /// <summary>Start-up on the headless host against the stand-in: consent, version gate, quick sign-in, bootstrap, EULA.</summary>
-public sealed class StartUpTests : IAsyncDisposable
+public sealed class StartUpTests : IDisposable
 {
     private readonly List<string> journal = new();
-    private HeadlessHost host = null!;
-    private BackendHost backend = null!;
+    private readonly HeadlessHost host;
+    private readonly BackendHost backend;
     private IdentityClient identity = null!;
     private App app = null!;
 
@@ -53,12 +53,19 @@ public sealed class StartUpTests : IAsyncDisposable
         return o;
     });
 
-    private async Task Start(string minAppVersion = "1.0.0", bool consentGiven = true, Action<HeadlessHost>? before = null)
+    // The stand-in and the host are built in the constructor, on the thread that runs the test, so that the host's
+    // main-thread context is the one every awaited continuation of the test returns to.
+    public StartUpTests()
     {
-        backend = await BackendHost.StartAsync(new BackendOptions { MinAppVersion = minAppVersion, RecordRequests = true });
+        backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions { RecordRequests = true })).GetAwaiter().GetResult();
         host = new HeadlessHost();
+    }
+
+    /// <summary>Builds the start object for an application of the given version (the stand-in asks for 1.0.0 at least).</summary>
+    private void Start(string appVersion = "2.0.0", bool consentGiven = true, Action<HeadlessHost>? before = null)
+    {
         App.IsInitialized = false;
-        Application.Version = "2.0.0";
+        Application.Version = appVersion;
         LocalizationManager.Reset();
         ApplicationTerms.Install();
         LocalizationManager.SetLanguage("en");
@@ -89,32 +96,33 @@ public sealed class StartUpTests : IAsyncDisposable
         app.onContinue.AddListener(() => journal.Add("onContinue"));
     }
 
-    public async ValueTask DisposeAsync()
+    public void Dispose()
     {
         Session.Instance.Clear();
         App.IsInitialized = false;
         host.Dispose();
-        await backend.DisposeAsync();
+        Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }
 
     private void StepUntil(Func<bool> condition) => Assert.True(host.StepUntil(condition, 100000), string.Join(", ", journal));
 
     [Fact]
-    public async Task Without_a_user_start_up_fetches_the_details_and_begins_the_sign_in_flow()
+    public Task Without_a_user_start_up_fetches_the_details_and_begins_the_sign_in_flow()
     {
-        await Start();
+        Start();
         StepUntil(() => journal.Contains("onStart"));
         Assert.True(App.IsInitialized);
         Assert.NotEmpty(CountryModel.AllowedCountries);
         Assert.Equal(ExchangeType.euro, CurrencyModel.Exchange);
         Assert.Equal("1.0.0", Preferences.GetString("min_app_version"));
         Assert.Empty(backend.TestHooks.Recorder.Of("FetchGameData"));
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public async Task The_first_launch_asks_for_consent_before_any_call()
+    public Task The_first_launch_asks_for_consent_before_any_call()
     {
-        await Start(consentGiven: false);
+        Start(consentGiven: false);
         host.Step(10);
         Assert.Empty(backend.TestHooks.Recorder.Requests);
         Assert.Equal(0, Preferences.GetInt("first_launch"));
@@ -123,36 +131,39 @@ public sealed class StartUpTests : IAsyncDisposable
         StepUntil(() => journal.Contains("onStart"));
         Assert.Equal(1, Preferences.GetInt("first_launch"));
         Assert.True(PrivacyConsent.IsGranted(ConsentModule.Notifications));
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public async Task A_newer_minimum_version_shows_only_the_update_dialog()
+    public Task A_newer_minimum_version_shows_only_the_update_dialog()
     {
-        await Start(minAppVersion: "2.0.1");
+        Start(appVersion: "0.9.0");
         StepUntil(() => journal.Contains("Update"));
         host.Step(5);
         Assert.False(App.IsInitialized);
         Assert.DoesNotContain("onStart", journal);
-        Assert.Equal("2.0.1", Preferences.GetString("min_app_version"));
+        Assert.Equal("1.0.0", Preferences.GetString("min_app_version"));
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public async Task A_verified_user_goes_straight_to_the_bootstrap_and_meets_the_EULA_first()
+    public Task A_verified_user_goes_straight_to_the_bootstrap_and_meets_the_EULA_first()
     {
-        await Start(before: h =>
+        // Before the start object exists: sign up, verify the address through the link the stand-in sends, then
+        // refresh the session so it reads verified.
+        Start(before: h =>
         {
             h.Await(identity.CreateUserWithEmailAsync("eva@example.com", "secret-pass"));
+            var token = h.Await(identity.GetIdTokenAsync(false));
+            using (var http = new HttpClient { BaseAddress = new Uri(backend.BaseAddress) })
+            {
+                var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = "qv-dev-application-key", ["lang"] = "EN", ["user_token"] = token, ["uuid"] = "d", ["bundle_id"] = "com.quorvanta.client" });
+                h.Await(http.PostAsync(backend.Catalogue["SendEmailVerificationLink"].Path, form)).EnsureSuccessStatusCode();
+                var mail = backend.TestHooks.Outbox.Last();
+                h.Await(http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..])).EnsureSuccessStatusCode();
+            }
+            h.Await(identity.GetIdTokenAsync(true));
         });
-        // Verify the address through the link the stand-in sends, then refresh the session so it reads verified.
-        var token = host.Await(identity.GetIdTokenAsync(false));
-        using (var http = new HttpClient { BaseAddress = new Uri(backend.BaseAddress) })
-        {
-            var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = "qv-dev-application-key", ["lang"] = "EN", ["user_token"] = token, ["uuid"] = "d", ["bundle_id"] = "com.quorvanta.client" });
-            (await http.PostAsync(backend.Catalogue["SendEmailVerificationLink"].Path, form)).EnsureSuccessStatusCode();
-            var mail = backend.TestHooks.Outbox.Last();
-            (await http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..])).EnsureSuccessStatusCode();
-        }
-        host.Await(identity.GetIdTokenAsync(true));
         Assert.True(identity.CurrentUser!.IsEmailVerified);
 
         StepUntil(() => journal.Contains("Eula"));
@@ -163,17 +174,19 @@ public sealed class StartUpTests : IAsyncDisposable
         Assert.DoesNotContain("onContinue", journal);
         ((Probe<Action>)app.eulaView!.View!).Argument!();
         Assert.Contains("onContinue", journal);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public async Task A_network_error_on_the_details_offers_a_retry_that_runs_the_whole_step_again()
+    public Task A_network_error_on_the_details_offers_a_retry_that_runs_the_whole_step_again()
     {
-        await Start();
+        Start();
         backend.TestHooks.Faults.Inject("FetchGameDetails", Fault.Drop(), times: 1);
         StepUntil(() => journal.Contains("NetError"));
         Assert.True(app.loadingView!.IsPresented); // the loading view stays under the retry dialog
         ((Probe<Action>)app.netErrorView!.View!).Argument!();
         StepUntil(() => journal.Contains("onStart"));
+        return Task.CompletedTask;
     }
 
     [Theory]

@@ -20,7 +20,8 @@ public class WaitingRoomTests : MatchTest
         Host.Advance(268f);
         Assert.False(Matchmaking.IsPresented);
         Assert.True(Host.StepUntil(() => Matchmaking.IsPresented, 240));
-        Host.Step(2);
+        // The matchmaking screen's first poll is real I/O: wait until the stand-in has seen it.
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0, 100000));
         Assert.False(WaitingRoom.IsPresented);
         // The stand-in records a request on its own thread, a moment after the client sent it.
         Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0, 240));

@@ -1,3 +1,5 @@
+using Backend.Testing;
+using Platform;
 using Quorvanta.Gui;
 
 namespace Competition.Tests.Screens;
@@ -69,6 +71,51 @@ public class BracketScreenTests : ScreenTest
         Assert.Equal(3, rounds);
         Assert.Equal(2, children.Count - rounds);
         Assert.NotNull(children[^1].GetComponent<BracketRoundView>());
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The rows of an encounter in order: the template of each competitor row, or the empty slot.</summary>
+    private static List<string> Rows(BracketEncounterView encounter) => (encounter.rowsParent ?? encounter.GameObject).Children
+        .Where(c => !c.IsDestroyRequested && (c.Name.StartsWith("Competitor", StringComparison.Ordinal) || c.Name.StartsWith("Empty Slot", StringComparison.Ordinal)))
+        .Select(c => c.Name.Replace("(Clone)", "")).ToList();
+
+    private const string Answer = """
+        {"tournament_rounds": [
+          {"name": "Semi-finals", "num_matches": 2, "matches": [
+            {"state": "local", "bye": 0, "players_round": [{"id": 1, "username": "Ann", "country": 1}, {"id": 2, "username": "Bob", "country": 2}], "results": []},
+            {"state": "any", "bye": 0, "players_round": [{"id": 3, "username": "Cy", "country": 1}, {"id": 4, "username": "Di", "country": 2}], "results": []}]},
+          {"name": "Final", "num_matches": 2, "matches": [
+            {"state": "pending", "bye": 1, "players_round": [{"id": 1, "username": "Ann", "country": 1}], "results": []},
+            {"state": "pending", "bye": 1, "players_round": [], "results": []}]}]}
+        """;
+
+    [Fact]
+    public Task Results_pick_the_row_templates_byes_leave_empty_slots_and_an_answer_without_consolation_round_draws_none()
+    {
+        Backend.TestHooks.Faults.Inject("TournamentBracket", Fault.Status(200, Answer));
+        var view = OpenBracket(501);
+
+        var children = view.content.GameObject.Children.Where(c => !c.IsDestroyRequested).ToList();
+        var rounds = children.Select(c => c.GetComponent<BracketRoundView>()).Where(r => r != null).ToList();
+        Assert.Equal(new[] { "Semi-finals", "Final" }, rounds.Select(r => r!.titleLabel.Text));
+        Assert.Equal(3, children.Count); // one divider between the two columns, none after the last
+
+        var semis = rounds[0]!.GameObject.GetComponentsInChildren<BracketEncounterView>();
+        var final = rounds[1]!.GameObject.GetComponentsInChildren<BracketEncounterView>();
+        Assert.Equal(new[] { "Competitor Winner Row", "Competitor Loser Row" }, Rows(semis[0]));
+        var (winner, loser) = (semis[0].GameObject.GetComponentsInChildren<CompetitorView>()[0], semis[0].GameObject.GetComponentsInChildren<CompetitorView>()[1]);
+        Assert.Equal(("Ann", "<sprite=6>", "Bob", "<sprite=7>"),
+            (winner.nicknameLabel.Text, winner.positionLabel.Text, loser.nicknameLabel.Text, loser.positionLabel.Text));
+        Assert.Equal(new[] { "Competitor Row", "Competitor Row" }, Rows(semis[1]));
+        Assert.All(semis[1].GameObject.GetComponentsInChildren<CompetitorView>(), row => Assert.Equal("", row.positionLabel.Text));
+        Assert.Equal(new[] { "Competitor Row", "Empty Slot" }, Rows(final[0]));
+        Assert.Equal(new[] { "Empty Slot", "Empty Slot" }, Rows(final[1]));
+
+        var h = view.initialRowHeight;
+        Assert.All(semis, e => Assert.Equal(h, e.layoutElement.PreferredHeight));
+        Assert.All(final, e => Assert.Equal(2 * h, e.layoutElement.PreferredHeight));
+        Assert.All(semis, e => Assert.Equal(System.Numerics.Vector3.Zero, e.hotizontalLineConnectorRight.pxy));
+        Assert.All(final, e => Assert.NotEqual(System.Numerics.Vector3.Zero, e.hotizontalLineConnectorRight.pxy));
         return Task.CompletedTask;
     }
 }

@@ -135,8 +135,11 @@ public class GoldBagScreenTests : ScreenTest
         return Task.CompletedTask;
     }
 
-    [Fact]
-    public Task The_ranking_asks_for_one_page_of_the_players_instance_pins_the_players_row_and_shows_the_podium()
+    /// <summary>
+    /// Inscribes in the weekly league (its access refused, so no match starts), lets the data refresh bring the card
+    /// back with the inscription and opens the ranking through the card's button. Gives the player's instance.
+    /// </summary>
+    private int OpenTheRankingOfAnInscribedPlayer()
     {
         var view = InscribeInTheWeeklyLeague();
         var instance = view.goldBag!.Instance!.Value;
@@ -155,6 +158,18 @@ public class GoldBagScreenTests : ScreenTest
         Assert.True(Shown(card.rankingButton), "an inscribed player sees the ranking button");
         Tap(card.rankingButton);
         WaitForView("Gold Bag Ranking View");
+        return instance;
+    }
+
+    /// <summary>The ranking rows that show a participant.</summary>
+    private static List<ParticipantView> ShownRows() => Engine.Roots
+        .SelectMany(r => r.GetComponentsInChildren<ParticipantView>())
+        .Where(r => r.participant != null && !r.GameObject.IsDestroyRequested).ToList();
+
+    [Fact]
+    public Task The_ranking_asks_for_one_page_of_the_players_instance_pins_the_players_row_and_shows_the_podium()
+    {
+        var instance = OpenTheRankingOfAnInscribedPlayer();
 
         var call = Assert.Single(Sent("GoldBagRanking"));
         Assert.Equal(("401", instance.ToString(), "0", "100"), (call["id"], call["instance"], call["offset"], call["limit"]));
@@ -169,6 +184,28 @@ public class GoldBagScreenTests : ScreenTest
             var expected = position switch { 0 => "?", 1 => "<sprite=6>", 2 => "<sprite=7>", 3 => "<sprite=8>", _ => position.ToString() };
             Assert.Equal(expected, row.positionLabel.Text);
         }
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_ranking_without_the_players_result_pins_no_row_and_its_rows_show_unknown_places_and_missing_scores_as_such()
+    {
+        Backend.TestHooks.Faults.Inject("GoldBagRanking", Fault.Status(200, """
+            {"ranking": [
+              {"id": 31, "username": "Nobody", "country": 1, "position": 0},
+              {"id": 32, "username": "Twelfth", "country": 2, "position": 12, "score": 300}]}
+            """));
+        OpenTheRankingOfAnInscribedPlayer();
+
+        Assert.Empty(Under("Gold Bag Ranking View", "Best Result").GetComponentsInChildren<ParticipantView>());
+        var rows = ShownRows();
+        Assert.Equal(new[] { ("Nobody", "?", ""), ("Twelfth", "12", "300pts") },
+            rows.Select(r => (r.nicknameLabel.Text, r.positionLabel.Text, r.scoreLabel.Text)));
+
+        // Tapping a row opens that player's card.
+        Tap(rows[1]);
+        StepUntil(() => Views.Player.IsPresented, "the player card did not open");
+        Assert.Equal("Twelfth", ((PlayerView)Views.Player.View!).nicknameLabel.Text);
         return Task.CompletedTask;
     }
 }

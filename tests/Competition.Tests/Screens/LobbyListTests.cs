@@ -123,6 +123,40 @@ public class LobbyListTests : ScreenTest
         return Task.CompletedTask;
     }
 
+    [Fact]
+    public Task A_room_without_a_player_limit_shows_the_infinite_sprite_and_a_disabled_room_no_play_button()
+    {
+        OpenRooms();
+        var lobby = Lobby;
+        var open = new StandardRoomModel(901, "Open room", "Anyone may join", null, new CurrencyModel(CurrencyType.tokens, 3),
+            0, GameType.score, new CurrencyModel(CurrencyType.cash, 1.5), false);
+        Session.Instance[Constants.Keywords.Lobby] = new LobbyModel(new() { new(80, "Open", null, new() { open }) }, lobby.Goldbags, new());
+        Host.Step(3);
+
+        var card = RoomCard(901);
+        Assert.Equal("Token Room Card", card.GameObject.Name.Replace("(Clone)", ""));
+        Assert.Equal("<sprite=19><sprite=3>", card.sizeLabel.Text);
+        Assert.Equal("Prize 1.50 <sprite=0>", card.prizeLabel.GetComponent<Label>()!.Text);
+        Assert.False(Shown(card.playButton), "a room that is not enabled offers no play button");
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_tab_presented_anew_remembers_no_fold_state_of_the_one_before_and_new_data_starts_folded()
+    {
+        OpenRooms();
+        Tap(Block("Tournaments").foldoutButton);
+        Assert.True(Unfolded(Block("Tournaments")));
+
+        Host.Await(Views.Rooms.DismissAsync());
+        Host.Step(2);
+        RefreshData();
+        OpenRooms();
+
+        Assert.False(Unfolded(Block("Tournaments")), "the fold state lasts only while the tab is open");
+        return Task.CompletedTask;
+    }
+
     public static TheoryData<int, string, string, string> BagCards() => new()
     {
         // gold bag id, card template, the play window's term on the card, fee kind
@@ -199,6 +233,23 @@ public class LobbyListTests : ScreenTest
         Assert.Null(call["code"]);
         Assert.NotEqual(Platform.Localization.LocalizationManager.GetTranslation("Room/Label/Inscription Success"), shown);
         Assert.NotEmpty(shown);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_lost_pre_inscription_offers_the_retry_which_sends_the_same_code_again()
+    {
+        OpenRooms();
+        Backend.TestHooks.Faults.Inject("TournamentPreInscribe", Fault.Drop(), times: 1);
+        PreInscribe("AMIGOS");
+        StepUntil(() => Views.Retry.IsPresented, "no retry dialog");
+        Assert.False(Views.Code.IsPresented);
+
+        Wait(0.4f);
+        Tap(Under("Retry View", "Option"));
+        Assert.Equal(Platform.Localization.LocalizationManager.GetTranslation("Room/Label/Inscription Success"), MessageShown());
+        Assert.Equal(new[] { "AMIGOS", "AMIGOS" }, SentField("TournamentPreInscribe", "code"));
+        Assert.False(Views.Code.IsPresented, "the code is not asked for again");
         return Task.CompletedTask;
     }
 

@@ -44,10 +44,16 @@ public abstract class ScreenTest : LobbyTest
         throw new InvalidOperationException("The card is in no category block.");
     }
 
-    /// <summary>Taps a widget; fails when something else covers it.</summary>
+    /// <summary>
+    /// Taps the centre of this very widget (not the first one with the same path: the blocks of a tab share their
+    /// names); fails when something else covers it.
+    /// </summary>
     protected void Tap(GameObject widget)
     {
-        Assert.True(Ui.Click(widget.Path), widget.Path + " is covered or out of reach");
+        Canvas.ForceUpdateCanvases();
+        var centre = widget.RectTransform().WorldRect.Center;
+        Assert.True(Ui.IsTopmostAt(widget, centre), widget.Path + " is covered or out of reach");
+        Ui.ClickAt(centre);
         Host.Step(2);
     }
 

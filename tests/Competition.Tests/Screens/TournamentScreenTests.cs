@@ -71,6 +71,53 @@ public class TournamentScreenTests : ScreenTest
         return Task.CompletedTask;
     }
 
+    [Fact]
+    public Task A_lost_inscription_offers_the_retry_which_asks_for_the_code_again()
+    {
+        var view = OpenDetails(503);
+        Tap(view.inscribeButton);
+        Backend.TestHooks.Faults.Inject("TournamentInscribe", Fault.Drop(), times: 1);
+        EnterCode("AMIGO");
+        StepUntil(() => Views.Retry.IsPresented, "no retry dialog");
+        Assert.False(view.tournament!.Subscribed);
+
+        Wait(0.4f);
+        Tap(Under("Retry View", "Option"));
+        EnterCode("AMIGOS");
+
+        Assert.Equal(Success, MessageShown());
+        Assert.Equal(new[] { "AMIGO", "AMIGOS" }, SentField("TournamentInscribe", "code"));
+        Assert.True(view.tournament.Subscribed);
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The card's own inscribe button.</summary>
+    private static GameObject JoinButton(TournamentView card) =>
+        card.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Join").GameObject;
+
+    [Theory]
+    [InlineData(501, null)]
+    [InlineData(503, "AMIGOS")]
+    public Task The_cards_inscribe_button_asks_for_a_code_only_when_one_is_required_and_leaves_the_model_to_the_next_refresh(int id, string? code)
+    {
+        OpenRooms();
+        var card = TournamentCard(id);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Tap(JoinButton(card));
+        if (code != null) EnterCode(code);
+        else Assert.False(Views.Code.IsPresented, "no code is asked for");
+
+        Assert.Equal(Success, MessageShown());
+        var call = Assert.Single(Sent("TournamentInscribe"));
+        Assert.Equal((id.ToString(), code), (call["tournament"], call["code"]));
+        ConfirmMessage();
+        Host.Step(10);
+        Assert.False(card.tournament!.Subscribed, "the card does not mark the tournament itself");
+        Assert.Empty(Sent("RefreshGameData"));
+        Assert.False(Views.Message.IsPresented);
+        return Task.CompletedTask;
+    }
+
     private static readonly System.Net.Http.HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>Fills the championship form through its fields and pickers (a country, a birth date) and confirms it.</summary>
@@ -121,6 +168,11 @@ public class TournamentScreenTests : ScreenTest
 
         var opened = OpenedUrls[0];
         var callback = Uri.UnescapeDataString(opened[(opened.IndexOf("callback=", StringComparison.Ordinal) + "callback=".Length)..]);
+        // A message of another path is not the payment's outcome: the page stays open.
+        Host.Await(Http.GetAsync(callback + "progress?status=ok"));
+        Host.Step(10);
+        Assert.True(Views.Web.IsPresented, "a message other than the deposit closed the payment page");
+        Assert.False(view.tournament.Subscribed);
         Host.Await(Http.GetAsync(callback + "deposit" + (status == null ? "" : "?status=" + status)));
         StepUntil(() => !Views.Web.IsPresented, "the payment page stayed open");
         Host.Step(10);
@@ -141,6 +193,26 @@ public class TournamentScreenTests : ScreenTest
     }
 
     [Fact]
+    public Task A_lost_championship_inscription_offers_the_retry_which_opens_an_empty_form_again()
+    {
+        var view = OpenDetails(504);
+        Tap(view.inscribeButton);
+        Backend.TestHooks.Faults.Inject("TournamentInscribe", Fault.Drop(), times: 1);
+        FillAndConfirmForm();
+        StepUntil(() => Views.Retry.IsPresented, "no retry dialog");
+
+        Wait(0.4f);
+        Tap(Under("Retry View", "Option"));
+        WaitForView("Ins Dialog View");
+        var form = (InsDialogView)Views.InsDialog.View!;
+        Assert.Equal(("", "", ""), (form.nameField.Text, form.surnameField.Text, form.nicField.Text));
+        Assert.Single(Sent("TournamentInscribe"));
+        Assert.False(Views.Web.IsPresented);
+        Assert.False(view.tournament!.Subscribed);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
     public Task A_finished_tournament_shows_finalized_on_the_card_and_in_the_popup_and_offers_no_inscription()
     {
         var view = OpenDetails(506);
@@ -148,6 +220,52 @@ public class TournamentScreenTests : ScreenTest
         Assert.Equal("Room/Label/Tournament/Finalized", view.leagueStartLabel.Term);
         Assert.Equal("Room/Label/Inscription Finalized", view.inscriptionStartLabel.Term);
         Assert.False(Shown(view.inscribeButton));
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>The standard room card: access, then the matchmaking screen for the room; refusals and lost calls.</summary>
+public class StandardRoomScreenTests : ScreenTest
+{
+    private StandardRoomView Play(int room)
+    {
+        ProbeView<RoomModel>.Presented.Clear();
+        OpenRooms();
+        var card = RoomCard(room);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Tap(card.playButton);
+        return card;
+    }
+
+    [Theory]
+    [InlineData(101)]
+    [InlineData(202)]
+    public Task Play_asks_for_access_and_opens_the_matchmaking_screen_for_the_room(int room)
+    {
+        var card = Play(room);
+        StepUntil(() => Views.Matchmaking.IsPresented, "the matchmaking screen did not open");
+        Assert.Equal(new[] { room.ToString() }, SentField("RoomAccess", "id"));
+        Assert.Same(card.standardRoom, Assert.Single(ProbeView<RoomModel>.Presented));
+        Assert.False(Views.Loading.IsPresented);
+        Assert.Empty(Sent("RoomMatchmaking"));
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_lost_access_call_offers_the_retry_and_a_refusal_shows_its_message_without_matchmaking()
+    {
+        Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Drop(), times: 1);
+        Play(101);
+        StepUntil(() => Views.Retry.IsPresented, "no retry dialog");
+        Assert.False(Views.Matchmaking.IsPresented);
+
+        Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Status(403, """{"code": 403, "message": "Not enough funds"}"""));
+        Wait(0.4f);
+        Tap(Under("Retry View", "Option"));
+        Assert.Equal("Not enough funds", MessageShown());
+        Assert.Equal(2, Sent("RoomAccess").Count);
+        Assert.False(Views.Matchmaking.IsPresented);
+        Assert.Empty(ProbeView<RoomModel>.Presented);
         return Task.CompletedTask;
     }
 }

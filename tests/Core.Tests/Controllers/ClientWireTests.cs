@@ -165,19 +165,19 @@ public class ClientWireTests : IDisposable
         return lines;
     }
     [Fact]
-    public void Once_the_attribution_client_is_started_the_bootstrap_sends_its_device_id()
+    public Task Once_the_attribution_client_is_started_the_bootstrap_sends_its_device_id()
     {
-        using var fixture = new ClientFixture();
         var device = new DeviceInfo { UniqueIdentifier = ClientFixture.DeviceId, CountryIso = "ES" };
-        var systemData = new SystemDataController(fixture.Tokens, fixture.WaitingRoom, fixture.Matchmaking, device: device);
+        var systemData = new SystemDataController(f.Tokens, f.WaitingRoom, f.Matchmaking, device: device);
 
         new GameObject("Attribution").AddComponent<AppsFlyerHandler>().Initialize();
-        fixture.Run(systemData.FetchGameData());
-        fixture.Run(systemData.FetchGameData());
+        f.Run(systemData.FetchGameData());
+        f.Run(systemData.FetchGameData());
 
-        var sent = fixture.Server.Exchanges.Select(e => e["appsflyer_id"]).ToList();
+        var sent = f.Server.Exchanges.Select(e => e["appsflyer_id"]).ToList();
         Assert.True(AttributionClient.IsStarted);
         Assert.False(string.IsNullOrEmpty(sent[0]));
         Assert.Equal([AttributionClient.DeviceId, AttributionClient.DeviceId], sent);
+        return Task.CompletedTask;
     }
 }
