@@ -16,8 +16,7 @@ public class BracketScreenTests : ScreenTest
         Tap(((TournamentDetailsView)Views.TournamentDetails.View!).inscribeButton);
         MessageShown();
         ConfirmMessage();
-        WaitForCalls("RefreshGameData", 1);
-        Host.Step(5);
+        WaitForRefreshes(1);
         Host.Await(Views.TournamentDetails.DismissAsync());
         Host.Step(2);
 

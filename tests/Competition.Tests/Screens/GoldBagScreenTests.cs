@@ -152,8 +152,7 @@ public class GoldBagScreenTests : ScreenTest
 
         // The next data refresh brings the card back with the inscription.
         Views.System.RefreshGameData();
-        WaitForCalls("RefreshGameData", 1);
-        Host.Step(5);
+        WaitForRefreshes(1);
         var card = BagCard(401);
         Assert.True(Shown(card.rankingButton), "an inscribed player sees the ranking button");
         Tap(card.rankingButton);

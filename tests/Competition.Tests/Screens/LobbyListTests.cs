@@ -25,8 +25,7 @@ public class LobbyListTests : ScreenTest
     {
         var before = Sent("RefreshGameData").Count;
         Views.System.RefreshGameData();
-        WaitForCalls("RefreshGameData", before + 1);
-        Host.Step(5);
+        WaitForRefreshes(before + 1);
     }
 
     [Fact]
@@ -217,7 +216,7 @@ public class LobbyListTests : ScreenTest
         Assert.False(Views.Code.IsPresented);
         var refreshes = Sent("RefreshGameData").Count;
         ConfirmMessage();
-        WaitForCalls("RefreshGameData", refreshes + 1);
+        WaitForRefreshes(refreshes + 1);
         Assert.False(Views.Message.IsPresented);
         return Task.CompletedTask;
     }
@@ -287,9 +286,10 @@ public class LobbyScrollTests : LobbyTest
         var scrolled = tab.scrollRect.NormalizedPosition.Y;
         Assert.InRange(scrolled, 0.05f, 0.95f);
 
+        var lobby = Velquen.Utilities.Session.Instance["lobby_data"];
         Views.System.RefreshGameData();
-        StepUntil(() => Sent("RefreshGameData").Count == 1);
-        Host.Step(5);
+        StepUntil(() => Sent("RefreshGameData").Count == 1 && !ReferenceEquals(Velquen.Utilities.Session.Instance["lobby_data"], lobby));
+        Host.Step(2);
         Assert.Equal(scrolled, tab.scrollRect.NormalizedPosition.Y, 3);
         return Task.CompletedTask;
     }

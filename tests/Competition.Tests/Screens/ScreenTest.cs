@@ -12,7 +12,35 @@ namespace Competition.Tests.Screens;
 /// </summary>
 public abstract class ScreenTest : LobbyTest
 {
-    protected ScreenTest() : base(450, 2600) => SignUpAndBootstrap();
+    private int lobbyWrites;
+
+    protected ScreenTest() : base(450, 2600)
+    {
+        SignUpAndBootstrap();
+        Velquen.Utilities.Session.Instance.PropertyChanged += CountLobbyWrites;
+    }
+
+    public override void Dispose()
+    {
+        Velquen.Utilities.Session.Instance.PropertyChanged -= CountLobbyWrites;
+        base.Dispose();
+    }
+
+    private void CountLobbyWrites(object? sender, System.ComponentModel.PropertyChangedEventArgs e)
+    {
+        if (e.PropertyName == "lobby_data") lobbyWrites++;
+    }
+
+    /// <summary>
+    /// Waits until this many data refreshes (counted from the test's start) were sent and their answers stored: an
+    /// answer takes real time to come back, so a fixed number of frames is not enough.
+    /// </summary>
+    protected void WaitForRefreshes(int count)
+    {
+        WaitForCalls("RefreshGameData", count);
+        StepUntil(() => lobbyWrites >= count, $"the answers of {count} data refreshes");
+        Host.Step(2);
+    }
 
     protected RoomsView OpenRooms() => Open<RoomsView>(Views.Rooms);
 

@@ -37,7 +37,7 @@ public class TournamentScreenTests : ScreenTest
         Assert.True(view.tournament!.Subscribed);
         ConfirmMessage();
 
-        WaitForCalls("RefreshGameData", 1);
+        WaitForRefreshes(1);
         Assert.False(Shown(view.inscribeButton), "an inscribed player is not offered the inscription again");
         return Task.CompletedTask;
     }
@@ -182,7 +182,7 @@ public class TournamentScreenTests : ScreenTest
         {
             Assert.Equal(Success, MessageShown());
             ConfirmMessage();
-            WaitForCalls("RefreshGameData", 1);
+            WaitForRefreshes(1);
         }
         else
         {
