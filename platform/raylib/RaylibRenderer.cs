@@ -101,6 +101,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         commands.Clear();
         presented = false;
         fonts.ReleaseRetired();
+        fonts.UploadPrepared();
     }
 
     /// <summary>Puts the recorded frame on the screen, drawing it only when it differs from the last one drawn.</summary>
