@@ -30,6 +30,8 @@ internal static class WindowBench
             Stats.Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
         Console.WriteLine("Window (450x800, 60 fps) against a bare Raylib-cs window:");
         Stats.Row("CPU in the lobby, nothing moving", M(client, "cpu"), M(bare, "cpu"), "%", "<= 1.5x");
+        Stats.Row("CPU in a running match (after the countdown)", M(client, "matchcpu"), M(bare, "cpu"), "%", "<= 2x");
+        Stats.Value("match frames drawn anew (others from the cache)", M(client, "matchredrawn"), "%", "(for reference)");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
@@ -104,7 +106,10 @@ internal static class WindowBench
         finally { ClientHome.Delete(home); }
     }
 
-    /// <summary>Waits for the lobby, lets it settle, measures the CPU share over some seconds, then quits.</summary>
+    /// <summary>
+    /// Waits for the lobby, lets it settle, measures the CPU share over some seconds, then starts a match and measures
+    /// its start, then the CPU share of the running match over as many seconds, then quits.
+    /// </summary>
     private sealed class IdleProbe(GuestJourney journey, ClientAssets assets, double seconds) : Component
     {
         private Stopwatch? settle, wall;
@@ -114,6 +119,9 @@ internal static class WindowBench
         private MatchRunner? match;
         private bool quit;
         private bool done;
+        private Stopwatch? matchWall;
+        private TimeSpan matchCpu0;
+        private int matchFrames, matchDrawn0;
 
         protected override void Update()
         {
@@ -142,10 +150,30 @@ internal static class WindowBench
         protected override void LateUpdate()
         {
             if (match is not { Done: true } || quit) return;
+            if (match.Failure != null)
+            {
+                Console.Error.WriteLine("Match: " + match.Failure);
+                quit = true;
+                Application.Quit();
+                return;
+            }
+            if (matchWall == null)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
+                matchCpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+                matchDrawn0 = WindowHost.Current?.Renderer?.FramesDrawn ?? 0;
+                matchWall = Stopwatch.StartNew();
+                return;
+            }
+            // The match runs on its own (clock and timer bar moving, no moves played) while its CPU share is measured.
+            matchFrames++;
+            if (matchWall.Elapsed.TotalSeconds < seconds) return;
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - matchCpu0).TotalSeconds / matchWall.Elapsed.TotalSeconds * 100;
+            var drawn = (WindowHost.Current?.Renderer?.FramesDrawn ?? 0) - matchDrawn0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"RESULT matchcpu={cpu:0.###} matchredrawn={100.0 * drawn / Math.Max(1, matchFrames):0.#}"));
             quit = true;
-            if (match.Failure != null) Console.Error.WriteLine("Match: " + match.Failure);
-            else Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
             Application.Quit();
         }
     }
