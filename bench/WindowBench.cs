@@ -30,6 +30,8 @@ internal static class WindowBench
             Stats.Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
         Console.WriteLine("Window (450x800, 60 fps) against a bare Raylib-cs window:");
         Stats.Row("CPU in the lobby, nothing moving", M(client, "cpu"), M(bare, "cpu"), "%", "<= 1.5x");
+        Stats.Row("CPU in a running match (after the countdown)", M(client, "matchcpu"), M(bare, "cpu"), "%", "<= 2x");
+        Stats.Value("match frames drawn anew (others from the cache)", M(client, "matchredrawn"), "%", "(for reference)");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
@@ -104,12 +106,30 @@ internal static class WindowBench
         finally { ClientHome.Delete(home); }
     }
 
-    /// <summary>Waits for the lobby, lets it settle, measures the CPU share over some seconds, then quits.</summary>
+    /// <summary>A stretch of frames: the CPU share over its wall time and the share of its frames drawn anew.</summary>
+    private sealed class Span
+    {
+        private readonly TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+        private readonly int drawn0 = WindowHost.Current?.Renderer?.FramesDrawn ?? 0;
+        private readonly Stopwatch wall = Stopwatch.StartNew();
+        private int frames;
+
+        /// <summary>Counts a frame; true once the stretch has lasted the given seconds.</summary>
+        public bool Frame(double seconds) { frames++; return wall.Elapsed.TotalSeconds >= seconds; }
+
+        public double CpuPercent => (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+
+        public double RedrawnPercent => 100.0 * ((WindowHost.Current?.Renderer?.FramesDrawn ?? 0) - drawn0) / Math.Max(1, frames);
+    }
+
+    /// <summary>
+    /// Waits for the lobby, lets it settle, measures the CPU share over some seconds, then starts a match and measures
+    /// its start, then the CPU share of the running match over as many seconds, then quits.
+    /// </summary>
     private sealed class IdleProbe(GuestJourney journey, ClientAssets assets, double seconds) : Component
     {
-        private Stopwatch? settle, wall;
-        private TimeSpan cpu0;
-        private int frames, drawn0;
+        private Stopwatch? settle;
+        private Span? lobby, running;
         private double lobbyRss;
         private MatchRunner? match;
         private bool quit;
@@ -120,20 +140,11 @@ internal static class WindowBench
             if (done || journey.Current != GuestJourney.Stage.Lobby) return;
             settle ??= Stopwatch.StartNew();
             if (settle.Elapsed.TotalSeconds < 2) return;
-            if (wall == null)
-            {
-                cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
-                drawn0 = WindowHost.Current?.Renderer?.FramesDrawn ?? 0;
-                wall = Stopwatch.StartNew();
-                return;
-            }
-            frames++;
-            if (wall.Elapsed.TotalSeconds < seconds) return;
-            var drawn = (WindowHost.Current?.Renderer?.FramesDrawn ?? 0) - drawn0;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT redrawn={100.0 * drawn / Math.Max(1, frames):0.#}"));
+            if (lobby == null) { lobby = new Span(); return; }
+            if (!lobby.Frame(seconds)) return;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT redrawn={lobby.RedrawnPercent:0.#}"));
             lobbyRss = Stats.ResidentMegabytes();
-            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
-            Report(cpu, journey.FirstInteractiveSeconds, lobbyRss);
+            Report(lobby.CpuPercent, journey.FirstInteractiveSeconds, lobbyRss);
             done = true;
             match = MatchRunner.Attach(GameObject, assets, 1);
             match.OnlyStart = true;
@@ -142,10 +153,25 @@ internal static class WindowBench
         protected override void LateUpdate()
         {
             if (match is not { Done: true } || quit) return;
+            if (match.Failure != null)
+            {
+                Console.Error.WriteLine("Match: " + match.Failure);
+                quit = true;
+                Application.Quit();
+                return;
+            }
+            if (running == null)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
+                running = new Span();
+                return;
+            }
+            // The match runs on its own (clock and timer bar moving, no moves played) while its CPU share is measured.
+            if (!running.Frame(seconds)) return;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"RESULT matchcpu={running.CpuPercent:0.###} matchredrawn={running.RedrawnPercent:0.#}"));
             quit = true;
-            if (match.Failure != null) Console.Error.WriteLine("Match: " + match.Failure);
-            else Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}"));
             Application.Quit();
         }
     }

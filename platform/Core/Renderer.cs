@@ -47,6 +47,12 @@ public static class TextMetrics
     /// <summary>Measures one line of text at a pixel size; set by the window host.</summary>
     public static Func<string, float, bool, Vector2>? Measurer { get; set; }
 
+    /// <summary>Gets the glyphs of a size ready ahead of their first use; set by the window host.</summary>
+    public static Action<float, bool>? Preparer { get; set; }
+
+    /// <summary>Asks for text of a size to be ready to draw soon (the window host rasterises it in the background).</summary>
+    public static void Prepare(float size, bool bold = false) => Preparer?.Invoke(size, bold);
+
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
@@ -68,5 +74,5 @@ public static class TextMetrics
         _ => 0.56f,
     };
 
-    internal static void Reset() => Measurer = null;
+    internal static void Reset() { Measurer = null; Preparer = null; }
 }

@@ -9,6 +9,8 @@ namespace Platform.Raylib;
 /// drawn from the nearest step at or above it (scaled down), and text above the largest step is scaled up. At most
 /// <see cref="MaxAtlases"/> atlases live at once: the least recently used one is freed when another is needed, after
 /// the frame that may still draw with it. Falls back to raylib's built-in font when no file is found.
+/// <see cref="Prepare"/> rasterises a step on a worker thread ahead of its first use (only the GPU upload runs on
+/// the main thread), so text that appears later, such as the countdown's numbers, does not stall its frame.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -18,6 +20,8 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<(int size, bool bold), (RFont font, long used)> fonts = new();
     private readonly List<RFont> retired = new();
+    private readonly Dictionary<(int size, bool bold), Task<Glyphs>> preparing = new();
+    private readonly Dictionary<bool, byte[]> faces = new();
     private readonly string? regularPath;
     private readonly string? boldPath;
     private long uses;
@@ -56,9 +60,72 @@ internal sealed class FontCache : IDisposable
             return entry.font;
         }
         if (!HasFont) return Raylib_cs.Raylib.GetFontDefault();
+        if (!preparing.Remove((px, bold), out var job)) job = Task.FromResult(Rasterise(Face(bold), px));
+        return Upload(px, bold, job.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Starts rasterising the step of a size on a worker thread unless it is loaded or on its way.</summary>
+    public void Prepare(float size, bool bold)
+    {
+        var px = StepFor(size);
+        if (!HasFont || fonts.ContainsKey((px, bold)) || preparing.ContainsKey((px, bold))) return;
+        var face = Face(bold);
+        preparing[(px, bold)] = Task.Run(() => Rasterise(face, px));
+    }
+
+    /// <summary>Uploads the steps whose rasterising finished (called once a frame, before drawing).</summary>
+    public void UploadPrepared()
+    {
+        if (preparing.Count == 0) return;
+        foreach (var (key, job) in preparing.ToList())
+        {
+            if (!job.IsCompleted) continue;
+            preparing.Remove(key);
+            Upload(key.size, key.bold, job.GetAwaiter().GetResult());
+            fonts[key] = (fonts[key].font, 0); // prepared, not used yet: first in line for eviction
+        }
+    }
+
+    /// <summary>The glyphs of one step and their atlas image, made without the GPU (safe on any thread).</summary>
+    private readonly record struct Glyphs(IntPtr Info, IntPtr Recs, Image Atlas, int Size);
+
+    private byte[] Face(bool bold)
+    {
+        if (!faces.TryGetValue(bold, out var data)) faces[bold] = data = File.ReadAllBytes(bold ? boldPath! : regularPath!);
+        return data;
+    }
+
+    /// <summary>What raylib's font loading does before its GPU upload: glyph bitmaps packed into one atlas image.</summary>
+    private static unsafe Glyphs Rasterise(byte[] face, int px)
+    {
+        fixed (byte* data = face)
+        fixed (int* codepoints = Codepoints)
+        {
+            var info = Raylib_cs.Raylib.LoadFontData(data, face.Length, px, codepoints, Codepoints.Length, FontType.Default);
+            Rectangle* recs = null;
+            var atlas = info == null ? default : Raylib_cs.Raylib.GenImageFontAtlas(info, &recs, Codepoints.Length, px, Padding, 0);
+            return new Glyphs((IntPtr)info, (IntPtr)recs, atlas, px);
+        }
+    }
+
+    private const int Padding = 4; // raylib's own padding around glyphs in an atlas
+
+    private unsafe RFont Upload(int px, bool bold, Glyphs glyphs)
+    {
         if (fonts.Count >= MaxAtlases) Evict();
-        var font = Raylib_cs.Raylib.LoadFontEx(bold ? boldPath! : regularPath!, px, Codepoints, Codepoints.Length);
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        RFont font;
+        if (glyphs.Info == IntPtr.Zero) font = Raylib_cs.Raylib.GetFontDefault();
+        else
+        {
+            font = new RFont
+            {
+                BaseSize = px, GlyphCount = Codepoints.Length, GlyphPadding = Padding,
+                Glyphs = (GlyphInfo*)glyphs.Info, Recs = (Rectangle*)glyphs.Recs,
+                Texture = Raylib_cs.Raylib.LoadTextureFromImage(glyphs.Atlas),
+            };
+            Raylib_cs.Raylib.UnloadImage(glyphs.Atlas);
+            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
         Rasterised++;
         fonts[(px, bold)] = (font, uses);
         return font;
@@ -75,7 +142,7 @@ internal sealed class FontCache : IDisposable
     {
         var oldest = fonts.MinBy(kv => kv.Value.used);
         fonts.Remove(oldest.Key);
-        retired.Add(oldest.Value.font);
+        if (oldest.Value.font.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id) retired.Add(oldest.Value.font);
     }
 
     private static string? Find(string file, string pattern)
@@ -114,10 +181,20 @@ internal sealed class FontCache : IDisposable
         return list.Distinct().ToArray();
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
-        if (HasFont)
-            foreach (var (f, _) in fonts.Values) Raylib_cs.Raylib.UnloadFont(f);
+        foreach (var job in preparing.Values)
+        {
+            var glyphs = job.GetAwaiter().GetResult();
+            if (glyphs.Info == IntPtr.Zero) continue;
+            Raylib_cs.Raylib.UnloadFontData((GlyphInfo*)glyphs.Info, Codepoints.Length);
+            Raylib_cs.Raylib.MemFree((void*)glyphs.Recs);
+            Raylib_cs.Raylib.UnloadImage(glyphs.Atlas);
+        }
+        preparing.Clear();
+        var builtIn = Raylib_cs.Raylib.GetFontDefault().Texture.Id;
+        foreach (var (f, _) in fonts.Values)
+            if (f.Texture.Id != builtIn) Raylib_cs.Raylib.UnloadFont(f);
         fonts.Clear();
         ReleaseRetired();
     }

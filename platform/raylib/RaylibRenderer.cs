@@ -101,6 +101,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         commands.Clear();
         presented = false;
         fonts.ReleaseRetired();
+        fonts.UploadPrepared();
     }
 
     /// <summary>Puts the recorded frame on the screen, drawing it only when it differs from the last one drawn.</summary>
@@ -110,24 +111,110 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         presented = true;
         var width = R.GetScreenWidth();
         var height = R.GetScreenHeight();
+        List<Rect>? changed = null;
         if (!cacheValid || cache.Texture.Width != width || cache.Texture.Height != height)
         {
             if (cacheValid) R.UnloadRenderTexture(cache);
             cache = R.LoadRenderTexture(width, height);
             cacheValid = cache.Id != 0;
             drawn.Clear();
-            if (!cacheValid) { Replay(commands); return; } // no render texture: draw straight to the screen
+            if (!cacheValid) { Replay(commands, null); return; } // no render texture: draw straight to the screen
         }
         else if (Same(commands, drawn)) { ShowCache(width, height); return; }
+        else changed = Changed(commands, drawn, width, height);
 
         R.BeginTextureMode(cache);
-        Replay(commands);
+        if (changed == null) Replay(commands, null);
+        else foreach (var area in changed) Replay(commands, area);
         R.EndTextureMode();
         (drawn, commands) = (commands, drawn);
         commands.Clear();
         FramesDrawn++;
+        if (changed != null) PartlyDrawn++;
         ShowCache(width, height);
     }
+
+    /// <summary>How many of the frames drawn anew were drawn only where they changed (the rest of the cache kept).</summary>
+    internal int PartlyDrawn { get; private set; }
+
+    /// <summary>
+    /// The screen areas where a frame's commands differ from the last drawn ones, index by index, or null when the
+    /// whole frame is to be drawn (the lists differ in length, a clear or clip changed, or the areas cover most of the
+    /// screen). Pixels outside them come from the same commands in the same order, so the cache already holds them.
+    /// </summary>
+    private List<Rect>? Changed(List<Command> now, List<Command> before, int width, int height)
+    {
+        if (now.Count != before.Count) return null;
+        areas.Clear();
+        for (var i = 0; i < now.Count; i++)
+        {
+            if (now[i].Equals(before[i])) continue;
+            if (Bounds(now[i]) is not { } a || Bounds(before[i]) is not { } b) return null;
+            AddArea(Union(a, b));
+            if (areas.Count > MaxAreas) return null;
+        }
+        var covered = 0f;
+        for (var i = 0; i < areas.Count; i++)
+        {
+            // Whole pixels, a margin for rounding, within the screen.
+            var r = areas[i];
+            float x0 = MathF.Max(0, MathF.Floor(r.X) - 2), y0 = MathF.Max(0, MathF.Floor(r.Y) - 2);
+            float x1 = MathF.Min(width, MathF.Ceiling(r.XMax) + 2), y1 = MathF.Min(height, MathF.Ceiling(r.YMax) + 2);
+            areas[i] = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+            covered += areas[i].Width * areas[i].Height;
+        }
+        return areas.Count == 0 || covered > 0.5f * width * height ? null : areas;
+    }
+
+    private const int MaxAreas = 6;
+    private readonly List<Rect> areas = new();
+
+    /// <summary>Adds an area, merged with the ones it overlaps or nearly touches.</summary>
+    private void AddArea(Rect r)
+    {
+        for (var i = 0; i < areas.Count; i++)
+        {
+            if (!Grow(areas[i], 8).Overlaps(r)) continue;
+            var merged = Union(areas[i], r);
+            areas.RemoveAt(i);
+            AddArea(merged);
+            return;
+        }
+        areas.Add(r);
+    }
+
+    private static Rect Union(Rect a, Rect b) =>
+        Rect.FromMinMax(Vector2.Min(a.Position, b.Position), Vector2.Max(new Vector2(a.XMax, a.YMax), new Vector2(b.XMax, b.YMax)));
+
+    /// <summary>The pixels a command can touch (a little generous), or null when it can touch the whole screen.</summary>
+    private Rect? Bounds(in Command c)
+    {
+        switch (c.Op)
+        {
+            case Op.Rect:
+            case Op.RoundedRect:
+                return c.Rect;
+            case Op.RoundedOutline:
+                return Grow(c.Rect, c.B);
+            case Op.Texture:
+                return Grow(Span(new Vector2(c.Rect.X, c.Rect.Y), new Vector2(c.Rect.X + c.Rect.Width, c.Rect.Y + c.Rect.Height)), 1);
+            case Op.Line:
+                return Grow(Span(c.P, c.Q), c.A);
+            case Op.Circle:
+                return new Rect(c.P.X - c.A - 1, c.P.Y - c.A - 1, 2 * c.A + 2, 2 * c.A + 2);
+            case Op.Triangle:
+                return Grow(Rect.FromMinMax(Vector2.Min(c.P, Vector2.Min(c.Q, c.S)), Vector2.Max(c.P, Vector2.Max(c.Q, c.S))), 1);
+            case Op.Text:
+                var size = Measure((string)c.Item!, c.A, c.Flag);
+                return Grow(new Rect(MathF.Round(c.P.X), MathF.Round(c.P.Y), size.X, size.Y), c.A * 0.5f + 2);
+            default:
+                return null;
+        }
+    }
+
+    private static Rect Span(Vector2 a, Vector2 b) => Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+
+    private static Rect Grow(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     private static bool Same(List<Command> a, List<Command> b)
     {
@@ -154,11 +241,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.BindFramebuffer((uint)BothFramebuffers, 0);
     }
 
-    private void Replay(List<Command> list)
+    /// <summary>Draws the commands; with an area, only there (scissored) and only the commands that reach into it.</summary>
+    private void Replay(List<Command> list, Rect? area)
     {
         var clipped = false;
+        if (area is { } all) { ApplyClip(all); clipped = true; }
         foreach (var c in list)
         {
+            if (area is { } a && c.Op is not (Op.Clear or Op.PushClip or Op.PopClip or Op.Text) && Bounds(c) is { } b && !b.Overlaps(a))
+            {
+                if (c.Op == Op.Texture && textures.TryGetValue((ITexture)c.Item!, out var kept))
+                    textures[(ITexture)c.Item!] = kept with { used = FramesDrawn }; // still shown from the cache
+                continue;
+            }
             switch (c.Op)
             {
                 case Op.Clear: R.ClearBackground(C(c.Color)); break;
@@ -170,16 +265,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 case Op.Triangle: DrawTriangle(c.P, c.Q, c.S, c.Color); break;
                 case Op.Texture: DrawPicture((ITexture)c.Item!, new Rect(c.P.X, c.P.Y, c.Q.X, c.Q.Y), c.Rect, c.Color); break;
                 case Op.Text: DrawString((string)c.Item!, c.P, c.A, c.Color, c.Flag); break;
-                case Op.PushClip: ApplyClip(c.Rect); clipped = true; break;
+                case Op.PushClip: ApplyClip(Within(c.Rect, area)); clipped = true; break;
                 case Op.PopClip:
                     R.EndScissorMode();
-                    clipped = c.Flag;
-                    if (c.Flag) ApplyClip(c.Rect);
+                    clipped = c.Flag || area != null;
+                    if (c.Flag) ApplyClip(Within(c.Rect, area));
+                    else if (area is { } outer) ApplyClip(outer);
                     break;
             }
         }
         if (clipped) R.EndScissorMode();
         if (FramesDrawn % 60 == 0) ReleaseIdleTextures();
+    }
+
+    private static Rect Within(Rect clip, Rect? area)
+    {
+        if (area is not { } a) return clip;
+        var r = clip.Intersect(a);
+        return r.Width > 0 && r.Height > 0 ? r : new Rect(a.X, a.Y, 0, 0);
     }
 
     /// <summary>Frees the GPU copies of pictures that no redrawn frame showed for a while (drawn again, they upload again).</summary>

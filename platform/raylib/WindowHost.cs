@@ -84,6 +84,7 @@ public sealed class WindowHost
         var fonts = Fonts = new FontCache();
         var renderer = Renderer = new RaylibRenderer(fonts);
         TextMetrics.Measurer = renderer.Measure;
+        TextMetrics.Preparer = fonts.Prepare;
         Clipboard.Reader = () => R.GetClipboardText_() ?? "";
         Clipboard.Writer = text => R.SetClipboardText(text);
         Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
@@ -137,6 +138,7 @@ public sealed class WindowHost
             Engine.Reset();
             MainThreadContext.Uninstall(context);
             TextMetrics.Measurer = null;
+            TextMetrics.Preparer = null;
             Clipboard.Reader = null; Clipboard.Writer = null;
             // GPU resources go before the window (and its GL context) closes.
             renderer.Dispose();

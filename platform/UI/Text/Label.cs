@@ -101,7 +101,8 @@ public sealed class Label : Graphic, ILayoutElement
 
     protected override void OnDraw(in UiDrawContext context, Rect rect)
     {
-        if (text.Length == 0) return;
+        // A shown label without text yet (a countdown before its first number) gets its size ready meanwhile.
+        if (text.Length == 0) { TextMetrics.Prepare(DrawPixels, Bold); return; }
         var layout = DrawLayout(rect);
         var px = layout.FontPixels;
         if (px < 4) return;

@@ -53,6 +53,28 @@ public class FontAtlasTests
         Assert.Empty(warnings);
     }
 
+    [WindowFact]
+    public void A_label_shown_before_its_text_gets_its_atlas_ready_so_the_text_frame_rasterises_nothing()
+    {
+        var host = new WindowHost(new WindowHostOptions { Width = 300, Height = 200, MaxFrames = 400 });
+        int before = -1, readyFrame = -1, textFrame = -1, afterText = -1, frame = 0;
+        var exit = host.Run(() =>
+        {
+            var label = Platform.UI.UiBuilder.Label(Platform.UI.UiBuilder.Canvas().GameObject, "Countdown", "", 100f, bold: true);
+            Engine.FrameEnded += () =>
+            {
+                frame++;
+                if (frame == 1) before = host.Fonts!.Rasterised;
+                else if (readyFrame < 0 && host.Fonts!.Rasterised > before) { readyFrame = frame; label.Text = "3"; textFrame = frame + 1; }
+                else if (frame == textFrame) { afterText = host.Fonts!.Rasterised; Application.Quit(); }
+            };
+        });
+        Assert.Equal(0, exit);
+        // The empty label's size arrived from the background within the run, and drawing "3" needed no new atlas.
+        Assert.True(readyFrame > 0, "the prepared atlas never arrived");
+        Assert.Equal(before + 1, afterText);
+    }
+
     [Theory]
     [InlineData(5f, 12)]
     [InlineData(12f, 12)]

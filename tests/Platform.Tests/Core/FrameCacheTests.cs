@@ -85,4 +85,63 @@ public class FrameCacheTests
         Assert.Equal(1, whileShown);
         Assert.Equal(0, afterwards);
     }
+
+    /// <summary>A still scene (clip, rounded shapes, text, a line) with two small things that move apart.</summary>
+    private sealed class Movers : Component, IRenderPass
+    {
+        public int Step;
+        public bool Moving = true;
+        public int RenderOrder => 0;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            r.FillRoundedRect(new Platform.Rect(10, 10, 280, 280), 16, Color.Hex("#203050"));
+            r.PushClip(new Platform.Rect(20, 20, 150, 120));
+            r.FillCircle(new System.Numerics.Vector2(40 + Step, 60), 14, Color.Hex("#F5B700").WithAlpha(0.7f));
+            r.FillRoundedRect(new Platform.Rect(60, 40, 200, 50), 10, Color.Hex("#2F6BEF").WithAlpha(0.5f));
+            r.PopClip();
+            r.DrawText("Score " + (Step / 10), new System.Numerics.Vector2(30, 200), 22, Color.White);
+            r.DrawLine(new System.Numerics.Vector2(20, 250), new System.Numerics.Vector2(280, 250), 3, Color.Hex("#88AACC"));
+            r.FillRect(new Platform.Rect(240 - Step, 260, 8, 8), Color.Hex("#E04040"));
+            if (Moving) Step++;
+        }
+    }
+
+    [WindowFact]
+    public void Frames_drawn_only_where_they_changed_show_the_same_pixels_as_a_frame_drawn_whole()
+    {
+        int partly = 0, drawn = 0;
+        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"parts-{Guid.NewGuid():N}.png");
+        var host = new WindowHost(new WindowHostOptions { Width = 300, Height = 300, MaxFrames = 60, ScreenshotFrame = 55, ScreenshotPath = path });
+        Assert.Equal(0, host.Run(() =>
+        {
+            var movers = new GameObject("Movers").AddComponent<Movers>();
+            Engine.FrameEnded += () =>
+            {
+                if (movers.Step == 45) movers.Moving = false;
+                partly = host.Renderer!.PartlyDrawn; drawn = host.Renderer.FramesDrawn;
+            };
+        }));
+        using var moved = Image.Load<Rgba32>(path);
+        File.Delete(path);
+
+        // The same scene drawn whole at once in the state the moving run ended in.
+        var whole = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"whole-{Guid.NewGuid():N}.png");
+        host = new WindowHost(new WindowHostOptions { Width = 300, Height = 300, MaxFrames = 10, ScreenshotFrame = 5, ScreenshotPath = whole });
+        Assert.Equal(0, host.Run(() =>
+        {
+            var movers = new GameObject("Movers").AddComponent<Movers>();
+            movers.Step = 45; movers.Moving = false;
+        }));
+        using var once = Image.Load<Rgba32>(whole);
+        File.Delete(whole);
+
+        Assert.InRange(partly, 40, drawn); // nearly every moving frame was drawn in parts
+        var differing = 0;
+        for (var y = 0; y < 300; y++)
+            for (var x = 0; x < 300; x++)
+                if (moved[x, y] != once[x, y]) differing++;
+        Assert.Equal(0, differing);
+    }
 }
