@@ -89,6 +89,32 @@ public class ScoreSafetyTests : MatchTest
     }
 
     [Fact]
+    public Task A_score_of_an_earlier_run_whose_answer_cannot_be_read_does_not_hold_the_bootstrap_and_is_kept_for_the_next()
+    {
+        SignUp();
+        var game = StartRoomMatch();
+        Faults.Inject("RoomSendScore", Fault.Drop(), times: 1000);
+        Result.Present(Won(game));
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomSendScore").Count >= 1, 100000));
+
+        // The next run: the backend takes the score but its answer cannot be read; the bootstrap still goes on.
+        Restart();
+        Faults.Clear();
+        Faults.Inject("RoomSendScore", Fault.Rewrite(_ => "{}"), times: 1000);
+        Backend.TestHooks.Recorder.Clear();
+        Expect(SystemData.FetchGameData());
+        Assert.Equal(new[] { "RoomSendScore", "FetchGameData" }, Backend.TestHooks.Recorder.Requests.Select(r => r.Service));
+        Assert.Single(new ScoreJournal(JournalFolder).Entries);
+
+        // The bootstrap after that reads the decision: the score counted once, the journal empty.
+        Faults.Clear();
+        Expect(SystemData.FetchGameData());
+        Assert.Equal((1, 1), Counted(game));
+        Assert.Empty(new ScoreJournal(JournalFolder).Entries);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
     public Task A_success_answer_that_cannot_be_read_does_not_end_the_submission_the_decision_is_fetched_and_shown()
     {
         SignUp();
