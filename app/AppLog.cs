@@ -11,13 +11,7 @@ internal static class AppLog
     public const string FileName = "client.log";
 
     /// <summary>The client's data folder ($XDG_DATA_HOME/quorvanta, or ~/.local/share/quorvanta).</summary>
-    public static string DataFolder()
-    {
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data))
-            data = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(data, "quorvanta");
-    }
+    public static string DataFolder() => PrivateFiles.DataFolder();
 
     public static void Start()
     {

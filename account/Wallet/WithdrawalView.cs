@@ -25,6 +25,8 @@ public sealed class WithdrawalView : ViewBehaviour
 
     private readonly ViewMotion motion = new();
     private UserModel? followedUser;
+    /// <summary>A request whose outcome is not known (its answer could not be read), by amount and identity.</summary>
+    private (double Amount, string Id)? unsettled;
 
     private static UserModel? CurrentUser => Session.Instance[Constants.Keywords.User] as UserModel;
 
@@ -100,16 +102,26 @@ public sealed class WithdrawalView : ViewBehaviour
             messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
             return;
         }
-        // One identity per request, shared by its retries, so the backend pays it once however often it is sent.
-        var requestId = Guid.NewGuid().ToString("N");
+        // One identity per request, shared by its retries, so the backend pays it once however often it is sent. A
+        // request of the same amount after one whose outcome is not known is that request again.
+        var requestId = unsettled is { } open && open.Amount == amount ? open.Id : Guid.NewGuid().ToString("N");
+        unsettled = (amount, requestId);
         await ScreenCalls.Standard(loadingView, netErrorView, messageView, authController)
-            .Run(() => accountDataController.Withdrawal(amount, requestId), Withdrawn);
+            .Run(() => Send(amount, requestId), Withdrawn);
+    }
+
+    /// <summary>One send of the request; a refusal settles it (the backend paid nothing).</summary>
+    private async Task<StandardResponse> Send(double amount, string requestId)
+    {
+        var response = await accountDataController.Withdrawal(amount, requestId);
+        if (response.IsHttpError) unsettled = null;
+        return response;
     }
 
     /// <summary>
     /// The answer's policy and cash balance go into the stored user. An answer that cannot be read keeps the
     /// stored balances and shows the general failure: the withdrawal's outcome is not known (the next data refresh
-    /// shows it, and a retry of the same request pays nothing twice).
+    /// shows it, and the same amount requested again is the same request, which pays nothing twice).
     /// </summary>
     private void Withdrawn(StandardResponse response)
     {
@@ -118,6 +130,7 @@ public sealed class WithdrawalView : ViewBehaviour
             messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
             return;
         }
+        unsettled = null;
         if (CurrentUser is { } user)
         {
             user.Policy = answer.Policy;

@@ -197,8 +197,9 @@ public sealed class LobbyController
 
     /// <summary>
     /// Sends the scores the journal still holds for the signed-in account (left unanswered when the client last
-    /// ended, or refused by a failing backend), oldest first. Nothing without a signed-in user; the first score that
-    /// gets no answer at all, or a sign-out meanwhile, ends it, and what is left stays for the next time.
+    /// ended, or refused by a failing backend), oldest first, one attempt each. Nothing without a signed-in user; the
+    /// first score that gets no answer at all or no ID token, or a sign-out meanwhile, ends it, and what is left
+    /// stays for the next time.
     /// </summary>
     public async Task SendPendingScores()
     {
@@ -216,7 +217,9 @@ public sealed class LobbyController
             }
             // Without an answer the backend is out of reach: the caller goes on (and meets the outage itself).
             if (response.Code == 0) return;
-            Log.Info($"A score left pending ({score.Call}) was answered with status {response.Code}.");
+            // A score still kept (an answer that cannot be read, a 5xx) waits for the next time; the others go on.
+            var kept = journal.Entries.Contains(score) ? "; it is kept for the next time" : "";
+            Log.Info($"A score left pending ({score.Call}) was answered with status {response.Code}{kept}.");
         }
     }
 
@@ -230,11 +233,14 @@ public sealed class LobbyController
     /// attempt carries the ID token the identity service gives at that moment (it renews an expired one), and a 401
     /// is followed by one attempt with a newly issued token. The answer given back is a success that reads as the
     /// result, or an HTTP error. A refusal (4xx) ends the score; after a 401 or a server failure (5xx) it stays in
-    /// the journal for the next start. Fails with <see cref="IdTokenUnavailableException"/> when nobody is signed
-    /// in (the score stays in the journal too).
+    /// the journal for the next start, and so it does after 408 or 429 (the backend did not take it). Fails with
+    /// <see cref="IdTokenUnavailableException"/> when nobody is signed in (the score stays in the journal too).
     /// </summary>
     /// <param name="score">The submission.</param>
-    /// <param name="untilAnswered">False to give back the first attempt that gets no status instead of sending again.</param>
+    /// <param name="untilAnswered">
+    /// False for a score of an earlier run sent before the bootstrap: one attempt only, so that neither an ID token
+    /// that cannot be had nor an answer that cannot be read holds the start-up; the score stays in the journal.
+    /// </param>
     private async Task<StandardResponse> SendScore(PendingScore score, bool untilAnswered = true)
     {
         var service = ScoreService(score.Call);
@@ -248,7 +254,7 @@ public sealed class LobbyController
             {
                 request = await ScoreRequest(service, score, freshToken);
             }
-            catch (IdTokenUnavailableException e) when (!e.NoSignedInUser)
+            catch (IdTokenUnavailableException e) when (!e.NoSignedInUser && untilAnswered)
             {
                 await FrameTasks.DelayRealtime(BackendEnvelope.ResendDelaySeconds);
                 continue;
@@ -262,7 +268,7 @@ public sealed class LobbyController
             }
             if (response.IsHttpError)
             {
-                if (response.Code != 401 && response.Code < 500) journal?.Remove(score);
+                if (IsRefusal(response.Code)) journal?.Remove(score);
                 return response;
             }
             if (response.Code != 0 && ReadsAsResult(score, response))
@@ -270,11 +276,17 @@ public sealed class LobbyController
                 journal?.Remove(score);
                 return response;
             }
-            if (response.Code == 0 && !untilAnswered) return response;
+            if (!untilAnswered) return response;
             refreshed = false;
             await FrameTasks.DelayRealtime(BackendEnvelope.ResendDelaySeconds);
         }
     }
+
+    /// <summary>
+    /// Whether an error answer is the backend's refusal of the score, which ends it: a 4xx but for 401 (the token),
+    /// 408 (the request timed out before it was taken) and 429 (too many requests: not taken now).
+    /// </summary>
+    private static bool IsRefusal(long status) => status is >= 400 and < 500 and not (401 or 408 or 429);
 
     /// <summary>Whether a success answer is the backend's decision on the match: a result with a state and its players.</summary>
     private static bool ReadsAsResult(PendingScore score, StandardResponse response) =>

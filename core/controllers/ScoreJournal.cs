@@ -42,13 +42,7 @@ public sealed class ScoreJournal
     }
 
     /// <summary>The client's data folder: $XDG_DATA_HOME/quorvanta, or ~/.local/share/quorvanta.</summary>
-    public static string DefaultFolder()
-    {
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data))
-            data = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(data, "quorvanta");
-    }
+    public static string DefaultFolder() => PrivateFiles.DataFolder();
 
     public string Folder { get; }
 
@@ -86,8 +80,7 @@ public sealed class ScoreJournal
         {
             // Kept aside rather than lost: the scores in it can still be looked at.
             Log.Error($"The score journal cannot be read ({e.GetType().Name}); it is set aside and a new one started.");
-            try { File.Move(FilePath, FilePath + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss"), overwrite: true); }
-            catch (IOException) { }
+            PrivateFiles.MoveAside(FilePath, DateTime.UtcNow);
             return new List<PendingScore>();
         }
     }
@@ -96,23 +89,16 @@ public sealed class ScoreJournal
     {
         try
         {
-            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(Folder);
-            else
-            {
-                Directory.CreateDirectory(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-                File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
+            PrivateFiles.CreateFolder(Folder, tightenExisting: true);
             var temporary = FilePath + ".tmp";
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(temporary, options))
+            using (var stream = PrivateFiles.OpenWrite(temporary))
             using (var writer = new StreamWriter(stream))
             {
                 writer.Write(JsonConvert.SerializeObject(entries, Json));
                 writer.Flush();
+                // On the disk before it replaces the last journal, so a power loss leaves one of the two whole.
                 stream.Flush(flushToDisk: true);
             }
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             File.Move(temporary, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -87,6 +87,34 @@ public sealed partial class WalletTests
         Assert.Equal(Euros(before), app.Ui.Text(Balance));
     }
 
+    [Fact]
+    public void A_withdrawal_requested_again_after_an_answer_that_cannot_be_read_is_paid_once()
+    {
+        PlayerWithCash();
+        OpenWithdrawal();
+        var before = app.User.CashBalance;
+        Faults.Inject("Withdrawal", Fault.Rewrite(_ => "{}")); // paid, but the answer cannot be read
+
+        RequestWithdrawal("20");
+        app.Until(() => app.Message.IsPresented, "a message");
+        app.Wait(0.3f);
+        Assert.Equal(T("Error/Failure"), app.MessageText());
+        app.ConfirmMessage();
+        app.Until(() => !app.Message.IsPresented, "the message closed");
+
+        // The user asks again for the same amount: the backend knows the request and pays nothing more.
+        app.Click(Request);
+        app.Until(() => app.Message.IsPresented, "the second message");
+        app.Wait(0.3f);
+
+        Assert.Equal(T("Withdrawal/Label/Success"), app.MessageText());
+        var sent = app.Recorder.Of("Withdrawal");
+        Assert.Equal(2, sent.Count);
+        Assert.Equal(sent[0]["request_id"], sent[1]["request_id"]);
+        Assert.Equal(before - 20, BackendCash(), 3);
+        Assert.Equal(Euros(before - 20), app.Ui.Text(Balance));
+    }
+
     [Theory]
     [InlineData("{}")]
     [InlineData(null)]

@@ -45,6 +45,19 @@ public class ScoreSafetyTests : MatchTest
         (History("games").Count(g => (int)g["id"]! == game.Id),
          History("economic").Count(m => ((string)m["description"]!).StartsWith("Prize", StringComparison.Ordinal)));
 
+    /// <summary>A won match whose score gets no answer until the client ends; the next run has started.</summary>
+    private GameModel EndedDuringTheResends()
+    {
+        SignUp();
+        var game = StartRoomMatch();
+        Faults.Inject("RoomSendScore", Fault.Drop(), times: 1000);
+        Result.Present(Won(game));
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomSendScore").Count >= 2, 100000));
+        Assert.Single(new ScoreJournal(JournalFolder).Entries);
+        Restart();
+        return game;
+    }
+
     [Fact]
     public Task A_score_resent_through_an_outage_longer_than_a_token_is_recorded_with_a_new_token_and_the_user_stays_signed_in()
     {
@@ -69,14 +82,7 @@ public class ScoreSafetyTests : MatchTest
     [Fact]
     public Task A_score_whose_client_ends_during_the_resends_is_sent_at_the_next_start_before_the_bootstrap()
     {
-        SignUp();
-        var game = StartRoomMatch();
-        Faults.Inject("RoomSendScore", Fault.Drop(), times: 1000);
-        Result.Present(Won(game));
-        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomSendScore").Count >= 2, 100000));
-        Assert.Single(new ScoreJournal(JournalFolder).Entries);
-
-        Restart();
+        var game = EndedDuringTheResends();
         Faults.Clear();
         Backend.TestHooks.Recorder.Clear();
         var bootstrap = JObject.Parse(Expect(SystemData.FetchGameData()).Data!);
@@ -84,6 +90,27 @@ public class ScoreSafetyTests : MatchTest
         Assert.Equal(new[] { "RoomSendScore", "FetchGameData" }, Backend.TestHooks.Recorder.Requests.Select(r => r.Service));
         Assert.Equal((1, 1), Counted(game));
         Assert.Equal(1000m - 20m + 36m, (decimal)bootstrap["user_data"]!["fake_balance"]!);
+        Assert.Empty(new ScoreJournal(JournalFolder).Entries);
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_score_of_an_earlier_run_whose_answer_cannot_be_read_does_not_hold_the_bootstrap_and_is_kept_for_the_next()
+    {
+        var game = EndedDuringTheResends();
+
+        // The next run: the backend takes the score but its answer cannot be read; the bootstrap still goes on.
+        Faults.Clear();
+        Faults.Inject("RoomSendScore", Fault.Rewrite(_ => "{}"), times: 1000);
+        Backend.TestHooks.Recorder.Clear();
+        Expect(SystemData.FetchGameData());
+        Assert.Equal(new[] { "RoomSendScore", "FetchGameData" }, Backend.TestHooks.Recorder.Requests.Select(r => r.Service));
+        Assert.Single(new ScoreJournal(JournalFolder).Entries);
+
+        // The bootstrap after that reads the decision: the score counted once, the journal empty.
+        Faults.Clear();
+        Expect(SystemData.FetchGameData());
+        Assert.Equal((1, 1), Counted(game));
         Assert.Empty(new ScoreJournal(JournalFolder).Entries);
         return Task.CompletedTask;
     }

@@ -52,6 +52,8 @@ public class ScoreSubmissionTests
     [Theory]
     [InlineData(401, true)]
     [InlineData(500, true)]
+    [InlineData(408, true)]
+    [InlineData(429, true)]
     [InlineData(409, false)]
     [InlineData(404, false)]
     public void An_error_answer_ends_the_submission_and_only_a_refusal_forgets_the_score(int status, bool kept)
@@ -119,6 +121,22 @@ public class ScoreSubmissionTests
     }
 
     [Fact]
+    public void A_bootstrap_whose_id_token_cannot_be_had_is_not_held_by_the_scores_of_an_earlier_run()
+    {
+        using var f = new ClientFixture();
+        f.Journal.Keep(new PendingScore("RoomSendScore", "uid-1", 12, "m-12", ResultType.ok, null, new[] { new PlayerScore(7, 1f) }));
+        var system = new SystemDataController(f.Tokens, f.WaitingRoom, f.Matchmaking, device: f.Device, sendPendingScores: f.Lobby.SendPendingScores);
+        f.Tokens.Failure = new InvalidOperationException("the identity service is out of reach");
+
+        // The bootstrap fails as it does without the journal (start-up offers its retry), and the score waits.
+        var bootstrap = system.FetchGameData();
+        Assert.True(f.Host.StepUntil(() => bootstrap.IsCompleted, 2000), "the bootstrap waited on the pending score");
+        Assert.IsType<IdTokenUnavailableException>(bootstrap.Exception?.InnerException);
+        Assert.Empty(f.Server.Exchanges);
+        Assert.Single(f.Journal.Entries);
+    }
+
+    [Fact]
     public void An_unreadable_journal_is_set_aside_and_a_new_one_started()
     {
         var folder = Path.Combine(Path.GetTempPath(), "journal-" + Guid.NewGuid().ToString("N"));
@@ -128,7 +146,7 @@ public class ScoreSubmissionTests
             File.WriteAllText(Path.Combine(folder, ScoreJournal.FileName), "{ not a journal");
             var journal = new ScoreJournal(folder);
             Assert.Empty(journal.Entries);
-            Assert.Single(Directory.GetFiles(folder, ScoreJournal.FileName + ".unreadable-*"));
+            Assert.Single(Directory.GetFiles(folder, ScoreJournal.FileName + ".corrupt-*"));
         }
         finally
         {
