@@ -64,7 +64,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         foreach (var line in c.Exceptions.Take(2)) yield return "exception logged: " + line.Split('\n')[0];
         // A poll that goes on asking (a broken "not yet" is still a "not yet") keeps its loading view, as it should.
         var pollGoesOn = route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1;
-        if (c.Assets.LoadingView.IsPresented && !pollGoesOn && !LoadingMayStay(route, kind)) yield return "the loading view stayed up";
+        if (c.Assets.LoadingView.IsPresented && !pollGoesOn && !LoadingMayStay(route, kind)) yield return "the loading view stayed up (open: " + string.Join(", ", c.OpenViews()) + "; last: "
+            + string.Join(" | ", c.Lines.TakeLast(4).Select(l => l.Text.Split('\n')[0])) + ")";
         foreach (var problem in Outcome(route, kind)) yield return problem;
     }
 
@@ -85,6 +86,10 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         c.Host.StepUntil(done, 100000, (FaultKind.TimeoutSeconds + 4) * 1000);
         // The frame clock moves on so that continuations after pauses and fades run too.
         for (var i = 0; i < 10; i++) c.Host.Advance(0.2f);
+        // What the answer started may still be under way (a game that reloads the interface scene runs the bootstrap
+        // behind the loading view): it is given the time of a call to end, unless a poll simply goes on asking.
+        c.Host.StepUntil(() => !c.Assets.LoadingView.IsPresented || (route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1),
+            100000, (FaultKind.TimeoutSeconds + 4) * 1000);
     }
 
     /// <summary>
