@@ -51,7 +51,7 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
     private static void OpenGoldBagDetails(SweepClient c)
     {
         InSection(a => a.LeaguesView)(c);
-        c.Click(c.FindIn("Leagues View", "Token Gold Bag Card") ?? throw new InvalidOperationException("No gold-bag card."));
+        c.ClickIn("Leagues View", "Token Gold Bag Card");
         c.Require(() => c.Assets.GoldBagDetailsView.IsPresented, "the gold-bag details");
         c.Host.Advance(0.5f);
     }

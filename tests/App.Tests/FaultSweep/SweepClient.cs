@@ -256,13 +256,21 @@ public sealed class SweepClient : IDisposable
     /// </summary>
     public void ClickIn(string within, string name)
     {
-        Click(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
+        // The pause comes before the search: a data refresh may rebuild a tab meanwhile, and its old cards are gone.
+        Host.Advance(0.3f);
+        ClickNow(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
     }
 
     /// <summary>Clicks an object with the pointer; fails when the pointer cannot reach it.</summary>
     public void Click(GameObject target)
     {
         Host.Advance(0.3f);
+        ClickNow(target);
+    }
+
+    private void ClickNow(GameObject target)
+    {
+        if (target.IsDestroyed) throw new InvalidOperationException($"\"{target.Name}\" was removed before the click.");
         Canvas.ForceUpdateCanvases();
         var center = target.RectTransform().WorldRect.Center;
         if (!Ui.IsTopmostAt(target, center))
