@@ -148,9 +148,7 @@ public class GoldBagScreenTests : ScreenTest
         Host.Step(2);
 
         // The next data refresh brings the card back with the inscription.
-        Views.System.RefreshGameData();
-        WaitForCalls("RefreshGameData", 1);
-        Host.Step(5);
+        RefreshLobbyData();
         var card = BagCard(401);
         Assert.True(Shown(card.rankingButton), "an inscribed player sees the ranking button");
         Tap(card.rankingButton);
