@@ -12,8 +12,9 @@ public sealed class StandardResponse : StoredResponse<string>
         RenderOutcome() + "Data:\n   " + LogMask.Json(Data);
 
     /// <summary>
-    /// Decodes the data as JSON with the reader's default settings. Malformed JSON, JSON that does not fit
-    /// <typeparamref name="T"/>, and a response without data all give the default (null for models) and log an error.
+    /// Decodes the data as JSON with the reader's default settings, null entries of lists skipped. Malformed JSON,
+    /// JSON that does not fit <typeparamref name="T"/>, a value a model refuses and a response without data all give
+    /// the default (null for models) and log an error; decoding never throws.
     /// </summary>
     public T? DeserializeObject<T>() => Decode<T>(null);
 
@@ -29,11 +30,21 @@ public sealed class StandardResponse : StoredResponse<string>
         }
         try
         {
-            return JsonConvert.DeserializeObject<T>(Data, settings);
+            var serializer = JsonSerializer.CreateDefault(settings);
+            serializer.CheckAdditionalContent = true;
+            if (!serializer.Converters.Any(c => c is NullEntriesSkipped)) serializer.Converters.Add(new NullEntriesSkipped());
+            using var reader = new JsonTextReader(new StringReader(Data));
+            return serializer.Deserialize<T>(reader);
         }
         catch (JsonException e)
         {
             Extensions.LogError($"The data could not be decoded as {typeof(T).Name}: {LogMask.JsonError(e)}");
+            return default;
+        }
+        catch (Exception e)
+        {
+            // A model's constructor refusing a value reaches here unwrapped; its message may quote the value.
+            Extensions.LogError($"The data could not be decoded as {typeof(T).Name}: {e.GetType().Name}.");
             return default;
         }
     }

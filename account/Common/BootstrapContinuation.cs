@@ -5,7 +5,8 @@ namespace Quorvanta.Gui;
 /// view fills <see cref="Session"/> ("roles", "ads", "user_data", "lobby_data", "home_data", "shop_data", in that
 /// order), then the EULA gate: a user who has accepted it goes straight on, anybody else sees the EULA dialog first.
 /// Going on closes every open view and opens the main view. A network error offers a retry of the whole step; an
-/// HTTP error signs out on a 401 and shows the answer's message.
+/// HTTP error signs out on a 401 and shows the answer's message; an answer without a readable user shows the
+/// general failure and writes nothing.
 /// </summary>
 public sealed class BootstrapContinuation
 {
@@ -31,7 +32,13 @@ public sealed class BootstrapContinuation
     {
         var data = ScreenCalls.ReadObject(response, messageView, "Bootstrap");
         if (data == null) return;
-        BootstrapData.Store(data);
+        if (!BootstrapData.TryStore(data))
+        {
+            // Without a readable user there is nothing to show behind the main view; the screen stays as it was.
+            Log.Error("Bootstrap: the answer holds no readable user.");
+            messageView.ShowMessage(Platform.Localization.LocalizationManager.GetTranslation("Error/Failure"));
+            return;
+        }
         if (Session.Instance[Constants.Keywords.User] is UserModel { HasAcceptedEula: true }) OpenMainView();
         else if (eulaView != null) eulaView.Present(OpenMainView);
         else Log.Error("The EULA is not accepted and no EULA dialog is wired; the main view stays closed.");

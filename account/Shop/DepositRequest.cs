@@ -37,7 +37,7 @@ public sealed class DepositRequest
     {
         var data = ScreenCalls.ReadObject(response, messageView, "Deposit");
         if (data == null) return;
-        if (!Uri.TryCreate((string?)data[Constants.Keywords.PayUrl], UriKind.Absolute, out var page))
+        if (PaymentPage.Address(data) is not { } page)
         {
             Log.Error("Deposit: the answer has no payment page address.");
             messageView.ShowMessage(Platform.Localization.LocalizationManager.GetTranslation("Error/Failure"));

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Platform;
 using Platform.UI;
 using Velquen.Toolkits.Http;
@@ -53,11 +54,21 @@ public sealed class GameRegistryView : Component, IPointerClickHandler, IRegistr
         return calls.Run(() => systemDataController.FetchMatchDetails(registry.Id), response => ShowDetails(registry, response));
     }
 
+    /// <summary>
+    /// Opens the dialog for a room of one of the five game types; another type opens nothing. An answer that cannot
+    /// be read (not an object, no room object, or no match and room of the shape the type calls for) shows the
+    /// general failure instead of doing nothing.
+    /// </summary>
     private void ShowDetails(GameRegistryModel registry, StandardResponse response)
     {
-        if (AnswerDocument.Read(response, nameof(GameRegistryView)) is not { } body) return;
-        var kind = ModelJson.TryDecode<RoomModel>(body["room"]);
-        (MatchModel? match, RoomModel? room) = kind?.Type switch
+        if (AnswerDocument.Read(response, nameof(GameRegistryView)) is not { } body || body["room"] is not JObject roomDocument)
+        {
+            ShowUnreadable();
+            return;
+        }
+        // A room whose type is none of the five (a label the client does not know included) opens nothing.
+        if (ModelJson.TryDecode<RoomModel>(roomDocument) is not { } kind || !Enum.IsDefined(kind.Type)) return;
+        (MatchModel? match, RoomModel? room) = kind.Type switch
         {
             GameType.vs or GameType.score or GameType.score_multiplayer =>
                 ((MatchModel?)ModelJson.TryDecode<StandardMatchModel>(body["match"]), (RoomModel?)ModelJson.TryDecode<StandardRoomModel>(body["room"])),
@@ -65,7 +76,17 @@ public sealed class GameRegistryView : Component, IPointerClickHandler, IRegistr
             GameType.tournament => (ModelJson.TryDecode<TournamentMatchModel>(body["match"]), ModelJson.TryDecode<TournamentModel>(body["room"])),
             _ => ((MatchModel?)null, (RoomModel?)null),
         };
-        if (match == null || room == null) return;
+        if (match == null || room == null)
+        {
+            ShowUnreadable();
+            return;
+        }
         matchDetailsView.Present(registry.Description ?? "", match, room);
+    }
+
+    private void ShowUnreadable()
+    {
+        Log.Warning(nameof(GameRegistryView) + ": the match details cannot be read.");
+        messageView.Present(ScriptLocalizations.Error.Failure, messageView.Dismiss);
     }
 }

@@ -107,9 +107,7 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
             response =>
             {
                 var answer = AnswerDocument.Read(response, nameof(TournamentDetailsView) + ".InscriptionProcess");
-                if (answer?[Constants.Keywords.PayUrl] is { Type: JTokenType.String } url
-                    && Uri.TryCreate((string?)url, UriKind.Absolute, out var page)
-                    && (page.Scheme == Uri.UriSchemeHttps || page.Scheme == Uri.UriSchemeHttp))
+                if (PaymentPage.Address(answer) is { } page)
                 {
                     webView.Present(page, OnPaymentMessage);
                     return;

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform;
+using Velquen.Toolkits.Http;
 
 namespace Quorvanta;
 

@@ -35,10 +35,10 @@ public sealed class AdsView : ViewBehaviour
 
     public override Task Dismiss() => motion.HideAtOnce(canvasGroup);
 
-    /// <summary>Opens the advertisement's link in the system browser ("about:blank" without one).</summary>
+    /// <summary>Opens the advertisement's link in the system browser ("about:blank" without one or with one that is not absolute).</summary>
     public void OpenAdLink()
     {
         if (Session.Instance[Constants.Keywords.Ads] is not AdsModel ads) return;
-        Application.OpenURL(ads.Link?.AbsoluteUri ?? "about:blank");
+        Application.OpenURL(ads.Link is { IsAbsoluteUri: true } link ? link.AbsoluteUri : "about:blank");
     }
 }

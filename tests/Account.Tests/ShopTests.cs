@@ -108,6 +108,29 @@ public sealed class ShopTests : IDisposable
         return Task.CompletedTask;
     }
 
+    [Theory]
+    [InlineData("""{"pay_url": {"href": "https://pay.example/1"}}""")]
+    [InlineData("""{"pay_url": ["https://pay.example/1"]}""")]
+    [InlineData("""{"pay_url": 42}""")]
+    [InlineData("""{"pay_url": "pay/1"}""")]
+    [InlineData("""{"pay_url": "javascript:alert(1)"}""")]
+    [InlineData("""{"pay_url": null}""")]
+    public Task A_payment_answer_without_a_usable_page_address_shows_the_failure_message(string answer)
+    {
+        app.SignInVerifiedPlayer("sara@example.com");
+        OpenShop();
+        app.Backend.TestHooks.Faults.Inject("Deposit", Backend.Testing.Fault.Status(200, answer));
+
+        app.Click(List + "/Shop Category(Clone)/Container/Purchase(Clone)");
+        app.Until(() => app.Message.IsPresented, "the failure message");
+
+        Assert.Equal(Platform.Localization.LocalizationManager.GetTranslation("Error/Failure"), app.MessageText());
+        Assert.False(app.Loading.IsPresented);
+        Assert.False(app.Web.IsPresented);
+        Assert.Empty(app.OpenedUrls);
+        return Task.CompletedTask;
+    }
+
     /// <summary>Taps the first purchase tile; gives the callback the page was opened with, and the page's address.</summary>
     private Uri OpenFirstPurchasePage(out string page)
     {

@@ -198,10 +198,13 @@ public sealed class SignInTests : IDisposable
         return Task.CompletedTask;
     }
 
-    [Fact]
-    public Task A_bootstrap_answer_that_is_not_JSON_shows_the_general_failure_and_leaves_the_screen_usable()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{"roles": ["guest"], "user_data": {"accept_conditions": "yes"}}""")]
+    [InlineData("""{"roles": ["guest"], "user_data": null}""")]
+    public Task A_bootstrap_answer_that_is_not_JSON_or_has_no_readable_user_shows_the_general_failure_and_leaves_the_screen_usable(string? answer)
     {
-        app.Backend.TestHooks.Faults.Inject("FetchGameData", Fault.MalformedJson());
+        app.Backend.TestHooks.Faults.Inject("FetchGameData", answer == null ? Fault.MalformedJson() : Fault.Status(200, answer));
         app.Launch.Present();
         app.WaitForView("Launch Screen View");
         app.Click("Launch Screen View(Clone)/Buttons/Guest");
@@ -211,6 +214,7 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(T("Error/Failure"), app.MessageText());
         Assert.False(app.Loading.IsPresented);
         Assert.Null(Session.Instance[Constants.Keywords.User]);
+        Assert.Null(Session.Instance[Constants.Keywords.Permissions]);
         app.ConfirmMessage();
         Assert.True(app.Ui.IsTopmostAt(app.Ui.Get("Launch Screen View(Clone)/Buttons/Guest"), app.Ui.CenterOf("Launch Screen View(Clone)/Buttons/Guest")));
         return Task.CompletedTask;

@@ -48,7 +48,7 @@ public class PanelTests : ShellTest
     }
 
     [Fact]
-    public Task Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_link_opens_a_blank_page()
+    public Task Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_or_relative_link_opens_a_blank_page()
     {
         Await(ads.PresentAsync());
         Assert.Empty(pictures.Paths);
@@ -59,6 +59,11 @@ public class PanelTests : ShellTest
         Session.Instance[Constants.Keywords.Ads] = new AdsModel(null, null);
         Ui.Click("Picture");
         Assert.Equal(new[] { "about:blank" }, OpenedUrls);
+
+        // A link that is not an absolute address (a bare label from the answer) counts as none.
+        Session.Instance[Constants.Keywords.Ads] = Quorvanta.ModelJson.TryDecode<AdsModel>("{\"image\": null, \"link\": \"no-such-label\"}");
+        Ui.Click("Picture");
+        Assert.Equal(new[] { "about:blank", "about:blank" }, OpenedUrls);
         return Task.CompletedTask;
     }
 

@@ -70,7 +70,8 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
             c.Host.StepUntil(() => !c.Assets.LoadingView.IsPresented || c.Recorder.Requests.Count > asked, 600, 5000);
         var workGoesOn = c.Recorder.Requests.Count > asked
             || (route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1);
-        if (c.Assets.LoadingView.IsPresented && !workGoesOn && !LoadingMayStay(route, kind)) yield return "the loading view stayed up";
+        if (c.Assets.LoadingView.IsPresented && !workGoesOn && !LoadingMayStay(route, kind)) yield return "the loading view stayed up (open: " + string.Join(", ", c.OpenViews()) + "; last: "
+            + string.Join(" | ", c.Lines.TakeLast(4).Select(l => l.Text.Split('\n')[0])) + ")";
         foreach (var problem in Outcome(route, kind)) yield return problem;
     }
 
@@ -91,6 +92,10 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         c.Host.StepUntil(done, 100000, (FaultKind.TimeoutSeconds + 4) * 1000);
         // The frame clock moves on so that continuations after pauses and fades run too.
         for (var i = 0; i < 10; i++) c.Host.Advance(0.2f);
+        // What the answer started may still be under way (a game that reloads the interface scene runs the bootstrap
+        // behind the loading view): it is given the time of a call to end, unless a poll simply goes on asking.
+        c.Host.StepUntil(() => !c.Assets.LoadingView.IsPresented || (route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1),
+            100000, (FaultKind.TimeoutSeconds + 4) * 1000);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Velquen.Utilities;
 using Quorvanta.Client;
 using Quorvanta.Gui;
 
@@ -50,7 +51,7 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
     private static void OpenGoldBagDetails(SweepClient c)
     {
         InSection(a => a.LeaguesView)(c);
-        c.Click(c.FindIn("Leagues View", "Token Gold Bag Card") ?? throw new InvalidOperationException("No gold-bag card."));
+        c.ClickIn("Leagues View", "Token Gold Bag Card");
         c.Require(() => c.Assets.GoldBagDetailsView.IsPresented, "the gold-bag details");
         c.Host.Advance(0.5f);
     }
@@ -60,6 +61,55 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
         c.ClickIn("Gold Bag Details View", "Inscribe");
         c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
         c.ClickIn("Message View", "OK");
+    }
+
+    /// <summary>Inscribes the guest in the first token tournament once; the lobby is refreshed to show it.</summary>
+    private static void InscribedInTournament(SweepClient c)
+    {
+        InSection(a => a.RoomsView)(c);
+        if (c.FindIn("Token Tournament Card", "Bracket") == null)
+        {
+            // The bracket is offered to inscribed players: the guest inscribes once and the lobby is refreshed.
+            c.ClickIn("Token Tournament Card", "Join");
+            c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
+            c.ClickIn("Message View", "OK");
+            c.Assets.SystemData.RefreshGameData();
+            c.Require(() => c.FindIn("Token Tournament Card", "Bracket") != null, "the bracket button");
+        }
+        // The tournament's next match is near, so the main view opens the waiting room now and then; it is closed here.
+        c.Host.Advance(1f);
+        c.CloseDialogs();
+    }
+
+    /// <summary>The inscribed tournament of the lobby, as the waiting room hands it to the matchmaking screen.</summary>
+    private static TournamentModel InscribedTournament(SweepClient c) =>
+        (Session.Instance["lobby_data"] as LobbyModel)?.Tournaments?.SelectMany(t => t.Entries ?? []).FirstOrDefault(t => t.Subscribed)
+        ?? throw new InvalidOperationException("No inscribed tournament.");
+
+    /// <summary>Inscribes the guest in the first token gold bag once, so its card offers the ranking.</summary>
+    private static void InscribedInGoldBag(SweepClient c)
+    {
+        InSection(a => a.LeaguesView)(c);
+        if (c.FindIn("Token Gold Bag Card", "Ranking") == null)
+        {
+            OpenGoldBagDetails(c);
+            c.ClickIn("Gold Bag Details View", "Inscribe");
+            c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
+            // The message's button would go on to a match in the open play window; the sweep only needs the inscription.
+            c.CloseDialogs();
+            c.Assets.SystemData.RefreshGameData();
+            c.Require(() => c.FindIn("Token Gold Bag Card", "Ranking") != null, "the ranking button");
+        }
+        c.Host.Advance(0.5f);
+    }
+
+    private static void GameHistoryWithARow(SweepClient c)
+    {
+        c.EnterMainView();
+        c.PlayOneMatch(201);
+        c.Assets.MainView.NavTo(c.Assets.GameHistoryView);
+        c.Require(() => c.FindIn("Game History View", "Cell 0") != null && !c.Assets.LoadingView.IsPresented, "a game history row");
+        c.Host.Advance(1f);
     }
 
     public static readonly IReadOnlyList<ScreenRoute> All =
@@ -84,22 +134,17 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
         new("RoomAccess", Handling.Standard, InSection(a => a.RoomsView), Click("Token Room Card", "Play")),
         new("RoomMatchmaking", Handling.Poll, InSection(a => a.RoomsView), Click("Token Room Card", "Play")),
         new("TournamentInscribe", Handling.Standard, InSection(a => a.RoomsView), Click("Token Tournament Card", "Join")) { NewGuest = true },
-        new("TournamentBracket", Handling.Standard, c =>
+        new("TournamentBracket", Handling.Standard, InscribedInTournament, Click("Token Tournament Card", "Bracket")),
+        // The waiting room opens the matchmaking screen when the next match is due (a real-time wait); the sweep opens
+        // it as the waiting room does at that moment.
+        new("TournamentMatchmaking", Handling.Poll, InscribedInTournament, c => c.Assets.MatchmakingView.Present(InscribedTournament(c))),
+        new("GoldBagRanking", Handling.Standard, InscribedInGoldBag, Click("Token Gold Bag Card", "Ranking")),
+        new("FetchMatchDetails", Handling.Standard, GameHistoryWithARow, Click("Game History View", "Cell 0")),
+        new("Deposit", Handling.Standard, c =>
         {
-            InSection(a => a.RoomsView)(c);
-            if (c.FindIn("Token Tournament Card", "Bracket") == null)
-            {
-                // The bracket is offered to inscribed players: the guest inscribes once and the lobby is refreshed.
-                c.ClickIn("Token Tournament Card", "Join");
-                c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
-                c.ClickIn("Message View", "OK");
-                c.Assets.SystemData.RefreshGameData();
-                c.Require(() => c.FindIn("Token Tournament Card", "Bracket") != null, "the bracket button");
-            }
-            // The tournament's next match is near, so the main view opens the waiting room now and then; it is closed here.
-            c.Host.Advance(1f);
-            c.CloseDialogs();
-        }, Click("Token Tournament Card", "Bracket")),
+            c.EnterMainViewAsPlayer();
+            c.OpenSection(c.Assets.ShopView);
+        }, Click("Shop View", "Purchase")),
         new("TournamentPreInscribe", Handling.Standard, c =>
         {
             InSection(a => a.RoomsView)(c);

@@ -189,6 +189,64 @@ public sealed class SweepClient : IDisposable
         Require(() => Assets.LaunchScreenView.IsPresented, "the launch screen after signing out");
     }
 
+    /// <summary>Whether the signed-in user holds the player role (an e-mail account, not a guest).</summary>
+    public bool IsPlayer => Session.Instance["roles"] is Permissions roles && roles.HasFlag(Permissions.player);
+
+    /// <summary>
+    /// Brings the client to the main view as a player: when the current user is a guest (or nobody), a new verified
+    /// e-mail account is made on the stand-in and start-up signs it in as on a launch.
+    /// </summary>
+    public void EnterMainViewAsPlayer()
+    {
+        if (IsPlayer && Assets.MainView.IsPresented && !Assets.LaunchScreenView.IsPresented)
+        {
+            EnterMainView();
+            return;
+        }
+        Faults.Clear();
+        var email = $"sweep-{Guid.NewGuid():N}@example.com";
+        var identity = IdentityClient.Instance;
+        identity.SignOut();
+        Host.Await(identity.CreateUserWithEmailAsync(email, "sweep-pass"));
+        Host.Await(Assets.Auth.SendEmailVerificationLink());
+        var mail = Backend.TestHooks.Outbox.Last(m => m.To == email);
+        using (var http = new System.Net.Http.HttpClient { Timeout = TimeSpan.FromSeconds(20) })
+            Host.Await(http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..].Trim())).EnsureSuccessStatusCode();
+        identity.SignOut();
+        Host.Await(identity.SignInWithEmailAsync(email, "sweep-pass"));
+        CloseDialogs();
+        ViewManager.Dispose();
+        Host.Step(3);
+        // Start-up from the top: the quick sign-in finds the verified user and runs the bootstrap.
+        Quorvanta.App.IsInitialized = false;
+        LoadInterface();
+        Require(() => Assets.EulaView.IsPresented || (Assets.MainView.IsPresented && !Assets.LoadingView.IsPresented), "the EULA or the main view");
+        if (Assets.EulaView.IsPresented)
+        {
+            Host.Advance(0.5f);
+            Ui.Click("Accept");
+        }
+        Require(() => IsPlayer && Assets.MainView.IsPresented && !Assets.LoadingView.IsPresented, "the main view as a player");
+        EnterMainView();
+    }
+
+    private readonly HashSet<int> played = [];
+
+    /// <summary>
+    /// Plays one score match of a token room through the stand-in, once per user, so the user has a game in the
+    /// history (the stand-in has no other way to seed one).
+    /// </summary>
+    public void PlayOneMatch(int room)
+    {
+        var player = (Session.Instance["user_data"] as UserModel)?.Player?.Id ?? throw new InvalidOperationException("No user.");
+        if (!played.Add(player)) return;
+        Host.Await(Assets.Lobby.RoomAccess(room));
+        var game = Quorvanta.ModelJson.TryDecode<GameModel>(Host.Await(Assets.Lobby.RoomMatchmaking(room, 10)).Data)
+            ?? throw new InvalidOperationException("The stand-in gave no game.");
+        Host.Await(Assets.Lobby.RoomSendScore(new ResultModel(game.Id, game.Name, ResultType.ok, GameType.score,
+            new Dictionary<int, float> { [player] = 1500 }, new List<string>())));
+    }
+
     /// <summary>Whether an object is named so, as a copy of a template ("Card(Clone)") included.</summary>
     private static bool Named(GameObject o, string name) => o.Name == name || o.Name == name + "(Clone)";
 
@@ -198,26 +256,22 @@ public sealed class SweepClient : IDisposable
     /// </summary>
     public void ClickIn(string within, string name)
     {
-        // Found after the pause, so that a list rebuilt meanwhile (a data refresh) gives the card that is shown now.
-        Settle();
-        Press(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
+        // The pause comes before the search: a data refresh may rebuild a tab meanwhile, and its old cards are gone.
+        Host.Advance(0.3f);
+        ClickNow(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
     }
 
     /// <summary>Clicks an object with the pointer; fails when the pointer cannot reach it.</summary>
     public void Click(GameObject target)
     {
-        Settle();
-        Press(target);
-    }
-
-    private void Settle()
-    {
         Host.Advance(0.3f);
-        Canvas.ForceUpdateCanvases();
+        ClickNow(target);
     }
 
-    private void Press(GameObject target)
+    private void ClickNow(GameObject target)
     {
+        if (target.IsDestroyed) throw new InvalidOperationException($"\"{target.Name}\" was removed before the click.");
+        Canvas.ForceUpdateCanvases();
         var center = target.RectTransform().WorldRect.Center;
         if (!Ui.IsTopmostAt(target, center))
             throw new InvalidOperationException($"\"{target.Path}\" could not be reached by the pointer ({EventSystem.RaycastTop(center)?.Path} is on top).");

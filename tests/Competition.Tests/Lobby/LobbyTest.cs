@@ -93,6 +93,18 @@ public abstract class LobbyTest : IDisposable
 
     protected IReadOnlyList<Backend.Testing.RecordedRequest> Sent(string service) => Backend.TestHooks.Recorder.Of(service);
 
+    /// <summary>
+    /// Runs the data refresh and frames until its answer has replaced "lobby_data" (the stand-in records the call
+    /// before it answers, so the call alone does not show that the tabs were rebuilt).
+    /// </summary>
+    protected void RefreshLobbyData()
+    {
+        var before = Session.Instance[Constants.Keywords.Lobby];
+        Views.System.RefreshGameData();
+        StepUntil(() => !ReferenceEquals(Session.Instance[Constants.Keywords.Lobby], before), "the refreshed lobby data");
+        Host.Step(5);
+    }
+
     /// <summary>Runs frames until the condition holds (real I/O included).</summary>
     protected void StepUntil(Func<bool> condition, string because = "") =>
         Assert.True(Host.StepUntil(condition, 100000), because);

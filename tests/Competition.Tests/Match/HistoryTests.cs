@@ -185,6 +185,32 @@ public class HistoryTests : MatchTest
         Assert.Equal("<sprite=1>", row.currencyLabel.Text);
         return Task.CompletedTask;
     }
+
+    [Theory]
+    [InlineData("""["not", "an", "object"]""", true)]
+    [InlineData("""{"match": {"players": []}}""", true)]
+    [InlineData("""{"match": {"players": []}, "room": "a room"}""", true)]
+    [InlineData("""{"match": [1, 2], "room": {"game_modes": "score"}}""", true)]
+    [InlineData("""{"match": {"players": []}, "room": {"game_modes": "no-such-type"}}""", false)]
+    [InlineData("""{"match": {"players": []}, "room": {"game_modes": 9}}""", false)]
+    public Task A_match_details_answer_that_cannot_be_read_shows_the_failure_and_another_room_type_opens_nothing(string answer, bool failure)
+    {
+        SignUp();
+        Faults.Inject("FetchGameRegistries", Fault.Status(200, Games(0, 1)));
+        OpenHistory();
+        Host.Step(3);
+        Faults.Inject("FetchMatchDetails", Fault.Status(200, answer));
+
+        Host.Advance(1f);
+        Ui.Click("Cell 0");
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("FetchMatchDetails").Count == 1 && !Loading.IsPresented, 300));
+        Host.Step(5);
+
+        Assert.False(MatchDetails.IsPresented);
+        Assert.Equal(failure, Message.IsPresented);
+        if (failure) Assert.Equal(ScriptLocalizations.Error.Failure, Ui.Text("Message View(Clone)/Content/Message"));
+        return Task.CompletedTask;
+    }
 }
 
 /// <summary>Pages of three rows: a full page is too short to scroll.</summary>

@@ -151,8 +151,7 @@ public class GoldBagScreenTests : ScreenTest
         Host.Step(2);
 
         // The next data refresh brings the card back with the inscription.
-        Views.System.RefreshGameData();
-        WaitForRefreshes(1);
+        RefreshLobbyData();
         var card = BagCard(401);
         Assert.True(Shown(card.rankingButton), "an inscribed player sees the ranking button");
         Tap(card.rankingButton);

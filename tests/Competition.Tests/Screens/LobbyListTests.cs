@@ -21,12 +21,7 @@ public class LobbyListTests : ScreenTest
     private static bool Unfolded(ExCategoryView block) => block.Container.GameObject.ActiveInHierarchy;
 
     /// <summary>The data refresh the app runs every 30 s, as the stand-in answers it.</summary>
-    private void RefreshData()
-    {
-        var before = Sent("RefreshGameData").Count;
-        Views.System.RefreshGameData();
-        WaitForRefreshes(before + 1);
-    }
+    private void RefreshData() => RefreshLobbyData();
 
     [Fact]
     public Task A_category_unfolded_by_the_player_stays_unfolded_when_a_data_refresh_brings_it_back()
@@ -286,10 +281,8 @@ public class LobbyScrollTests : LobbyTest
         var scrolled = tab.scrollRect.NormalizedPosition.Y;
         Assert.InRange(scrolled, 0.05f, 0.95f);
 
-        var lobby = Velquen.Utilities.Session.Instance["lobby_data"];
-        Views.System.RefreshGameData();
-        StepUntil(() => Sent("RefreshGameData").Count == 1 && !ReferenceEquals(Velquen.Utilities.Session.Instance["lobby_data"], lobby));
-        Host.Step(2);
+        RefreshLobbyData();
+        Assert.Single(Sent("RefreshGameData"));
         Assert.Equal(scrolled, tab.scrollRect.NormalizedPosition.Y, 3);
         return Task.CompletedTask;
     }

@@ -72,4 +72,44 @@ public class ResponseTests
             Assert.DoesNotContain(release.Lines, line => line.StartsWith("[Error]"));
         }
     }
+
+    /// <summary>A model that refuses a value in its constructor, as a model checking its input does.</summary>
+    public sealed class Picky
+    {
+        [JsonConstructor]
+        public Picky(int id) => Id = id >= 0 ? id : throw new ArgumentOutOfRangeException(nameof(id));
+
+        public int Id { get; }
+    }
+
+    public sealed record Page(List<Model> Rows, Model[] Pinned);
+
+    [Fact]
+    public void NullEntriesOfListsAreSkipped()
+    {
+        var response = new StandardResponse("u", 200, null, false, false,
+            "{\"rows\":[null,{\"id\":1,\"message\":\"a\"},null],\"pinned\":[null,{\"id\":2,\"message\":\"b\"}]}");
+
+        foreach (var page in new[] { response.DeserializeObject<Page>(), response.DeserializeObject<Page>(new JsonSerializerSettings()) })
+        {
+            Assert.Equal([new Model(1, "a")], page!.Rows);
+            Assert.Equal([new Model(2, "b")], page.Pinned);
+        }
+        Assert.Equal([new Model(3, "c")],
+            new StandardResponse("u", 200, null, false, false, "[null,{\"id\":3,\"message\":\"c\"}]").DeserializeObject<List<Model>>());
+    }
+
+    [Theory]
+    [InlineData("{\"id\":-1}")]
+    [InlineData("[{\"id\":1},{\"id\":-7}]")]
+    [InlineData("{\"id\":1} trailing")]
+    public void AValueTheModelRefusesGivesNothingInsteadOfThrowing(string data)
+    {
+        var response = new StandardResponse("u", 200, null, false, false, data);
+
+        using var debug = new LogCapture(debugBuild: true);
+        Assert.Null(data.StartsWith('[') ? response.DeserializeObject<List<Picky>>() : response.DeserializeObject<Picky>());
+        var line = Assert.Single(debug.Lines, line => line.StartsWith("[Error]"));
+        Assert.DoesNotContain("-7", line);
+    }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Newtonsoft.Json;
 
-namespace Quorvanta;
+namespace Velquen.Toolkits.Http;
 
 /// <summary>
 /// Reads lists and arrays of models without their null entries: a null row, player or round in an answer is
