@@ -116,9 +116,8 @@ public sealed class LongSessionTests : IDisposable
     /// <summary>A share of all calls fails: dropped before or after being served, or held past the time-out.</summary>
     private void Chaos(bool on) => Faults.Chooser = on ? service =>
     {
-        // Pictures, and the start-up calls whose retry path is start-up's own (a second network error on the
-        // bootstrap leaves its loading view up without a retry dialog), are left alone.
-        if (service is "Texture" or "FetchGameDetails" or "FetchGameData") return null;
+        // Pictures are left alone.
+        if (service is "Texture") return null;
         var fault = dice.Next(100) switch
         {
             < 6 => Fault.Drop(),
@@ -174,8 +173,8 @@ public sealed class LongSessionTests : IDisposable
                 ui.Click("Return");
                 continue;
             }
-            host.StepUntil(() => true, 1);
-            host.Step();
+            // One frame, with a pause in real time when no answer waits, so answers of the network can arrive.
+            host.StepUntil(() => false, 1);
         }
         Assert.Fail($"Timed out waiting for {what}; " + State());
     }
