@@ -322,6 +322,18 @@ public sealed class LongSessionTests : IDisposable
         var culture = LocalizationManager.CurrentCulture;
         Assert.Equal(((double)truth["fake_balance"]!).ToString("0.00", culture), main.tokenLabel.Text);
         Assert.Equal(((double)truth["real_balance"]!).ToString("0.00", culture), main.cashLabel.Text);
+
+        // Late in the session the withdrawal screen opens from the sidebar with the same cash balance.
+        host.Advance(0.5f);
+        Assert.True(ui.Click("Main View(Clone)/Header/Menu"));
+        Play(() => assets.SidebarView.IsPresented && ui.Exists("Screen " + assets.WithdrawalView.Name), "the sidebar");
+        host.Advance(0.5f);
+        Assert.True(ui.Click("Screen " + assets.WithdrawalView.Name));
+        Play(() => assets.WithdrawalView.IsPresented && assets.WithdrawalView.View is WithdrawalView && !assets.LoadingView.IsPresented,
+            "the withdrawal screen");
+        host.Advance(1f);
+        var wallet = Assert.IsType<WithdrawalView>(assets.WithdrawalView.View);
+        Assert.Equal(((double)truth["real_balance"]!).ToCurrencyString(CurrencyType.cash, "0.00"), wallet.balanceLabel.Text);
         return Task.CompletedTask;
     }
 }

@@ -45,7 +45,9 @@ public sealed class AnswerFaultTests : IDisposable
     public static TheoryData<string, string> LostStartUpAnswers() => new()
     {
         { "FetchGameDetails", "dropped" }, { "FetchGameDetails", "dropped after handling" }, { "FetchGameDetails", "late" },
+        { "FetchGameDetails", "late after handling" },
         { "FetchGameData", "dropped" }, { "FetchGameData", "dropped after handling" }, { "FetchGameData", "late" },
+        { "FetchGameData", "late after handling" },
     };
 
     [Theory]
@@ -57,7 +59,8 @@ public sealed class AnswerFaultTests : IDisposable
         {
             "dropped" => Fault.Drop(),
             "dropped after handling" => Fault.Drop(afterHandling: true),
-            _ => Fault.Delay(TimeSpan.FromSeconds(FaultKind.TimeoutSeconds + 0.5)),
+            "late" => Fault.Delay(TimeSpan.FromSeconds(FaultKind.TimeoutSeconds + 0.5)),
+            _ => Fault.Delay(TimeSpan.FromSeconds(FaultKind.TimeoutSeconds + 0.5), afterHandling: true),
         };
         c.Faults.Inject(service, fault, times: 2);
         c.Recorder.Clear();
