@@ -297,7 +297,10 @@ public sealed class LongSessionTests : IDisposable
         PlayRoom(TokenRoom);
         PlayRoom(MultiplayerRoom);
         PlayGoldBag(DailyBag);
+        // This score is taken by the backend but its answers are lost, so the client is still resending it when it
+        // is closed; its journal sends it again at the next start.
         restartFrom = backend.TestHooks.Recorder.Requests.Count;
+        Faults.Inject("RoomSendScore", Fault.Drop(afterHandling: true), times: 3);
         PlayRoom(TokenRoom);
         Assert.Equal(-1, restartFrom);
         PlayRoom(MultiplayerRoom);

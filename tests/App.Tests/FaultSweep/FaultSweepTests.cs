@@ -85,10 +85,11 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         c.Host.StepUntil(done, 100000, (FaultKind.TimeoutSeconds + 4) * 1000);
         // The frame clock moves on so that continuations after pauses and fades run too.
         for (var i = 0; i < 10; i++) c.Host.Advance(0.2f);
-        // What follows the answer (the next call of the flow) also needs real time on a busy machine: frames run
-        // a little longer, while they wait for it, until the loading view goes.
-        if (!LoadingMayStay(route, kind) && route.Handling != Handling.Poll)
-            c.Host.StepUntil(() => !c.Assets.LoadingView.IsPresented, 3000, 3000);
+        // What follows the answer (the next call of the flow, the poll's next ask) also needs real time on a busy
+        // machine: frames run a little longer, while they wait for it, until the loading view goes or the poll asks.
+        if (!LoadingMayStay(route, kind))
+            c.Host.StepUntil(() => !c.Assets.LoadingView.IsPresented
+                || (route.Handling == Handling.Poll && c.Recorder.Of(route.Service).Count > 1), 3000, 3000);
     }
 
     /// <summary>
