@@ -41,7 +41,13 @@ public static class Engine
     /// <summary>Resets the world (hosts call it when they start).</summary>
     internal static void Reset()
     {
-        foreach (var root in roots.ToList()) DestroyNow(root);
+        // Teardown callbacks may make objects of their own (a tween runner, an invocation runner): they go with the
+        // world too, or the singletons holding them would point at objects that no frame runs any more (tweens of
+        // the next world would never play). The rounds are bounded; what a last round still made goes quietly.
+        for (var round = 0; round < 8 && roots.Count > 0; round++)
+            foreach (var root in roots.ToList()) DestroyNow(root);
+        foreach (var root in roots.ToList()) MarkDestroyed(root);
+        foreach (var c in components) c.IsDestroyed = true;
         roots.Clear(); components.Clear(); pendingDestroy.Clear(); renderPasses.Clear();
         buildDepth = 0; buildPending.Clear();
         IsApplicationPaused = false;
@@ -169,6 +175,14 @@ public static class Engine
         if (o.Parent != null) o.Parent.RemoveChildEntry(o);
         else roots.Remove(o);
         o.DetachFromParentOnDestroy();
+    }
+
+    /// <summary>Marks an object, its subtree and their components destroyed without running their callbacks.</summary>
+    private static void MarkDestroyed(GameObject o)
+    {
+        foreach (var child in o.Children.ToList()) MarkDestroyed(child);
+        foreach (var c in o.Components) c.IsDestroyed = true;
+        o.IsDestroyed = true;
     }
 
     private static void DestroyComponentNow(Component c)

@@ -21,6 +21,9 @@ public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
 {
     public DateTimeOffset Now => start.AddSeconds(Time.UnscaledTime);
 
+    /// <summary>Keeps the time reached when the client's frame clock starts again from zero (a new host).</summary>
+    public void Rebase() => start = Now;
+
     public override DateTimeOffset GetUtcNow() => Now;
 }
 
@@ -28,8 +31,8 @@ public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
 /// A long session of the composed client on the headless host against the built-in backend, while the fault
 /// injector drops a share of all calls (before and after handling them) and holds others past the client's time-out:
 /// room, gold-bag and tournament matches played through the real screens. At the end every fee was charged once,
-/// every score counted once and listed in the history, and the balances the client shows are the backend's. (The
-/// client's end in the middle of a score submission is played on the match screens' host: ScoreSafetyTests.)
+/// every score counted once and listed in the history, and the balances the client shows are the backend's. Once, the
+/// client is closed and started again in the middle of a score submission.
 /// </summary>
 public sealed class LongSessionTests : IDisposable
 {
@@ -46,9 +49,13 @@ public sealed class LongSessionTests : IDisposable
     private UiDriver ui = null!;
     private ClientAssets assets = null!;
     private int resultsLeft;
+    private int restartFrom = -1; // the request count from which a score send ends the client once
+
+    private readonly List<string> logged = new();
 
     public LongSessionTests()
     {
+        Log.AddSink((level, line) => { lock (logged) logged.Add(level + " " + line); });
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
         backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions
@@ -96,12 +103,21 @@ public sealed class LongSessionTests : IDisposable
         host.Await(SceneManager.LoadSceneAsync(0));
     }
 
+    /// <summary>Closes the client as a closed window does and starts it again; the stand-in keeps running.</summary>
+    private void Restart()
+    {
+        ViewManager.Reset();
+        Session.Instance.Clear();
+        clock.Rebase();
+        host.Dispose();
+        StartClient();
+    }
+
     /// <summary>A share of all calls fails: dropped before or after being served, or held past the time-out.</summary>
     private void Chaos(bool on) => Faults.Chooser = on ? service =>
     {
-        // Pictures, and the start-up calls whose retry path is start-up's own (a second network error on the
-        // bootstrap leaves its loading view up without a retry dialog), are left alone.
-        if (service is "Texture" or "FetchGameDetails" or "FetchGameData") return null;
+        // Pictures are left alone.
+        if (service is "Texture") return null;
         var fault = dice.Next(100) switch
         {
             < 6 => Fault.Drop(),
@@ -127,6 +143,16 @@ public sealed class LongSessionTests : IDisposable
         for (var i = 0; i < maxFrames && Environment.TickCount64 - started < 60000; i++)
         {
             if (until()) return;
+            if (restartFrom >= 0 && assets.ScoreJournal.Entries.Count > 0
+                && backend.TestHooks.Recorder.Requests.Skip(restartFrom).Any(r => r.Service.EndsWith("SendScore", StringComparison.Ordinal)))
+            {
+                // The client ends in the middle of a score submission: its journal sends the score at the next start.
+                restartFrom = -1;
+                resultsLeft = 0;
+                Restart();
+                SignInAsGuest(); // a guest comes back through the launch screen to the same anonymous account
+                continue;
+            }
             if (ui.Exists("Retry View(Clone)/Content/Option")) { ui.Click("Retry View(Clone)/Content/Option"); continue; }
             if (assets.MessageView.IsPresented && ui.Exists("Message View(Clone)/Content/OK"))
             {
@@ -147,8 +173,8 @@ public sealed class LongSessionTests : IDisposable
                 ui.Click("Return");
                 continue;
             }
-            host.StepUntil(() => true, 1);
-            host.Step();
+            // One frame, with a pause in real time when no answer waits, so answers of the network can arrive.
+            host.StepUntil(() => false, 1);
         }
         Assert.Fail($"Timed out waiting for {what}; " + State());
     }
@@ -156,6 +182,7 @@ public sealed class LongSessionTests : IDisposable
     private string State()
     {
         return $"chosen {string.Join(",", chosen.TakeLast(6))}; journal {assets.ScoreJournal.Entries.Count}; last calls {string.Join(",", backend.TestHooks.Recorder.Requests.TakeLast(8).Select(r => r.Service))}; "
+            + $"log {string.Join(" || ", logged.TakeLast(12))}; launch {assets.LaunchScreenView.IsPresented} eula {assets.EulaView.IsPresented}; "
             + $"retry {ui.Exists("Retry View(Clone)")} message {assets.MessageView.IsPresented}; "
             + $"messages: {string.Join(" | ", messages)}; played {string.Join(",", played)}; scene "
             + $"{SceneManager.ActiveScene.Path}; main {assets.MainView.IsPresented} rooms {assets.RoomsView.IsPresented} loading "
@@ -254,7 +281,7 @@ public sealed class LongSessionTests : IDisposable
         JArray.Parse(host.Await(service == "games" ? assets.SystemData.FetchGameRegistries(0, 100) : assets.SystemData.FetchEconomicRegistries(0, 100)).Data!);
 
     [Fact]
-    public void Matches_of_every_kind_through_dropped_and_late_answers_are_each_charged_and_counted_once()
+    public Task Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
     {
         SignInAsGuest();
 
@@ -270,7 +297,12 @@ public sealed class LongSessionTests : IDisposable
         PlayRoom(TokenRoom);
         PlayRoom(MultiplayerRoom);
         PlayGoldBag(DailyBag);
+        // This score is taken by the backend but its answers are lost, so the client is still resending it when it
+        // is closed; its journal sends it again at the next start.
+        restartFrom = backend.TestHooks.Recorder.Requests.Count;
+        Faults.Inject("RoomSendScore", Fault.Drop(afterHandling: true), times: 3);
         PlayRoom(TokenRoom);
+        Assert.Equal(-1, restartFrom);
         PlayRoom(MultiplayerRoom);
 
         PlayRoom(TokenRoom);
@@ -293,5 +325,18 @@ public sealed class LongSessionTests : IDisposable
         var culture = LocalizationManager.CurrentCulture;
         Assert.Equal(((double)truth["fake_balance"]!).ToString("0.00", culture), main.tokenLabel.Text);
         Assert.Equal(((double)truth["real_balance"]!).ToString("0.00", culture), main.cashLabel.Text);
+
+        // Late in the session the withdrawal screen opens from the sidebar with the same cash balance.
+        host.Advance(0.5f);
+        Assert.True(ui.Click("Main View(Clone)/Header/Menu"));
+        Play(() => assets.SidebarView.IsPresented && ui.Exists("Screen " + assets.WithdrawalView.Name), "the sidebar");
+        host.Advance(0.5f);
+        Assert.True(ui.Click("Screen " + assets.WithdrawalView.Name));
+        Play(() => assets.WithdrawalView.IsPresented && assets.WithdrawalView.View is WithdrawalView && !assets.LoadingView.IsPresented,
+            "the withdrawal screen");
+        host.Advance(1f);
+        var wallet = Assert.IsType<WithdrawalView>(assets.WithdrawalView.View);
+        Assert.Equal(((double)truth["real_balance"]!).ToCurrencyString(CurrencyType.cash, "0.00"), wallet.balanceLabel.Text);
+        return Task.CompletedTask;
     }
 }

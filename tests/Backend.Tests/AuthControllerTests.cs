@@ -262,6 +262,27 @@ public sealed class AuthControllerTests : IDisposable
         return Task.CompletedTask;
     }
 
+    [Theory]
+    [InlineData("facebook")]
+    [InlineData("google")]
+    [InlineData("apple")]
+    public Task A_provider_dialog_that_chooses_the_refused_account_again_closes_with_the_general_failure(string provider)
+    {
+        var asked = 0;
+        ProviderSignIn.AccountChooser = _ => { asked++; return Task.FromResult<string?>(" not-an-address"); };
+        Action<Action<string>, Action<string>> signIn = provider switch
+        {
+            "facebook" => auth.SignInWithFacebook,
+            "google" => auth.SignInWithGoogle,
+            _ => auth.SignInWithApple,
+        };
+
+        Assert.Equal(("fail", IdentityErrorKind.Failure), Report(signIn));
+        Assert.Equal(2, asked);
+        Assert.Null(identity.CurrentUser);
+        return Task.CompletedTask;
+    }
+
     private sealed class CountingManager : IAppleAuthManager
     {
         public int Updates;

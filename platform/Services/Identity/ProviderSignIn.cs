@@ -16,7 +16,7 @@ public static class ProviderSignIn
 {
     /// <summary>
     /// Replaces the sheet's account choice (tests): called once per try with the provider, it answers an e-mail, or
-    /// null to close the sheet. After a refusal it is asked again.
+    /// null to close the sheet. After a refusal it is asked again; the refused e-mail again closes the sheet.
     /// </summary>
     public static Func<string, Task<string?>>? AccountChooser { get; set; }
 
@@ -25,13 +25,16 @@ public static class ProviderSignIn
     {
         if (AccountChooser is { } chooser)
         {
-            string? refusal = null;
+            string? refusal = null, refused = null;
             while (true)
             {
-                var email = await chooser(provider);
-                if (string.IsNullOrWhiteSpace(email)) return new ProviderSignInOutcome(null, refusal, true);
-                try { return new ProviderSignInOutcome(await identity.RequestProviderCredentialAsync(provider, email.Trim(), parameters), null, false); }
-                catch (IdentityException e) { refusal = e.Message; }
+                var email = (await chooser(provider))?.Trim();
+                // The account just refused, chosen again, closes the choice: a chooser that keeps answering it (and
+                // answers at once) would otherwise hold the main thread in this loop for good.
+                if (string.IsNullOrEmpty(email) || string.Equals(email, refused, StringComparison.OrdinalIgnoreCase))
+                    return new ProviderSignInOutcome(null, refusal, true);
+                try { return new ProviderSignInOutcome(await identity.RequestProviderCredentialAsync(provider, email, parameters), null, false); }
+                catch (IdentityException e) { refusal = e.Message; refused = email; }
             }
         }
         return await AskInSheet(identity, provider, parameters);

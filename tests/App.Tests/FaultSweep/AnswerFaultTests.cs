@@ -42,6 +42,48 @@ public sealed class AnswerFaultTests : IDisposable
         return Task.CompletedTask;
     }
 
+    public static TheoryData<string, string> LostStartUpAnswers() => new()
+    {
+        { "FetchGameDetails", "dropped" }, { "FetchGameDetails", "dropped after handling" }, { "FetchGameDetails", "late" },
+        { "FetchGameDetails", "late after handling" },
+        { "FetchGameData", "dropped" }, { "FetchGameData", "dropped after handling" }, { "FetchGameData", "late" },
+        { "FetchGameData", "late after handling" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LostStartUpAnswers))]
+    public Task Start_up_calls_lost_twice_in_a_row_offer_the_retry_dialog_each_time_and_then_go_on(string service, string loss)
+    {
+        if (service == "FetchGameData") c.EnterMainView(); // the bootstrap of a signed-in user coming back to the scene
+        var fault = loss switch
+        {
+            "dropped" => Fault.Drop(),
+            "dropped after handling" => Fault.Drop(afterHandling: true),
+            "late" => Fault.Delay(TimeSpan.FromSeconds(FaultKind.TimeoutSeconds + 0.5)),
+            _ => Fault.Delay(TimeSpan.FromSeconds(FaultKind.TimeoutSeconds + 0.5), afterHandling: true),
+        };
+        c.Faults.Inject(service, fault, times: 2);
+        c.Recorder.Clear();
+        Quorvanta.App.IsInitialized = service == "FetchGameData";
+        c.LoadInterface();
+        for (var attempt = 1; attempt <= 2; attempt++)
+        {
+            c.Require(() => c.Assets.NetErrorView.IsPresented && c.Ui.Exists("Retry View(Clone)/Content/Option"), $"retry dialog {attempt}");
+            // Retried at once, while the dialog is still coming in, as an impatient player does.
+            c.ClickIn("Retry View", "Option");
+        }
+        c.Require(() => !c.Assets.LoadingView.IsPresented && (c.Assets.LaunchScreenView.IsPresented || c.Assets.MainView.IsPresented),
+            "the launch screen or the main view");
+        c.Host.Advance(1f);
+
+        Assert.Equal(3, c.Recorder.Of(service).Count);
+        Assert.False(c.Assets.LoadingView.IsPresented);
+        Assert.False(c.Assets.NetErrorView.IsPresented);
+        Assert.True(service == "FetchGameData" ? c.Assets.MainView.IsPresented : c.Assets.LaunchScreenView.IsPresented);
+        Assert.False(ExceptionLogged);
+        return Task.CompletedTask;
+    }
+
     [Fact]
     public Task Coming_back_from_a_match_without_an_ID_token_signs_out_to_the_launch_screen_instead_of_hanging()
     {
