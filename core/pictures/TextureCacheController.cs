@@ -4,23 +4,26 @@ using Velquen.Toolkits.Http;
 namespace Quorvanta.Gui;
 
 /// <summary>
-/// Downloads each picture address once through the texture service and keeps the sprite, up to <see cref="Capacity"/>
-/// addresses (then the least recently asked-for is dropped). Failed downloads are forgotten, so they are tried again
-/// at the next request. The address's own scheme, host,
-/// query and fragment are not used: its path segments are appended to the service's configured host and path.
+/// Downloads picture addresses through the texture service and keeps each sprite while a widget shows it, plus the
+/// few that were shown or asked for most recently (<see cref="IdleCapacity"/>); any other address is dropped with its
+/// pixels and downloads again when next asked for. One download per address is shared while it runs. Failed
+/// downloads are forgotten, so they are tried again at the next request. The address's own scheme, host, query and
+/// fragment are not used: its path segments are appended to the service's configured host and path.
 /// </summary>
 public sealed class TextureCacheController
 {
+    /// <summary>The addresses kept: downloads in flight, pictures a widget shows, and the few recently let go.</summary>
     public Dictionary<string, Task<Sprite?>> Cache { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The most addresses kept. Beyond it the finished download asked for least recently is dropped with its
-    /// pixels (asked again, it downloads again); a download in flight is always kept, so it stays shared.
+    /// The most finished pictures kept that no widget shows. Beyond it the one shown or asked for least recently is
+    /// dropped (the window host frees its GPU copy once it is no longer drawn).
     /// </summary>
-    public int Capacity { get; set; } = 256;
+    public int IdleCapacity { get; set; } = 4;
 
-    private readonly Dictionary<string, long> lastAsked = new(StringComparer.Ordinal);
-    private long asks;
+    // Widgets showing each address, and the addresses no widget shows, least recently used first.
+    private readonly Dictionary<string, int> shownBy = new(StringComparer.Ordinal);
+    private readonly List<string> idle = new();
 
     public GetTextureService? getRemoteImage;
 
@@ -39,30 +42,57 @@ public sealed class TextureCacheController
             return Task.FromResult<Sprite?>(null);
         }
         var key = url.AbsoluteUri;
-        lastAsked[key] = ++asks;
         if (!Cache.TryGetValue(key, out var task))
         {
             task = LoadSpriteTask(url);
             // A download that fails at once has already forgotten its entry; keep it only while it is worth sharing.
             if (!task.IsCompleted || task.Result != null) Cache[key] = task;
-            Trim(key);
         }
+        if (!shownBy.ContainsKey(key) && Cache.ContainsKey(key)) Touch(key);
+        Trim(key);
         return task;
     }
 
-    /// <summary>Drops the least recently asked-for finished downloads beyond the capacity (never the one just asked for).</summary>
-    private void Trim(string keep)
+    /// <summary>A widget began showing the picture of an address: it is kept until no widget shows it.</summary>
+    internal void Hold(string key, Sprite sprite)
     {
-        foreach (var stale in lastAsked.Keys.Where(k => !Cache.ContainsKey(k) && k != keep).ToList()) lastAsked.Remove(stale);
-        while (Cache.Count > Math.Max(1, Capacity))
+        // A picture dropped between its download's end and the widget showing it is kept again, so it is shared.
+        if (!Cache.ContainsKey(key)) Cache[key] = Task.FromResult<Sprite?>(sprite);
+        shownBy[key] = shownBy.GetValueOrDefault(key) + 1;
+        idle.Remove(key);
+    }
+
+    /// <summary>A widget stopped showing the picture of an address: kept among the recently used, it may be dropped.</summary>
+    internal void Release(string key)
+    {
+        if (!shownBy.TryGetValue(key, out var count)) return;
+        if (count > 1) { shownBy[key] = count - 1; return; }
+        shownBy.Remove(key);
+        if (Cache.ContainsKey(key)) Touch(key);
+        Trim(null);
+    }
+
+    private void Touch(string key)
+    {
+        idle.Remove(key);
+        idle.Add(key);
+    }
+
+    /// <summary>
+    /// Drops the least recently used finished pictures no widget shows beyond the idle capacity (never the one just
+    /// asked for, nor a download in flight, so it stays shared).
+    /// </summary>
+    private void Trim(string? keep)
+    {
+        idle.RemoveAll(k => !Cache.ContainsKey(k));
+        var finished = idle.Count(k => Cache[k].IsCompleted);
+        for (var i = 0; i < idle.Count && finished > Math.Max(0, IdleCapacity);)
         {
-            string? oldest = null;
-            foreach (var (key, task) in Cache)
-                if (key != keep && task.IsCompleted && (oldest == null || lastAsked.GetValueOrDefault(key) < lastAsked.GetValueOrDefault(oldest)))
-                    oldest = key;
-            if (oldest == null) return;
-            Cache.Remove(oldest);
-            lastAsked.Remove(oldest);
+            var key = idle[i];
+            if (key == keep || !Cache[key].IsCompleted) { i++; continue; }
+            idle.RemoveAt(i);
+            Cache.Remove(key);
+            finished--;
         }
     }
 

@@ -97,27 +97,124 @@ public class RemotePictureTests : IDisposable
         return Task.CompletedTask;
     }
 
-    [Fact]
-    public Task Beyond_its_capacity_the_cache_drops_the_least_recently_asked_for_picture_but_never_one_in_flight()
+    private RemoteImage Widget(string name)
     {
-        cache.Capacity = 2;
-        Uri Address(int n) => new($"https://cdn.example/media/{n}.png");
-        host.Await(cache.GetSprite(Address(1)));
-        host.Await(cache.GetSprite(Address(2)));
-        host.Await(cache.GetSprite(Address(1))); // 1 is now more recent than 2
-        host.Await(cache.GetSprite(Address(3)));
-        Assert.Equal(new[] { Address(1).AbsoluteUri, Address(3).AbsoluteUri }, cache.Cache.Keys.Order());
+        var canvas = UiBuilder.Canvas();
+        var fallback = Sprite.FromPainter("fallback", new System.Numerics.Vector2(8, 8), (_, _, _) => { });
+        return UiObject.Create(name, canvas.GameObject).AddComponent(new RemoteImage { fallback = fallback, textureCacheController = cache });
+    }
 
-        // Asked again, the dropped picture downloads again; the others come from the cache.
-        host.Await(cache.GetSprite(Address(2)));
-        host.Await(cache.GetSprite(Address(3)));
-        Assert.Equal(new[] { "/media/1.png", "/media/2.png", "/media/3.png", "/media/2.png" }, server.Requests.Select(r => r.RawUrl));
+    private static Uri Address(int n) => new($"https://cdn.example/media/{n}.png");
 
-        // Downloads in flight stay shared even over the capacity.
-        var pending = new[] { 4, 5, 6 }.Select(n => cache.GetSprite(Address(n))).ToList();
-        Assert.All(new[] { 4, 5, 6 }, n => Assert.True(cache.Cache.ContainsKey(Address(n).AbsoluteUri)));
-        Assert.Same(pending[0], cache.GetSprite(Address(4)));
-        foreach (var task in pending) host.Await(task);
+    private void Show(RemoteImage widget, int n) => host.Await(widget.Download(Address(n)));
+
+    /// <summary>The paths downloaded since the last call.</summary>
+    private IEnumerable<string> NewRequests(ref int seen)
+    {
+        var fresh = server.Requests.Skip(seen).Select(r => r.RawUrl).ToList();
+        seen = server.Requests.Count;
+        return fresh;
+    }
+
+    [Fact]
+    public Task A_picture_is_kept_while_a_widget_shows_it_and_a_few_after_then_downloaded_again()
+    {
+        cache.IdleCapacity = 2;
+        var seen = 0;
+        var steady = Widget("Steady");
+        var moving = Widget("Moving");
+        Show(steady, 1);
+        foreach (var n in new[] { 2, 3, 4, 5 }) Show(moving, n); // 2, 3 and 4 are let go in turn; 5 is shown
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }.Select(n => $"/media/{n}.png"), NewRequests(ref seen));
+
+        // Shown by another widget, or among the last two let go: no download. The oldest let go is downloaded again.
+        var other = Widget("Other");
+        foreach (var n in new[] { 1, 5, 4, 3 }) Show(other, n);
+        Assert.Empty(NewRequests(ref seen));
+        Show(other, 2);
+        Assert.Equal(new[] { "/media/2.png" }, NewRequests(ref seen));
+
+        // The steady picture was never let go however many others came and went.
+        foreach (var n in new[] { 6, 7, 8 }) Show(moving, n);
+        NewRequests(ref seen);
+        Show(other, 1);
+        Assert.Empty(NewRequests(ref seen));
+        Assert.NotSame(steady.Sprite, moving.Sprite);
+        Assert.Same(steady.Sprite, other.Sprite);
+        return Task.CompletedTask;
+    }
+
+    public static TheoryData<string> WaysToStopShowing => new() { "unloaded", "destroyed", "shows another picture", "download failed" };
+
+    [Theory]
+    [MemberData(nameof(WaysToStopShowing))]
+    public Task A_widget_that_stops_showing_its_picture_lets_the_cache_drop_it(string how)
+    {
+        cache.IdleCapacity = 0;
+        var seen = 0;
+        var first = Widget("First");
+        var second = Widget("Second");
+        Show(first, 1);
+        Show(second, 1);
+        Assert.Single(NewRequests(ref seen));
+
+        void StopShowing(RemoteImage widget)
+        {
+            switch (how)
+            {
+                case "unloaded": widget.Unload(); break;
+                case "destroyed": widget.GameObject.Destroy(); host.Step(); break;
+                case "shows another picture": Show(widget, 2); break;
+                case "download failed": host.Await(widget.Download(new Uri("https://cdn.example/media/missing.png"))); break;
+            }
+        }
+
+        // While one of the two widgets still shows it, the picture is kept.
+        StopShowing(first);
+        var third = Widget("Third");
+        Show(third, 1);
+        Assert.DoesNotContain("/media/1.png", NewRequests(ref seen));
+        Assert.Same(second.Sprite, third.Sprite);
+
+        // Once no widget shows it, it is dropped and the next widget downloads it again.
+        StopShowing(second);
+        StopShowing(third);
+        Show(Widget("Fourth"), 1);
+        Assert.Contains("/media/1.png", NewRequests(ref seen));
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task Widgets_coming_and_going_with_new_pictures_leave_only_the_few_recent_ones_kept()
+    {
+        // As each match brings an opponent's picture shown on screens built and destroyed with the match.
+        for (var match = 1; match <= 12; match++)
+        {
+            var widget = Widget("Opponent");
+            Show(widget, match);
+            widget.GameObject.Destroy();
+            host.Step();
+        }
+        Assert.Equal(12, server.Requests.Count);
+        Assert.Equal(Enumerable.Range(9, 4).Select(n => Address(n).AbsoluteUri).Order(), cache.Cache.Keys.Order());
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task Downloads_in_flight_stay_shared_whatever_the_capacity_and_an_unshown_result_is_still_dropped()
+    {
+        cache.IdleCapacity = 0;
+        var widgets = Enumerable.Range(0, 4).Select(i => Widget("W" + i)).ToList();
+        var pending = new[] { 4, 5, 6, 4 }.Select((n, i) => widgets[i].Download(Address(n))).ToList();
+        widgets[1].GameObject.SetActive(false); // its picture arrives with no widget to show it
+        host.Await(Task.WhenAll(pending));
+        Assert.Equal(new[] { "/media/4.png", "/media/5.png", "/media/6.png" }, server.Requests.Select(r => r.RawUrl).Order());
+        Assert.Same(widgets[0].Sprite, widgets[3].Sprite);
+
+        // 4 and 6 are shown and come from the cache; 5 was shown by nobody and downloads again.
+        host.Await(Task.WhenAll(new[] { 4, 5, 6 }.Select(n => Widget("Late" + n).Download(Address(n)))));
+        Assert.Equal(4, server.Requests.Count);
+        Assert.Equal("/media/5.png", server.Requests[^1].RawUrl);
         return Task.CompletedTask;
     }
 
