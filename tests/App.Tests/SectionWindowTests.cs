@@ -57,16 +57,7 @@ public sealed class SectionWindowTests : IDisposable
         Assert.Equal(Shots, done);
         foreach (var shot in Shots)
         {
-            using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(ShotPath(shot, landscape));
-            Assert.Equal((width, height), (image.Width, image.Height));
-            var colours = new HashSet<(int, int, int)>();
-            for (var y = 0; y < image.Height; y += 3)
-            for (var x = 0; x < image.Width; x += 3)
-            {
-                var p = image[x, y];
-                colours.Add((p.R / 16, p.G / 16, p.B / 16));
-            }
-            Assert.True(colours.Count >= 12, $"{shot}: only {colours.Count} distinct colours");
+            global::Tests.Support.Screenshot.AssertDrawn(ShotPath(shot, landscape), width, height, shot);
         }
     }
 
