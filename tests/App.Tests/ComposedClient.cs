@@ -58,9 +58,20 @@ internal sealed class ComposedClient
     /// <summary>Points the client at the embedded backend and composes it; the interface scene is registered, not loaded.</summary>
     public static ComposedClient Compose(string home)
     {
+        var backend = BackendConnection.Begin(null).GetAwaiter().GetResult()!;
+        return new ComposedClient(ComposeAgainst(new Uri(backend.BaseAddress), home), backend);
+    }
+
+    /// <summary>
+    /// Composes the client as the executable does, against a backend at the given address, with its identity session in
+    /// the home folder, in English and past the first launch; the interface scene is registered, not loaded.
+    /// </summary>
+    public static ClientAssets ComposeAgainst(Uri backend, string home)
+    {
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
-        var backend = BackendConnection.Connect(null)!;
+        BackendConnection.PointClientAt(backend);
+        LocalizationManager.Reset();
         ApplicationTerms.Install();
         LocalizationManager.SetLanguage("en");
         Preferences.SetInt(Constants.Keywords.FirstLaunch, 1);
@@ -68,7 +79,7 @@ internal sealed class ComposedClient
         Session.Instance.Clear();
         var assets = new ClientAssets();
         ClientScenes.Register(assets);
-        return new ComposedClient(assets, backend);
+        return assets;
     }
 
     /// <summary>Points the process's config and data folders at a temporary home; undone by <see cref="Release"/>.</summary>

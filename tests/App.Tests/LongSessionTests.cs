@@ -87,19 +87,9 @@ public sealed class LongSessionTests : IDisposable
         host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json")) { FrameSeconds = 0.05f };
         ui = new UiDriver(host);
         UtcClock.Now = () => clock.Now.UtcDateTime;
-        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
-        Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = Path.Combine(home, "identity.json") };
-        BackendConnection.PointClientAt(new Uri(backend.BaseAddress));
+        assets = ComposedClient.ComposeAgainst(new Uri(backend.BaseAddress), home);
         // The client gives up on an answer after 1 s (the shipped 30 s would make every held answer cost half a minute).
         typeof(ApiConfig).GetField("_Timeout", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(ApiConfig.Load("Api/Backend"), 1);
-        LocalizationManager.Reset();
-        ApplicationTerms.Install();
-        LocalizationManager.SetLanguage("en");
-        Preferences.SetInt("first_launch", 1);
-        Quorvanta.App.IsInitialized = false;
-        Session.Instance.Clear();
-        assets = new ClientAssets();
-        ClientScenes.Register(assets);
         host.Await(SceneManager.LoadSceneAsync(0));
     }
 

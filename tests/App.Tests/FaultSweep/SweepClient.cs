@@ -35,20 +35,10 @@ public sealed class SweepClient : IDisposable
             .GetAwaiter().GetResult();
         Host = new HeadlessHost(450, 1600, Path.Combine(home, "config", "quorvanta", "preferences.json"));
         Ui = new UiDriver(Host);
-        Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
-        IdentityClient.Instance = new IdentityClient { SessionPath = Path.Combine(home, "identity.json") };
-        BackendConnection.PointClientAt(new Uri(Backend.BaseAddress));
+        Assets = ComposedClient.ComposeAgainst(new Uri(Backend.BaseAddress), home);
         foreach (var name in new[] { BackendConnection.ApiAssets, BackendConnection.PictureAssets })
             JsonConvert.PopulateObject($$"""{"_Timeout": {{FaultKind.TimeoutSeconds}}}""", ApiConfig.Load(name)!);
         Application.UrlOpener = _ => true;
-        LocalizationManager.Reset();
-        ApplicationTerms.Install();
-        LocalizationManager.SetLanguage("en");
-        Preferences.SetInt("first_launch", 1);
-        Quorvanta.App.IsInitialized = false;
-        Session.Instance.Clear();
-        Assets = new ClientAssets();
-        ClientScenes.Register(Assets);
     }
 
     public BackendHost Backend { get; }
