@@ -27,6 +27,7 @@ public static class Program
     {
         AppLog.Start();
         var backend = BackendConnection.Begin(backendAddress);
+        Resources.WarmUpDecoder().Forget();
         // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
         // window and the embedded backend close. The signal arrives on another thread; the quit runs on the main one.
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
