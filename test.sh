@@ -36,5 +36,5 @@ dotnet build Quorvanta.sln -c Debug -warnaserror
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Quorvanta.sln -c Debug --no-build -m:1 \
   --blame-hang-timeout 10m --blame-hang-dump-type mini "$@"
 # A short benchmark run proves the benchmark still builds and runs (its figures are not checked).
-dotnet build bench -c Release -warnaserror
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/bin/Release/net10.0/Bench.dll --smoke
+dotnet publish bench -c Release -warnaserror -o bench/out
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/out/Bench.dll --smoke

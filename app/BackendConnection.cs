@@ -13,35 +13,30 @@ internal static class BackendConnection
 {
     public const string ApiAssets = "Api/Backend", PictureAssets = "Api/Pictures";
 
-    /// <summary>Starts the embedded backend when no address is given; returns it so it can be stopped.</summary>
+    /// <summary>Starts the embedded backend when no address is given and waits for it; returns it so it can be stopped.</summary>
     public static BackendHost? Connect(Uri? configuredAddress)
     {
-        var host = Begin(configuredAddress).GetAwaiter().GetResult();
-        Use(host);
-        return host;
+        var start = Begin(configuredAddress);
+        PointClientAt(start.Address);
+        return start.Host.GetAwaiter().GetResult();
     }
 
     /// <summary>
-    /// Applies a given address at once, or starts the embedded backend on a worker thread (so the window can open
-    /// meanwhile); <see cref="Use"/> then points the client at it on the main thread.
+    /// Where the calls go, known at once: a given address, or the embedded backend's loopback port, bound here and
+    /// handed to the backend, which starts on a worker thread (so the window and the first scene load meanwhile;
+    /// calls made before it serves wait in the port's backlog).
     /// </summary>
-    public static Task<BackendHost?> Begin(Uri? configuredAddress)
+    public static BackendStart Begin(Uri? configuredAddress)
     {
-        if (configuredAddress != null)
+        if (configuredAddress != null) return new BackendStart(configuredAddress, Task.FromResult<BackendHost?>(null));
+        var listener = BackendHost.ListenOnLoopback(out var address);
+        var options = new BackendOptions { DataFolder = DataFolder(), Listener = listener };
+        return new BackendStart(new Uri(address), Task.Run<BackendHost?>(async () =>
         {
-            PointClientAt(configuredAddress);
-            return Task.FromResult<BackendHost?>(null);
-        }
-        var options = new BackendOptions { DataFolder = DataFolder() };
-        return Task.Run<BackendHost?>(async () => await BackendHost.StartAsync(options));
-    }
-
-    /// <summary>Points the client at a started embedded backend (nothing for a configured address).</summary>
-    public static void Use(BackendHost? host)
-    {
-        if (host == null) return;
-        Log.Info("Local backend listening on " + host.BaseAddress);
-        PointClientAt(new Uri(host.BaseAddress));
+            var host = await BackendHost.StartAsync(options);
+            await host.WarmUpAsync();
+            return host;
+        }));
     }
 
     /// <summary>Points the shared API configurations and the identity client at one backend address.</summary>
@@ -59,3 +54,6 @@ internal static class BackendConnection
 
     private static string DataFolder() => System.IO.Path.Combine(AppLog.DataFolder(), "local-backend");
 }
+
+/// <summary>The address the client calls and the embedded backend behind it, if any, while it starts.</summary>
+internal sealed record BackendStart(Uri Address, Task<BackendHost?> Host);

@@ -27,6 +27,7 @@ public static class Program
     {
         AppLog.Start();
         var backend = BackendConnection.Begin(backendAddress);
+        Resources.WarmUpDecoder().Forget();
         // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
         // window and the embedded backend close. The signal arrives on another thread; the quit runs on the main one.
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
@@ -51,22 +52,33 @@ public static class Program
         finally
         {
             BackendHost? host = null;
-            try { host = backend.GetAwaiter().GetResult(); }
+            try { host = backend.Host.GetAwaiter().GetResult(); }
             catch (Exception e) { Log.Exception(e, "The local backend did not start"); }
             host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
-    /// <summary>The first scene loads once the backend it talks to is known (frames run meanwhile).</summary>
-    private static async Task LoadFirstScene(Task<BackendHost?> backend)
+    /// <summary>
+    /// Points the client at its backend and loads the first scene at once; an embedded backend is still starting
+    /// meanwhile, and a failure to start ends the client.
+    /// </summary>
+    private static async Task LoadFirstScene(BackendStart backend)
     {
-        try { BackendConnection.Use(await backend); }
+        BackendConnection.PointClientAt(backend.Address);
+        WatchStart(backend.Host).Forget();
+        await SceneManager.LoadSceneAsync(0);
+    }
+
+    private static async Task WatchStart(Task<BackendHost?> start)
+    {
+        try
+        {
+            if (await start is { } host) Log.Info("Local backend listening on " + host.BaseAddress);
+        }
         catch (Exception e)
         {
             Log.Exception(e, "The local backend did not start");
             Application.Quit();
-            return;
         }
-        await SceneManager.LoadSceneAsync(0);
     }
 }

@@ -34,9 +34,10 @@ public sealed class BackendApp
         ServiceEndpoints.CheckAgreement(catalogue, handlers);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseUrls([.. urls]);
+        if (options.Listener == null) builder.WebHost.UseUrls([.. urls]);
         builder.WebHost.ConfigureKestrel(k =>
         {
+            if (options.Listener != null) k.ListenHandle((ulong)options.Listener.Handle);
             k.Limits.MaxRequestBodySize = MaxRequestBytes;
             k.ConfigureEndpointDefaults(endpoint => endpoint.Use(ResetContent.Middleware));
         });

@@ -2,6 +2,8 @@ using Backend.Catalogue;
 using Backend.Testing;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using System.Net;
+using System.Net.Sockets;
 
 namespace Backend.Hosting;
 
@@ -12,11 +14,13 @@ namespace Backend.Hosting;
 public sealed class BackendHost : IAsyncDisposable
 {
     private readonly BackendApp backend;
+    private readonly Socket? listener;
 
-    private BackendHost(BackendApp backend, string baseAddress)
+    private BackendHost(BackendApp backend, string baseAddress, Socket? listener = null)
     {
         this.backend = backend;
         BaseAddress = baseAddress;
+        this.listener = listener;
     }
 
     /// <summary>The address it listens at, such as http://127.0.0.1:50123 (no trailing slash).</summary>
@@ -33,6 +37,25 @@ public sealed class BackendHost : IAsyncDisposable
     /// <summary>Whether the named service checks an ID token ("user_token").</summary>
     public bool CarriesUserToken(string service) => backend.Handlers.All[service].UserToken;
 
+    /// <summary>A socket listening on a free loopback port, for <see cref="BackendOptions.Listener"/>; its address.</summary>
+    public static Socket ListenOnLoopback(out string address)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork,
+            SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            socket.Listen(512);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+        address = $"http://127.0.0.1:{((IPEndPoint)socket.LocalEndPoint!).Port}";
+        return socket;
+    }
+
     public static async Task<BackendHost> StartAsync(BackendOptions options, CancellationToken cancel = default)
     {
         var backend = BackendApp.Build(options, options.Urls.Count > 0 ? options.Urls : ["http://127.0.0.1:0"]);
@@ -43,10 +66,31 @@ public sealed class BackendHost : IAsyncDisposable
         catch
         {
             await backend.App.DisposeAsync();
+            options.Listener?.Dispose(); // calls waiting on it fail now instead of hanging
             throw;
+        }
+        if (options.Listener is { } listener)
+        {
+            var port = ((IPEndPoint)listener.LocalEndPoint!).Port;
+            return new BackendHost(backend, $"http://127.0.0.1:{port}", listener);
         }
         var address = backend.App.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new BackendHost(backend, address.TrimEnd('/'));
+    }
+
+    /// <summary>
+    /// Serves one throw-away call (an address without a service), so the server's first real call does not pay for
+    /// setting up its connection handling and routes. Failures are ignored.
+    /// </summary>
+    public async Task WarmUpAsync()
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            using var answer = await client.PostAsync(BaseAddress + "/warm-up", new FormUrlEncodedContent([]));
+            await answer.Content.ReadAsByteArrayAsync();
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException) { }
     }
 
     public Task StopAsync(CancellationToken cancel = default) => backend.App.StopAsync(cancel);
@@ -55,5 +99,7 @@ public sealed class BackendHost : IAsyncDisposable
     {
         await backend.App.StopAsync();
         await backend.App.DisposeAsync();
+        // The server serves on a handed-over socket without closing it; it is closed here, once the server has stopped.
+        listener?.Dispose();
     }
 }

@@ -18,6 +18,12 @@ public sealed class BackendOptions
     /// <summary>Minimum application version sent with the game details.</summary>
     public string MinAppVersion { get; init; } = "1.0.0";
 
+    /// <summary>
+    /// A bound, listening socket to serve on instead of <see cref="Urls"/>; the host closes it when it is disposed. Its
+    /// address is known before the host has started, and calls made meanwhile wait in its backlog.
+    /// </summary>
+    public System.Net.Sockets.Socket? Listener { get; init; }
+
     /// <summary>Addresses to listen on; StartAsync uses a free loopback port when none is given.</summary>
     public IReadOnlyList<string> Urls { get; init; } = [];
 

@@ -80,6 +80,24 @@ public static class Resources
             .OrderBy(n => n, StringComparer.Ordinal).ToList();
     }
 
+    /// <summary>
+    /// Decodes a small sample on a worker thread, so the decoder's one-time set-up (reader, serializer, contract
+    /// resolver, generated accessors) is done while the window opens rather than on the first asset. Touches no asset
+    /// and no cache of this class.
+    /// </summary>
+    public static Task WarmUpDecoder() => Task.Run(() =>
+        JsonConvert.DeserializeObject<DecoderSample>("""{"Name":"x","Items":[1,2],"Kind":"B","Next":{"Name":"y"}}""", JsonSettings));
+
+    private sealed class DecoderSample
+    {
+        public string? Name { get; set; }
+        public List<int>? Items { get; set; }
+        public SampleKind Kind { get; set; }
+        public DecoderSample? Next { get; set; }
+    }
+
+    private enum SampleKind { A, B }
+
     /// <summary>Settings used to decode assets: private fields and enum names allowed.</summary>
     public static JsonSerializerSettings JsonSettings { get; } = new()
     {

@@ -58,7 +58,7 @@ internal sealed class ComposedClient
     /// <summary>Points the client at the embedded backend and composes it; the interface scene is registered, not loaded.</summary>
     public static ComposedClient Compose(string home)
     {
-        var backend = BackendConnection.Begin(null).GetAwaiter().GetResult()!;
+        var backend = BackendConnection.Begin(null).Host.GetAwaiter().GetResult()!;
         return new ComposedClient(ComposeAgainst(new Uri(backend.BaseAddress), home), backend);
     }
 
