@@ -191,19 +191,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private const int MaxAreas = 6;
     private readonly List<Rect> areas = new();
 
-    /// <summary>Adds an area, merged with the ones it overlaps or nearly touches.</summary>
+    /// <summary>Pixels a merged area may cover beyond its parts: drawing them costs less than another pass over the frame.</summary>
+    private const float MergeSlack = 64 * 64;
+
+    /// <summary>Adds an area, merged with the ones it overlaps, nearly touches, or shares a small bounding box with.</summary>
     private void AddArea(Rect r)
     {
         for (var i = 0; i < areas.Count; i++)
         {
-            if (!Grow(areas[i], 8).Overlaps(r)) continue;
             var merged = Union(areas[i], r);
+            if (!Grow(areas[i], 8).Overlaps(r) && Size(merged) > Size(areas[i]) + Size(r) + MergeSlack) continue;
             areas.RemoveAt(i);
             AddArea(merged);
             return;
         }
         areas.Add(r);
     }
+
+    private static float Size(Rect r) => r.Width * r.Height;
 
     private static Rect Union(Rect a, Rect b) =>
         Rect.FromMinMax(Vector2.Min(a.Position, b.Position), Vector2.Max(new Vector2(a.XMax, a.YMax), new Vector2(b.XMax, b.YMax)));
@@ -234,6 +239,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             default:
                 return null;
         }
+    }
+
+    /// <summary>
+    /// Whether a text can reach into an area, judged by its line's height alone (measuring its width costs more than
+    /// drawing it scissored): a line stays within half its size of its own band, as <see cref="Bounds"/> allows.
+    /// </summary>
+    private static bool Reaches(string text, float y, float size, Rect area)
+    {
+        if (text.Contains('\n')) return true;
+        var top = MathF.Round(y) - size * 0.5f - 2;
+        return top < area.YMax && top + size * 2 + 4 > area.Y;
     }
 
     private static Rect Span(Vector2 a, Vector2 b) => Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
@@ -273,7 +289,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (area is { } all) { ApplyClip(all); clipped = true; }
         foreach (var c in list)
         {
-            if (area is { } a && c.Op is not (Op.Clear or Op.PushClip or Op.PopClip or Op.Text) && Bounds(c) is { } b && !b.Overlaps(a))
+            if (area is { } a && c.Op is not (Op.Clear or Op.PushClip or Op.PopClip)
+                && (c.Op == Op.Text ? !Reaches((string)c.Item!, c.P.Y, c.A, a) : Bounds(c) is { } b && !b.Overlaps(a)))
             {
                 if (c.Op == Op.Texture && textures.TryGetValue((ITexture)c.Item!, out var kept))
                     textures[(ITexture)c.Item!] = kept with { used = FramesDrawn }; // still shown from the cache
