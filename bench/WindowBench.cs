@@ -32,6 +32,8 @@ internal static class WindowBench
         Stats.Row("CPU in the lobby, nothing moving", M(client, "cpu"), M(bare, "cpu"), "%", "<= 1.5x");
         Stats.Row("CPU in a running match (after the countdown)", M(client, "matchcpu"), M(bare, "cpu"), "%", "<= 2x");
         Stats.Value("match frames drawn anew (others from the cache)", M(client, "matchredrawn"), "%", "(for reference)");
+        Stats.Value("match sprites painted (others drawn from pages)", M(client, "matchpainted"), "", "(for reference)");
+        Stats.Value("match sprites drawn from pages", M(client, "matchfrompages"), "", "(for reference)");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
@@ -111,6 +113,8 @@ internal static class WindowBench
     {
         private readonly TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         private readonly int drawn0 = WindowHost.Current?.Renderer?.FramesDrawn ?? 0;
+        private readonly int painted0 = WindowHost.Current?.Renderer?.Sprites.Painted ?? 0;
+        private readonly long fromPages0 = WindowHost.Current?.Renderer?.Sprites.DrawnFromPages ?? 0;
         private readonly Stopwatch wall = Stopwatch.StartNew();
         private int frames;
 
@@ -118,6 +122,12 @@ internal static class WindowBench
         public bool Frame(double seconds) { frames++; return wall.Elapsed.TotalSeconds >= seconds; }
 
         public double CpuPercent => (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
+
+        /// <summary>Pictures drawn by code that were painted into a sprite page during the stretch.</summary>
+        public int SpritesPainted => (WindowHost.Current?.Renderer?.Sprites.Painted ?? 0) - painted0;
+
+        /// <summary>Pictures drawn by code that were drawn from a sprite page during the stretch.</summary>
+        public long SpritesFromPages => (WindowHost.Current?.Renderer?.Sprites.DrawnFromPages ?? 0) - fromPages0;
 
         public double RedrawnPercent => 100.0 * ((WindowHost.Current?.Renderer?.FramesDrawn ?? 0) - drawn0) / Math.Max(1, frames);
     }
@@ -170,7 +180,7 @@ internal static class WindowBench
             // The match runs on its own (clock and timer bar moving, no moves played) while its CPU share is measured.
             if (!running.Frame(seconds)) return;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"RESULT matchcpu={running.CpuPercent:0.###} matchredrawn={running.RedrawnPercent:0.#}"));
+                $"RESULT matchcpu={running.CpuPercent:0.###} matchredrawn={running.RedrawnPercent:0.#} matchpainted={running.SpritesPainted} matchfrompages={running.SpritesFromPages}"));
             quit = true;
             Application.Quit();
         }

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Quorvanta.Gui;
 
-/// <summary>The account screens' icons, drawn by code in the colour of their image, and the brand mark.</summary>
+/// <summary>The account screens' icons, drawn by code in the colour of their image, and the brand mark;
+/// the window keeps them as textures.</summary>
 public static class AccountIcons
 {
     /// <summary>A gear: a ring with eight teeth.</summary>
@@ -18,7 +19,7 @@ public static class AccountIcons
         }
         r.FillCircle(center, unit * 0.3f, color);
         r.FillCircle(center, unit * 0.12f, Theme.SurfaceRaised.WithAlpha(color.A));
-    });
+    }, PaintedColour.PerColour);
 
     /// <summary>Share: three joined dots.</summary>
     public static Sprite Share { get; } = Sprite.FromPainter("share", new Vector2(24, 24), (r, box, color) =>
@@ -30,7 +31,7 @@ public static class AccountIcons
         r.FillCircle(P(0.3f, 0.5f), box.Width * 0.11f, color);
         r.FillCircle(P(0.7f, 0.26f), box.Width * 0.11f, color);
         r.FillCircle(P(0.7f, 0.74f), box.Width * 0.11f, color);
-    });
+    }, PaintedColour.Multiplied);
 
     /// <summary>Wallet: a card with a clasp.</summary>
     public static Sprite Wallet { get; } = Sprite.FromPainter("wallet", new Vector2(24, 24), (r, box, color) =>
@@ -40,7 +41,7 @@ public static class AccountIcons
         r.StrokeRoundedRect(body, box.Width * 0.08f, t, color);
         r.FillRoundedRect(new Rect(box.X + box.Width * 0.56f, box.Y + box.Height * 0.43f, box.Width * 0.3f, box.Height * 0.16f),
             box.Width * 0.05f, color);
-    });
+    }, PaintedColour.Multiplied);
 
     /// <summary>The brand mark: four blocks of the puzzle, one of them gold.</summary>
     public static Sprite Brand { get; } = Sprite.FromPainter("brand", new Vector2(96, 96), (r, box, color) =>
@@ -56,5 +57,5 @@ public static class AccountIcons
             var rect = new Rect(x0 + (i % 2) * (cell + gap), y0 + (i / 2) * (cell + gap), cell, cell);
             r.FillRoundedRect(rect, cell * 0.2f, colours[i].WithAlpha(color.A * (i == 3 ? 0.45f : 1f)));
         }
-    });
+    }, PaintedColour.AlphaOnly);
 }

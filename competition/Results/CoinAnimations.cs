@@ -30,7 +30,8 @@ public static class CoinAnimations
             // The visible width of a turning disc; it never gets thinner than its edge.
             var turn = MathF.Abs(MathF.Cos(i * MathF.PI / Frames));
             var width = MathF.Max(0.14f, turn);
-            frames.Add(Sprite.FromPainter($"{name} coin {i}", FrameSize, (r, rect, tint) => Paint(r, rect, width, face, rim, emblem, tint)));
+            frames.Add(Sprite.FromPainter($"{name} coin {i}", FrameSize, (r, rect, tint) => Paint(r, rect, width, face, rim, emblem, tint),
+                PaintedColour.Multiplied));
         }
         return new AnimationController(name, frames, FramesPerSecond);
     }

@@ -7,7 +7,8 @@ namespace QVReviza;
 /// <summary>
 /// The game's pictures, drawn by code in the flat style of the client's theme: the coloured block of each shape
 /// family, the empty cell, the door frames and lamp of the shape containers, and the icons of the game's buttons.
-/// Every picture is tinted by the colour of the image that shows it.
+/// Every picture is tinted by the colour of the image that shows it; the window paints each once per size and draws
+/// it from a texture afterwards.
 /// </summary>
 public static class GameArt
 {
@@ -46,7 +47,7 @@ public static class GameArt
             r.FillRoundedRect(face, radius, baseColor);
             var shine = new Rect(rect.X + rect.Width * 0.14f, rect.Y + rect.Height * 0.1f, rect.Width * 0.72f, rect.Height * 0.16f);
             r.FillRoundedRect(shine, shine.Height / 2, light.WithAlpha(light.A * 0.55f));
-        });
+        }, PaintedColour.Multiplied);
         blocks[color] = sprite;
         return sprite;
     }
@@ -57,7 +58,7 @@ public static class GameArt
         r.FillRoundedRect(rect, rect.Width * 0.16f, Palette.EmptyCell * tint);
         var inner = new Rect(rect.X + rect.Width * 0.08f, rect.Y + rect.Height * 0.08f, rect.Width * 0.84f, rect.Height * 0.84f);
         r.FillRoundedRect(inner, rect.Width * 0.12f, Shade(Palette.EmptyCell, 0.9f) * tint);
-    });
+    }, PaintedColour.Multiplied);
 
     /// <summary>The hatch a shape rises out of, from closed (0) to open (<paramref name="count"/> - 1): two leaves
     /// that slide apart over a dark slot with a glow inside.</summary>
@@ -81,7 +82,7 @@ public static class GameArt
                 var inset = rect.Height * 0.18f;
                 r.FillRoundedRect(new Rect(rect.X + inset, rect.Y + inset, half - inset * 1.5f, rect.Height - 2 * inset), radius - inset, leaf);
                 r.FillRoundedRect(new Rect(rect.XMax - half + inset * 0.5f, rect.Y + inset, half - inset * 1.5f, rect.Height - 2 * inset), radius - inset, leaf);
-            });
+            }, PaintedColour.Multiplied);
         }
         return frames;
     }
@@ -92,7 +93,7 @@ public static class GameArt
         var c = rect.Center;
         r.FillCircle(c, rect.Width * 0.5f, (Palette.Lamp * tint).WithAlpha(0.25f * tint.A));
         r.FillCircle(c, rect.Width * 0.3f, Palette.Lamp * tint);
-    });
+    }, PaintedColour.Multiplied);
 
     /// <summary>Two bars.</summary>
     public static Sprite PauseIcon { get; } = Icon("pause", (r, b, c) =>
@@ -124,7 +125,7 @@ public static class GameArt
         r.FillCircle(b.Center, b.Width * 0.32f, Palette.Board.WithAlpha(c.A));
         r.DrawLine(b.Center, P(b, 0.5f, 0.28f), b.Width * 0.07f, c);
         r.DrawLine(b.Center, P(b, 0.66f, 0.56f), b.Width * 0.07f, c);
-    });
+    }, PaintedColour.PerColour);
 
     /// <summary>A star (the best score).</summary>
     public static Sprite StarIcon { get; } = Icon("star", (r, b, c) =>
@@ -149,8 +150,9 @@ public static class GameArt
 
     // ----- helpers -----
 
-    private static Sprite Icon(string name, Action<IRenderer, Rect, Color> paint) =>
-        Sprite.FromPainter(name, new Vector2(64, 64), paint);
+    /// <summary>An icon in the colour of its image; one with colours of its own is painted per colour.</summary>
+    private static Sprite Icon(string name, Action<IRenderer, Rect, Color> paint, PaintedColour colour = PaintedColour.Multiplied) =>
+        Sprite.FromPainter(name, new Vector2(64, 64), paint, colour);
 
     private static Color Shade(Color c, float factor) =>
         new(Math.Clamp(c.R * factor, 0, 1), Math.Clamp(c.G * factor, 0, 1), Math.Clamp(c.B * factor, 0, 1), c.A);

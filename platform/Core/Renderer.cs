@@ -15,6 +15,19 @@ public interface ITexture
     int Version { get; }
 }
 
+/// <summary>A picture drawn by code that a renderer may paint once per pixel size into a texture and draw from there.</summary>
+public interface ISpritePainter
+{
+    /// <summary>Paints the picture into a box (window pixels) in a colour, with the renderer's primitives.</summary>
+    void Paint(IRenderer renderer, Rect box, Color color);
+}
+
+/// <summary>
+/// Names a painted picture: who paints it and the colour it is painted in. The renderer keeps one texture per key and
+/// pixel size and multiplies its pixels by the tint it is drawn with, so a fade or a tint needs no picture of its own.
+/// </summary>
+public readonly record struct SpriteKey(ISpritePainter Painter, Color Color);
+
 /// <summary>
 /// Drawing operations in window pixels (Y down). The window host draws through raylib; headless hosts draw nothing.
 /// </summary>
@@ -31,6 +44,11 @@ public interface IRenderer
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
     void DrawTexture(ITexture texture, Rect source, Rect destination, Color tint);
     void DrawText(string text, Vector2 position, float size, Color color, bool bold = false);
+    /// <summary>
+    /// Draws a picture painted by code over a rectangle (whole pixels), its pixels multiplied by a tint. A renderer
+    /// without a texture cache paints it in place, in the key's colour times the tint.
+    /// </summary>
+    void DrawSprite(in SpriteKey key, Rect destination, Color tint) => key.Painter.Paint(this, destination, key.Color * tint);
     /// <summary>Restricts drawing to a rectangle (intersected with the current clip) until the matching pop.</summary>
     void PushClip(Rect rect);
     void PopClip();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
-using RColor = Raylib_cs.Color;
 
 namespace Platform.Raylib;
 
@@ -9,6 +8,8 @@ namespace Platform.Raylib;
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly FontCache fonts;
+    private readonly ImmediateRenderer immediate;
+    private readonly SpriteAtlas sprites = new();
     private readonly Stack<Rect> clips = new();
     private readonly Dictionary<ITexture, (Texture2D texture, int version, int used)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<ITexture> unused = new();
@@ -19,20 +20,26 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many pictures have a GPU copy now.</summary>
     internal int UploadedTextures => textures.Count;
 
-    public RaylibRenderer(FontCache fonts) { this.fonts = fonts; }
+    /// <summary>The pictures painted by code that are kept as textures.</summary>
+    internal SpriteAtlas Sprites => sprites;
+
+    public RaylibRenderer(FontCache fonts)
+    {
+        this.fonts = fonts;
+        immediate = new ImmediateRenderer(fonts, DrawPicture);
+    }
 
     public int Width => R.GetScreenWidth();
     public int Height => R.GetScreenHeight();
 
-    private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-    private static Rectangle Rr(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+    private static Rectangle Rr(Rect r) => ImmediateRenderer.Rr(r);
 
     // ----- recording -----
     // A frame's drawing is recorded first. When it equals the previous frame's, the cached picture of that frame is
     // shown again; otherwise the commands are drawn into the cache and the cache is shown. A still screen costs one
     // textured quad per frame.
 
-    private enum Op : byte { Clear, Rect, RoundedRect, RoundedOutline, Line, Circle, Triangle, Texture, Text, PushClip, PopClip }
+    private enum Op : byte { Clear, Rect, RoundedRect, RoundedOutline, Line, Circle, Triangle, Texture, Text, Sprite, PushClip, PopClip }
 
     private readonly record struct Command(Op Op, Rect Rect, Color Color, float A, float B, Vector2 P, Vector2 Q, Vector2 S, object? Item, int Version, bool Flag);
 
@@ -74,6 +81,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         commands.Add(new Command(Op.Text, default, color, size, 0, position, default, default, text, 0, bold));
     }
 
+    public void DrawSprite(in SpriteKey key, Rect destination, Color tint)
+    {
+        // Whole pixels, so a kept picture is drawn texel for pixel, as sharp as painted in place.
+        float x0 = MathF.Round(destination.X), y0 = MathF.Round(destination.Y);
+        var width = (int)(MathF.Round(destination.XMax) - x0);
+        var height = (int)(MathF.Round(destination.YMax) - y0);
+        if (width <= 0 || height <= 0 || tint.A <= 0) return;
+        var rect = new Rect(x0, y0, width, height);
+        if (sprites.Find(key, width, height) is { } entry)
+            commands.Add(new Command(Op.Sprite, rect, tint, 0, 0, default, default, default, entry, 0, false));
+        else key.Painter.Paint(this, rect, key.Color * tint);
+    }
+
     public void PushClip(Rect rect)
     {
         var clip = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
@@ -100,6 +120,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         clips.Clear();
         commands.Clear();
         presented = false;
+        sprites.BeginFrame();
         fonts.ReleaseRetired();
         fonts.UploadPrepared();
     }
@@ -109,6 +130,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (presented) return;
         presented = true;
+        sprites.PaintPending(immediate); // before the cache's texture mode: raylib cannot nest them
         var width = R.GetScreenWidth();
         var height = R.GetScreenHeight();
         List<Rect>? changed = null;
@@ -169,19 +191,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private const int MaxAreas = 6;
     private readonly List<Rect> areas = new();
 
-    /// <summary>Adds an area, merged with the ones it overlaps or nearly touches.</summary>
+    /// <summary>Pixels a merged area may cover beyond its parts: drawing them costs less than another pass over the frame.</summary>
+    private const float MergeSlack = 64 * 64;
+
+    /// <summary>Adds an area, merged with the ones it overlaps, nearly touches, or shares a small bounding box with.</summary>
     private void AddArea(Rect r)
     {
         for (var i = 0; i < areas.Count; i++)
         {
-            if (!Grow(areas[i], 8).Overlaps(r)) continue;
             var merged = Union(areas[i], r);
+            if (!Grow(areas[i], 8).Overlaps(r) && Size(merged) > Size(areas[i]) + Size(r) + MergeSlack) continue;
             areas.RemoveAt(i);
             AddArea(merged);
             return;
         }
         areas.Add(r);
     }
+
+    private static float Size(Rect r) => r.Width * r.Height;
 
     private static Rect Union(Rect a, Rect b) =>
         Rect.FromMinMax(Vector2.Min(a.Position, b.Position), Vector2.Max(new Vector2(a.XMax, a.YMax), new Vector2(b.XMax, b.YMax)));
@@ -196,6 +223,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 return c.Rect;
             case Op.RoundedOutline:
                 return Grow(c.Rect, c.B);
+            case Op.Sprite:
+                return Grow(c.Rect, SpriteAtlas.Margin + 1);
             case Op.Texture:
                 return Grow(Span(new Vector2(c.Rect.X, c.Rect.Y), new Vector2(c.Rect.X + c.Rect.Width, c.Rect.Y + c.Rect.Height)), 1);
             case Op.Line:
@@ -210,6 +239,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             default:
                 return null;
         }
+    }
+
+    /// <summary>
+    /// Whether a text can reach into an area, judged by its line's height alone (measuring its width costs more than
+    /// drawing it scissored): a line stays within half its size of its own band, as <see cref="Bounds"/> allows.
+    /// </summary>
+    private static bool Reaches(string text, float y, float size, Rect area)
+    {
+        if (text.Contains('\n')) return true;
+        var top = MathF.Round(y) - size * 0.5f - 2;
+        return top < area.YMax && top + size * 2 + 4 > area.Y;
     }
 
     private static Rect Span(Vector2 a, Vector2 b) => Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
@@ -245,26 +285,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private void Replay(List<Command> list, Rect? area)
     {
         var clipped = false;
+        var premultiplied = false;
         if (area is { } all) { ApplyClip(all); clipped = true; }
         foreach (var c in list)
         {
-            if (area is { } a && c.Op is not (Op.Clear or Op.PushClip or Op.PopClip or Op.Text) && Bounds(c) is { } b && !b.Overlaps(a))
+            if (area is { } a && c.Op is not (Op.Clear or Op.PushClip or Op.PopClip)
+                && (c.Op == Op.Text ? !Reaches((string)c.Item!, c.P.Y, c.A, a) : Bounds(c) is { } b && !b.Overlaps(a)))
             {
                 if (c.Op == Op.Texture && textures.TryGetValue((ITexture)c.Item!, out var kept))
                     textures[(ITexture)c.Item!] = kept with { used = FramesDrawn }; // still shown from the cache
                 continue;
             }
+            // Kept sprites hold premultiplied colour; everything else is straight. Switched only at a change, since
+            // each switch ends raylib's batch.
+            if ((c.Op == Op.Sprite) != premultiplied)
+            {
+                premultiplied = !premultiplied;
+                if (premultiplied) R.BeginBlendMode(BlendMode.AlphaPremultiply); else R.EndBlendMode();
+            }
             switch (c.Op)
             {
-                case Op.Clear: R.ClearBackground(C(c.Color)); break;
-                case Op.Rect: R.DrawRectangleRec(Rr(c.Rect), C(c.Color)); break;
-                case Op.RoundedRect: DrawRounded(c.Rect, c.A, c.Color); break;
-                case Op.RoundedOutline: DrawOutline(c.Rect, c.A, c.B, c.Color); break;
-                case Op.Line: R.DrawLineEx(c.P, c.Q, c.A, C(c.Color)); break;
-                case Op.Circle: R.DrawCircleV(c.P, c.A, C(c.Color)); break;
-                case Op.Triangle: DrawTriangle(c.P, c.Q, c.S, c.Color); break;
+                case Op.Clear: immediate.Clear(c.Color); break;
+                case Op.Rect: immediate.FillRect(c.Rect, c.Color); break;
+                case Op.RoundedRect: immediate.FillRoundedRect(c.Rect, c.A, c.Color); break;
+                case Op.RoundedOutline: immediate.StrokeRoundedRect(c.Rect, c.A, c.B, c.Color); break;
+                case Op.Line: immediate.DrawLine(c.P, c.Q, c.A, c.Color); break;
+                case Op.Circle: immediate.FillCircle(c.P, c.A, c.Color); break;
+                case Op.Triangle: immediate.FillTriangle(c.P, c.Q, c.S, c.Color); break;
                 case Op.Texture: DrawPicture((ITexture)c.Item!, new Rect(c.P.X, c.P.Y, c.Q.X, c.Q.Y), c.Rect, c.Color); break;
-                case Op.Text: DrawString((string)c.Item!, c.P, c.A, c.Color, c.Flag); break;
+                case Op.Text: immediate.DrawText((string)c.Item!, c.P, c.A, c.Color, c.Flag); break;
+                case Op.Sprite: sprites.Draw((SpriteAtlas.Entry)c.Item!, c.Rect, c.Color); break;
                 case Op.PushClip: ApplyClip(Within(c.Rect, area)); clipped = true; break;
                 case Op.PopClip:
                     R.EndScissorMode();
@@ -274,6 +324,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        if (premultiplied) R.EndBlendMode();
         if (clipped) R.EndScissorMode();
         if (FramesDrawn % 60 == 0) ReleaseIdleTextures();
     }
@@ -300,29 +351,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         unused.Clear();
     }
 
-    private static void DrawRounded(Rect rect, float radius, Color color)
-    {
-        var min = MathF.Min(rect.Width, rect.Height);
-        if (radius <= 0.5f || min <= 0) { R.DrawRectangleRec(Rr(rect), C(color)); return; }
-        R.DrawRectangleRounded(Rr(rect), Math.Clamp(radius * 2f / min, 0f, 1f), Segments(radius), C(color));
-    }
-
-    private static void DrawOutline(Rect rect, float radius, float thickness, Color color)
-    {
-        var min = MathF.Min(rect.Width, rect.Height);
-        if (min <= 0) return;
-        R.DrawRectangleRoundedLinesEx(Rr(rect), Math.Clamp(radius * 2f / min, 0f, 1f), Segments(radius), thickness, C(color));
-    }
-
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f) + 4, 4, 24);
-
-    private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        // raylib wants counter-clockwise order on screen; accept either.
-        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0) R.DrawTriangle(a, c, b, C(color)); else R.DrawTriangle(a, b, c, C(color));
-    }
-
     private unsafe void DrawPicture(ITexture texture, Rect source, Rect destination, Color tint)
     {
         if (texture.Width <= 0 || texture.Height <= 0 || texture.Pixels.Length < texture.Width * texture.Height * 4) return;
@@ -339,17 +367,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         entry.used = FramesDrawn;
         textures[texture] = entry;
-        R.DrawTexturePro(entry.texture, Rr(source), Rr(destination), Vector2.Zero, 0f, C(tint));
+        R.DrawTexturePro(entry.texture, Rr(source), Rr(destination), Vector2.Zero, 0f, ImmediateRenderer.C(tint));
     }
 
-    private void DrawString(string text, Vector2 position, float size, Color color, bool bold)
-    {
-        var font = fonts.Get(size, bold);
-        R.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), MathF.Round(size), 0f, C(color));
-    }
-
-    private static void ApplyClip(Rect r) =>
-        R.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    private static void ApplyClip(Rect r) => ImmediateRenderer.Scissor(r);
 
     public bool SaveScreenshot(string path)
     {
@@ -370,6 +391,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var (t, _, _) in textures.Values) R.UnloadTexture(t);
         textures.Clear();
+        sprites.Dispose();
         if (cacheValid) R.UnloadRenderTexture(cache);
         cacheValid = false;
     }

@@ -6,7 +6,7 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// The flat line icons of the shell (menu, close, sections, fields), drawn by code in the colour of their image, and
-/// the loading spinner, which turns with the real-time clock.
+/// the loading spinner, which turns with the real-time clock. All but the spinner are kept as textures by the window.
 /// </summary>
 public static class ShellIcons
 {
@@ -189,7 +189,7 @@ public static class ShellIcons
         p.Tint = Theme.TextSecondary.WithAlpha(color.A);
         p.Disc(0.5f, 0.38f, 0.15f);
         p.RoundBox(0.24f, 0.6f, 0.52f, 0.24f, 0.12f);
-    });
+    }, PaintedColour.AlphaOnly);
 
     /// <summary>A picture frame on a raised tile: shown where a remote picture has not arrived.</summary>
     public static Sprite PicturePlaceholder { get; } = Sprite.FromPainter("picture", new Vector2(96, 96), (r, rect, color) =>
@@ -198,7 +198,7 @@ public static class ShellIcons
         var side = MathF.Min(rect.Width, rect.Height) * 0.3f;
         var box = new Rect(rect.X + (rect.Width - side) / 2, rect.Y + (rect.Height - side) / 2, side, side);
         Gallery.Draw(r, box, Theme.TextDisabled.WithAlpha(color.A));
-    });
+    }, PaintedColour.AlphaOnly);
 
     /// <summary>A quarter arc that turns once a second, on real time.</summary>
     public static Sprite Spinner { get; } = Sprite.FromPainter("spinner", new Vector2(48, 48), (r, rect, color) =>
@@ -212,7 +212,7 @@ public static class ShellIcons
     });
 
     private static Sprite Icon(string name, Action<Pen> draw) =>
-        Sprite.FromPainter(name, Size, (r, rect, color) => draw(new Pen(r, rect, color)));
+        Sprite.FromPainter(name, Size, (r, rect, color) => draw(new Pen(r, rect, color)), PaintedColour.Multiplied);
 
     /// <summary>Draws in the unit square of an icon box (0,0 top-left).</summary>
     private struct Pen(IRenderer renderer, Rect box, Color color)

@@ -73,7 +73,7 @@ internal static class CountryFlags
     {
         public override float Aspect => 1.5f;
 
-        public override void Draw(IRenderer renderer, Rect box, float alpha)
+        protected override void Paint(IRenderer renderer, Rect box, float alpha)
         {
             var h = MathF.Round(MathF.Min(box.Height * 0.8f, box.Width / 1.5f));
             var w = MathF.Round(h * 1.5f);

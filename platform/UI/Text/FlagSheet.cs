@@ -69,7 +69,7 @@ public sealed class FlagSheet : InlineSpriteSheet
     {
         public override float Aspect => 1.45f;
 
-        public override void Draw(IRenderer renderer, Rect box, float alpha)
+        protected override void Paint(IRenderer renderer, Rect box, float alpha)
         {
             var h = box.Height * 0.86f;
             var rect = new Rect(MathF.Round(box.X), MathF.Round(box.Y + (box.Height - h) / 2), MathF.Round(box.Width), MathF.Round(h));

@@ -51,7 +51,7 @@ public sealed class IconSheet : InlineSpriteSheet
     {
         public int Index { get; } = index;
 
-        public override void Draw(IRenderer renderer, Rect box, float alpha)
+        protected override void Paint(IRenderer renderer, Rect box, float alpha)
         {
             var side = MathF.Min(box.Width, box.Height);
             var square = new Rect(box.X + (box.Width - side) / 2, box.Y + (box.Height - side) / 2, side, side);

@@ -1,7 +1,10 @@
 namespace Platform.UI;
 
-/// <summary>A sprite that a label draws inside a line of text, at the text's size.</summary>
-public abstract class InlineSprite
+/// <summary>
+/// A sprite that a label draws inside a line of text, at the text's size. It is painted opaque by code; the window
+/// keeps it as a texture per pixel size and fades it when drawn.
+/// </summary>
+public abstract class InlineSprite : ISpritePainter
 {
     protected InlineSprite(string name) { Name = name; }
 
@@ -11,7 +14,13 @@ public abstract class InlineSprite
     public virtual float Aspect => 1f;
 
     /// <summary>Draws the sprite into a box in window pixels, faded by <paramref name="alpha"/>.</summary>
-    public abstract void Draw(IRenderer renderer, Rect box, float alpha);
+    public void Draw(IRenderer renderer, Rect box, float alpha) =>
+        renderer.DrawSprite(new SpriteKey(this, Color.White), box, Color.White.WithAlpha(alpha));
+
+    /// <summary>Paints the sprite into a box in window pixels with its colours faded by <paramref name="alpha"/>.</summary>
+    protected abstract void Paint(IRenderer renderer, Rect box, float alpha);
+
+    void ISpritePainter.Paint(IRenderer renderer, Rect box, Color color) => Paint(renderer, box, color.A);
 }
 
 /// <summary>A set of inline sprites that sprite tags index by number or name.</summary>

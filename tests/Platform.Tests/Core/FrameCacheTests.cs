@@ -103,6 +103,7 @@ public class FrameCacheTests
             r.PopClip();
             r.DrawText("Score " + (Step / 10), new System.Numerics.Vector2(30, 200), 22, Color.White);
             r.DrawLine(new System.Numerics.Vector2(20, 250), new System.Numerics.Vector2(280, 250), 3, Color.Hex("#88AACC"));
+            r.DrawText("Kept", new System.Numerics.Vector2(196, 256), 18, Color.Hex("#C0D0E0")); // the square below passes over it
             r.FillRect(new Platform.Rect(240 - Step, 260, 8, 8), Color.Hex("#E04040"));
             if (Moving) Step++;
         }
