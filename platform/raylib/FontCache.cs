@@ -73,6 +73,22 @@ internal sealed class FontCache : IDisposable
         preparing[(px, bold)] = Task.Run(() => Rasterise(face, px));
     }
 
+    /// <summary>
+    /// Loads every step text from <paramref name="smallest"/> to <paramref name="largest"/> pixels is drawn from, now:
+    /// the missing steps are rasterised side by side on worker threads, then uploaded. Each counts as just used, so
+    /// the atlases made ready are the last to be evicted.
+    /// </summary>
+    public void Ready(float smallest, float largest, bool bold)
+    {
+        if (!HasFont) return;
+        var first = StepFor(smallest);
+        var last = StepFor(Math.Max(smallest, largest));
+        foreach (var step in Steps)
+            if (step >= first && step <= last) Prepare(step, bold);
+        foreach (var step in Steps)
+            if (step >= first && step <= last) Get(step, bold);
+    }
+
     /// <summary>Uploads the steps whose rasterising finished (called once a frame, before drawing).</summary>
     public void UploadPrepared()
     {

@@ -85,6 +85,7 @@ public sealed class WindowHost
         var renderer = Renderer = new RaylibRenderer(fonts);
         TextMetrics.Measurer = renderer.Measure;
         TextMetrics.Preparer = fonts.Prepare;
+        TextMetrics.Readier = fonts.Ready;
         Clipboard.Reader = () => R.GetClipboardText_() ?? "";
         Clipboard.Writer = text => R.SetClipboardText(text);
         Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
@@ -139,6 +140,7 @@ public sealed class WindowHost
             MainThreadContext.Uninstall(context);
             TextMetrics.Measurer = null;
             TextMetrics.Preparer = null;
+            TextMetrics.Readier = null;
             Clipboard.Reader = null; Clipboard.Writer = null;
             // GPU resources go before the window (and its GL context) closes.
             renderer.Dispose();
