@@ -39,6 +39,9 @@ internal sealed class FontCache : IDisposable
     /// <summary>How many atlases are kept now (those evicted this frame are freed at the next).</summary>
     internal int LiveAtlases => fonts.Count;
 
+    /// <summary>Whether the atlas of a size step is loaded now.</summary>
+    internal bool Holds(int step, bool bold) => fonts.ContainsKey((step, bold));
+
     /// <summary>How many atlases were rasterised since the cache was made.</summary>
     internal int Rasterised { get; private set; }
 
