@@ -10,8 +10,9 @@ namespace Quorvanta.Bench;
 /// Plays score matches one after another from the lobby, as the guest: the room's entry, matchmaking, the game
 /// scene's countdown, a score, the clock running out, the result screen and its "Return". It records, per match,
 /// the longest frame of the countdown, the peak resident memory during the match start and the managed heap after
-/// the match. A frame's length is the frame clock's real delta, the time between two presented frames as the host
-/// measures it, so it does not depend on where in the frame this component runs. The scene's first frame (where
+/// the match. In the window a frame's length is what the host measured: its work from its start until it was on the
+/// screen (the longest frame), and from its start to the next one's (a dropped frame), so neither depends on where in
+/// the frame this component runs; on the headless host it is the frame clock's delta. The scene's first frame (where
 /// the board and the countdown are made, still behind the curtain) is recorded apart from the countdown's frames.
 /// </summary>
 internal sealed class MatchRunner : Component
@@ -59,7 +60,9 @@ internal sealed class MatchRunner : Component
     protected override void Update()
     {
         waited += Time.UnscaledDeltaTime;
-        var frameMs = Time.UnscaledDeltaTime * 1000.0;
+        var host = WindowHost.Current;
+        var frameMs = (host?.LastFrameBusySeconds ?? Time.UnscaledDeltaTime) * 1000.0;
+        var intervalMs = (host?.LastFrameSeconds ?? Time.UnscaledDeltaTime) * 1000.0;
         if (Done) return;
         switch (stage)
         {
@@ -82,19 +85,19 @@ internal sealed class MatchRunner : Component
                 {
                     // The delta of this frame is the scene's first frame; the countdown's frames follow it.
                     firstFrame = frameMs;
-                    atlases0 = WindowHost.Current?.Fonts?.Rasterised ?? 0;
+                    atlases0 = host?.Fonts?.Rasterised ?? 0;
                     collections0 = GC.CollectionCount(0);
                     jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                     break;
                 }
-                if (frameMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {frameMs:0.0} ms"); }
+                if (intervalMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {intervalMs:0.0} ms, busy {frameMs:0.0} ms"); }
                 longest = Math.Max(longest, frameMs);
                 if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
                 LongestCountdownFrameMs.Add(longest);
                 SlowCountdownFrames.Add(slowFrames);
                 MatchStartRss.Add(peakRss);
                 FirstSceneFrameMs.Add(firstFrame);
-                CountdownAtlases.Add((WindowHost.Current?.Fonts?.Rasterised ?? 0) - atlases0);
+                CountdownAtlases.Add((host?.Fonts?.Rasterised ?? 0) - atlases0);
                 CountdownCollections.Add(GC.CollectionCount(0) - collections0);
                 CountdownJitMs.Add(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds - jit0);
                 if (OnlyStart) { Played++; break; }
