@@ -162,6 +162,20 @@ public class LifecycleTests
         Assert.Equal("Scenes/B", SceneManager.ActiveScene.Path);
     }
 
+    [Fact]
+    public void A_scene_load_leaves_what_its_build_and_its_loaded_handlers_made_out_of_the_youngest_generation()
+    {
+        using var host = new HeadlessHost();
+        var made = new List<object>();
+        SceneManager.Register("Scenes/A", () => made.Add(new GameObject("FromA").AddComponent<Probe>()));
+        SceneManager.SceneLoaded += (_, _) => made.Add(new GameObject("FromHandler"));
+
+        host.Await(SceneManager.LoadSceneAsync("Scenes/A"));
+
+        Assert.Equal(2, made.Count);
+        Assert.All(made, o => Assert.True(GC.GetGeneration(o) > 0, $"{o} is still in the youngest generation"));
+    }
+
     [Theory]
     [InlineData("Button", true)]
     [InlineData("Panel/Button", true)]
