@@ -10,10 +10,10 @@ namespace Quorvanta.Bench;
 /// Plays score matches one after another from the lobby, as the guest: the room's entry, matchmaking, the game
 /// scene's countdown, a score, the clock running out, the result screen and its "Return". It records, per match,
 /// the longest frame of the countdown, the peak resident memory during the match start and the managed heap after
-/// the match. A frame's length is its work from its start until it was on the screen, as the window host measured it
-/// (so it does not depend on where in the frame this component runs); a frame is dropped when the frame clock, the
-/// time from one frame on the screen to the next, says over 20 ms. The headless host has only the frame clock. The
-/// scene's first frame (where the board and the countdown are made, still behind the curtain) is recorded apart.
+/// the match. In the window a frame's length is what the host measured: its work from its start until it was on the
+/// screen (the longest frame), and from its start to the next one's (a dropped frame), so neither depends on where in
+/// the frame this component runs; on the headless host it is the frame clock's delta. The scene's first frame (where
+/// the board and the countdown are made, still behind the curtain) is recorded apart from the countdown's frames.
 /// </summary>
 internal sealed class MatchRunner : Component
 {
@@ -37,7 +37,7 @@ internal sealed class MatchRunner : Component
     public string? Failure { get; private set; }
     public List<double> LongestCountdownFrameMs { get; } = new();
     public List<double> MatchStartRss { get; } = new();
-    /// <summary>Frames of the countdown on the screen over 20 ms after the one before (a dropped frame at 60 fps).</summary>
+    /// <summary>Frames of the countdown that took over 20 ms of real time (a dropped frame at 60 fps).</summary>
     public List<int> SlowCountdownFrames { get; } = new();
     public List<double> HeapAfterMatch { get; } = new();
     /// <summary>The game scene's first frame: its components start, the board and the countdown are made.</summary>
@@ -62,7 +62,7 @@ internal sealed class MatchRunner : Component
         waited += Time.UnscaledDeltaTime;
         var host = WindowHost.Current;
         var frameMs = (host?.LastFrameBusySeconds ?? Time.UnscaledDeltaTime) * 1000.0;
-        var intervalMs = Time.UnscaledDeltaTime * 1000.0;
+        var intervalMs = (host?.LastFrameSeconds ?? Time.UnscaledDeltaTime) * 1000.0;
         if (Done) return;
         switch (stage)
         {
@@ -83,7 +83,7 @@ internal sealed class MatchRunner : Component
                 peakRss = Math.Max(peakRss, Stats.ResidentMegabytes());
                 if (countdownFrames == 1)
                 {
-                    // What the host measured so far is the scene's first frame; the countdown's frames follow it.
+                    // The delta of this frame is the scene's first frame; the countdown's frames follow it.
                     firstFrame = frameMs;
                     atlases0 = host?.Fonts?.Rasterised ?? 0;
                     collections0 = GC.CollectionCount(0);
