@@ -163,17 +163,18 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_scene_load_leaves_what_its_build_and_its_loaded_handlers_made_out_of_the_youngest_generation()
+    public void A_scene_load_collects_the_young_generations_after_the_build_and_the_loaded_handlers()
     {
         using var host = new HeadlessHost();
-        var made = new List<object>();
-        SceneManager.Register("Scenes/A", () => made.Add(new GameObject("FromA").AddComponent<Probe>()));
-        SceneManager.SceneLoaded += (_, _) => made.Add(new GameObject("FromHandler"));
+        var atBuild = -1;
+        var atHandler = -1;
+        SceneManager.Register("Scenes/A", () => { new GameObject("FromA"); atBuild = GC.CollectionCount(1); });
+        SceneManager.SceneLoaded += (_, _) => atHandler = GC.CollectionCount(1);
 
         host.Await(SceneManager.LoadSceneAsync("Scenes/A"));
 
-        Assert.Equal(2, made.Count);
-        Assert.All(made, o => Assert.True(GC.GetGeneration(o) > 0, $"{o} is still in the youngest generation"));
+        Assert.True(atBuild >= 0 && atHandler >= atBuild, "the scene was not built and announced");
+        Assert.True(GC.CollectionCount(1) > atHandler, "no collection followed the load");
     }
 
     [Theory]
