@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Platform;
+using Platform.Raylib;
 using Quorvanta.Client;
 using Quorvanta.Gui;
 using QVReviza;
@@ -9,8 +9,11 @@ namespace Quorvanta.Bench;
 /// <summary>
 /// Plays score matches one after another from the lobby, as the guest: the room's entry, matchmaking, the game
 /// scene's countdown, a score, the clock running out, the result screen and its "Return". It records, per match,
-/// the longest frame of the countdown (real time), the peak resident memory during the match start and the managed
-/// heap after the match.
+/// the longest frame of the countdown, the peak resident memory during the match start and the managed heap after
+/// the match. In the window a frame's length is what the host measured: its work from its start until it was on the
+/// screen (the longest frame), and from its start to the next one's (a dropped frame), so neither depends on where in
+/// the frame this component runs; on the headless host it is the frame clock's delta. The scene's first frame (where
+/// the board and the countdown are made, still behind the curtain) is recorded apart from the countdown's frames.
 /// </summary>
 internal sealed class MatchRunner : Component
 {
@@ -24,9 +27,8 @@ internal sealed class MatchRunner : Component
     private Stage stage;
     private Task? call;
     private float waited;
-    private long lastFrame;
-    private double longest, peakRss;
-    private int slowFrames, countdownFrames;
+    private double longest, peakRss, firstFrame, jit0;
+    private int slowFrames, countdownFrames, atlases0, collections0;
 
     public int Wanted { get; set; }
     /// <summary>End each match's measurement when its countdown is over (the window measures only the start).</summary>
@@ -38,6 +40,13 @@ internal sealed class MatchRunner : Component
     /// <summary>Frames of the countdown that took over 20 ms of real time (a dropped frame at 60 fps).</summary>
     public List<int> SlowCountdownFrames { get; } = new();
     public List<double> HeapAfterMatch { get; } = new();
+    /// <summary>The game scene's first frame: its components start, the board and the countdown are made.</summary>
+    public List<double> FirstSceneFrameMs { get; } = new();
+    /// <summary>Glyph atlases rasterised, garbage collections (of any generation) and milliseconds the main thread
+    /// spent compiling code, during the countdown.</summary>
+    public List<double> CountdownAtlases { get; } = new();
+    public List<double> CountdownCollections { get; } = new();
+    public List<double> CountdownJitMs { get; } = new();
     public bool Done => Played >= Wanted || Failure != null;
 
     public static MatchRunner Attach(GameObject keeper, ClientAssets assets, int matches)
@@ -51,9 +60,9 @@ internal sealed class MatchRunner : Component
     protected override void Update()
     {
         waited += Time.UnscaledDeltaTime;
-        var now = Stopwatch.GetTimestamp();
-        var frameMs = lastFrame == 0 ? 0 : Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds;
-        lastFrame = now;
+        var host = WindowHost.Current;
+        var frameMs = (host?.LastFrameBusySeconds ?? Time.UnscaledDeltaTime) * 1000.0;
+        var intervalMs = (host?.LastFrameSeconds ?? Time.UnscaledDeltaTime) * 1000.0;
         if (Done) return;
         switch (stage)
         {
@@ -71,13 +80,26 @@ internal sealed class MatchRunner : Component
                 break;
             case Stage.Countdown:
                 countdownFrames++;
-                if (frameMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {frameMs:0.0} ms"); }
-                longest = Math.Max(longest, frameMs);
                 peakRss = Math.Max(peakRss, Stats.ResidentMegabytes());
+                if (countdownFrames == 1)
+                {
+                    // The delta of this frame is the scene's first frame; the countdown's frames follow it.
+                    firstFrame = frameMs;
+                    atlases0 = host?.Fonts?.Rasterised ?? 0;
+                    collections0 = GC.CollectionCount(0);
+                    jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                    break;
+                }
+                if (intervalMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {intervalMs:0.0} ms, busy {frameMs:0.0} ms"); }
+                longest = Math.Max(longest, frameMs);
                 if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
                 LongestCountdownFrameMs.Add(longest);
                 SlowCountdownFrames.Add(slowFrames);
                 MatchStartRss.Add(peakRss);
+                FirstSceneFrameMs.Add(firstFrame);
+                CountdownAtlases.Add((host?.Fonts?.Rasterised ?? 0) - atlases0);
+                CountdownCollections.Add(GC.CollectionCount(0) - collections0);
+                CountdownJitMs.Add(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds - jit0);
                 if (OnlyStart) { Played++; break; }
                 ScoreManager.Instance.AddScore(2500, false);
                 Next(Stage.Playing);

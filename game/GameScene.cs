@@ -91,6 +91,7 @@ public static class GameScene
             musicObject.AddComponent<BackgroundMusic>();
 
             StackManager.Instance.SpawnUIScreen("GamePlay", true);
+            CountdownTemplate.ReadyText(canvas.ScaleFactor);
             return root;
         }
     }

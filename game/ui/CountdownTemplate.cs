@@ -12,6 +12,17 @@ public static class CountdownTemplate
     /// <summary>The controller's name (what the settings' view overrides refer to).</summary>
     public const string ControllerName = "CountdownView";
 
+    /// <summary>The number's font size in the game frame's units (it is drawn bold).</summary>
+    public const float NumberFontSize = 300f;
+
+    /// <summary>
+    /// Gets the glyphs of every size the number is drawn at ready now, for a canvas of the given scale (window pixels
+    /// per frame unit): from its size at rest up to the dismissal's growth. The game scene calls it while it loads
+    /// behind the curtain, so no frame of the countdown waits for them.
+    /// </summary>
+    public static void ReadyText(float canvasScale) =>
+        TextMetrics.Ready(NumberFontSize * canvasScale, NumberFontSize * canvasScale * CountdownView.DismissScale, bold: true);
+
     /// <summary>A controller that presents the countdown with <see cref="Build"/> in both orientations.</summary>
     public static IntViewController CreateController(AudioMixerGroup? effects = null)
     {
@@ -33,7 +44,7 @@ public static class CountdownTemplate
         scrim.RectTransform().Stretch();
         scrim.Color = Color.Black.WithAlpha(0.55f);
         var content = GameUi.Node(root, "Content", new Vector2(0, 60), new Vector2(900, 600));
-        var label = GameUi.Label(content, "Label", "", Vector2.Zero, new Vector2(900, 600), 300f, Theme.TextPrimary, bold: true);
+        var label = GameUi.Label(content, "Label", "", Vector2.Zero, new Vector2(900, 600), NumberFontSize, Theme.TextPrimary, bold: true);
         var source = root.AddComponent<AudioSource>();
         source.OutputAudioMixerGroup = effects;
         var view = root.AddComponent<CountdownView>();

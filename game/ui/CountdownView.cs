@@ -24,6 +24,8 @@ public sealed class CountdownView : ViewBehaviour<int>
     public IntViewController? countdownView;
 
     public const float FadeInSeconds = 0.15f, SecondsPerNumber = 1f;
+    /// <summary>How far the content grows while it is dismissed (the largest scale its text is drawn at).</summary>
+    public const float DismissScale = 2f;
 
     public override async Task Present(int T0Value)
     {
@@ -57,7 +59,7 @@ public sealed class CountdownView : ViewBehaviour<int>
         {
             var rect = content.RectTransform();
             rect.LocalScale = Vector2.One;
-            animations.Add(rect.ScaleTo(2f, 0.75f).WaitForCompletion());
+            animations.Add(rect.ScaleTo(DismissScale, 0.75f).WaitForCompletion());
         }
         if (canvasGroup != null) animations.Add(canvasGroup.FadeTo(0f, 0.35f).WaitForCompletion());
         await Task.WhenAll(animations);

@@ -71,6 +71,16 @@ public static class TextMetrics
     /// <summary>Asks for text of a size to be ready to draw soon (the window host rasterises it in the background).</summary>
     public static void Prepare(float size, bool bold = false) => Preparer?.Invoke(size, bold);
 
+    /// <summary>Gets every size from the smallest to the largest ready now; set by the window host.</summary>
+    public static Action<float, float, bool>? Readier { get; set; }
+
+    /// <summary>
+    /// Makes text of every size in a range ready to draw before returning (the window host rasterises and uploads
+    /// it at once). For a frame the user does not see, such as a scene load behind the curtain, so the frames after
+    /// it do not wait for glyphs.
+    /// </summary>
+    public static void Ready(float smallest, float largest, bool bold = false) => Readier?.Invoke(smallest, largest, bold);
+
     /// <summary>Line height as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
@@ -92,5 +102,5 @@ public static class TextMetrics
         _ => 0.56f,
     };
 
-    internal static void Reset() { Measurer = null; Preparer = null; }
+    internal static void Reset() { Measurer = null; Preparer = null; Readier = null; }
 }

@@ -13,8 +13,8 @@ public sealed record Scene(string Path, int BuildIndex)
 
 /// <summary>
 /// Scenes registered by path and build index. Loading one (at the end of the current frame) destroys every root
-/// object not kept across loads, builds the new scene's objects, raises <see cref="SceneLoaded"/> and completes the
-/// returned task.
+/// object not kept across loads, builds the new scene's objects, raises <see cref="SceneLoaded"/>, collects garbage
+/// and completes the returned task.
 /// </summary>
 public static class SceneManager
 {
@@ -106,6 +106,10 @@ public static class SceneManager
                 catch (Exception e) { Log.Exception(e, "Scene-loaded handler failed"); }
             }
         }
+        // A load happens behind the curtain. Collecting the young generations here, with the new scene just made,
+        // starts their allocation budget afresh and promotes what survives, so the collection that would otherwise
+        // come in the frames the user watches next (a match's countdown), copying the whole fresh scene, happens here.
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         request.done.TrySetResult();
     }
 }

@@ -39,6 +39,9 @@ internal sealed class FontCache : IDisposable
     /// <summary>How many atlases are kept now (those evicted this frame are freed at the next).</summary>
     internal int LiveAtlases => fonts.Count;
 
+    /// <summary>Whether the atlas of a size step is loaded now.</summary>
+    internal bool Holds(int step, bool bold) => fonts.ContainsKey((step, bold));
+
     /// <summary>How many atlases were rasterised since the cache was made.</summary>
     internal int Rasterised { get; private set; }
 
@@ -71,6 +74,22 @@ internal sealed class FontCache : IDisposable
         if (!HasFont || fonts.ContainsKey((px, bold)) || preparing.ContainsKey((px, bold))) return;
         var face = Face(bold);
         preparing[(px, bold)] = Task.Run(() => Rasterise(face, px));
+    }
+
+    /// <summary>
+    /// Loads every step text from <paramref name="smallest"/> to <paramref name="largest"/> pixels is drawn from, now:
+    /// the missing steps are rasterised side by side on worker threads, then uploaded. Each counts as just used, so
+    /// the atlases made ready are the last to be evicted.
+    /// </summary>
+    public void Ready(float smallest, float largest, bool bold)
+    {
+        if (!HasFont) return;
+        var first = StepFor(smallest);
+        var last = StepFor(Math.Max(smallest, largest));
+        foreach (var step in Steps)
+            if (step >= first && step <= last) Prepare(step, bold);
+        foreach (var step in Steps)
+            if (step >= first && step <= last) Get(step, bold);
     }
 
     /// <summary>Uploads the steps whose rasterising finished (called once a frame, before drawing).</summary>

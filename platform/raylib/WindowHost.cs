@@ -58,6 +58,11 @@ public sealed class WindowHost
     /// <summary>The host whose window is open now, if any.</summary>
     internal static WindowHost? Current { get; private set; }
 
+    /// <summary>Seconds the last frame took from its start until it was on the screen (its work, without the wait for
+    /// the next frame), and from its start to the next frame's start.</summary>
+    internal double LastFrameBusySeconds { get; private set; }
+    internal double LastFrameSeconds { get; private set; }
+
     /// <summary>True while the audio device is open.</summary>
     public static bool AudioReady { get; private set; }
 
@@ -85,6 +90,7 @@ public sealed class WindowHost
         var renderer = Renderer = new RaylibRenderer(fonts);
         TextMetrics.Measurer = renderer.Measure;
         TextMetrics.Preparer = fonts.Prepare;
+        TextMetrics.Readier = fonts.Ready;
         Clipboard.Reader = () => R.GetClipboardText_() ?? "";
         Clipboard.Writer = text => R.SetClipboardText(text);
         Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
@@ -99,6 +105,7 @@ public sealed class WindowHost
             setup();
             var frames = 0;
             var fps = -2;
+            var lastStart = 0.0;
             latch = new InputLatch();
             SampleInput();
             while (!R.WindowShouldClose() && !Application.IsQuitting)
@@ -106,6 +113,8 @@ public sealed class WindowHost
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
                 if (fps != 0) { R.SetTargetFPS(0); fps = 0; } // the host paces frames itself, polling input meanwhile
                 var frameStart = R.GetTime();
+                if (lastStart > 0) LastFrameSeconds = frameStart - lastStart;
+                lastStart = frameStart;
                 Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
                 RaisePauseNotices();
                 ReadInput();
@@ -119,6 +128,7 @@ public sealed class WindowHost
                     if (!renderer.SaveScreenshot(options.ScreenshotPath)) { Log.Error("Screenshot failed."); exit = 2; }
                 }
                 R.EndDrawing();
+                LastFrameBusySeconds = R.GetTime() - frameStart;
                 SampleInput();
                 PollUntil(frameStart + 1.0 / wanted);
                 frames++;
@@ -139,6 +149,7 @@ public sealed class WindowHost
             MainThreadContext.Uninstall(context);
             TextMetrics.Measurer = null;
             TextMetrics.Preparer = null;
+            TextMetrics.Readier = null;
             Clipboard.Reader = null; Clipboard.Writer = null;
             // GPU resources go before the window (and its GL context) closes.
             renderer.Dispose();

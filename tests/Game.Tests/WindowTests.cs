@@ -85,7 +85,7 @@ public class WindowTests
 
     /// <summary>Opens the window on a game scene with a match and a player in the session; <paramref name="stage"/>
     /// runs when the scene is built. Returns the host's exit code.</summary>
-    internal static int RunMatchWindow(WindowHostOptions options, Action stage)
+    internal static int RunMatchWindow(WindowHostOptions options, Action stage, GameSceneSettings? settings = null)
     {
         var exit = new WindowHost(options).Run(() =>
         {
@@ -98,7 +98,7 @@ public class WindowTests
             Session.Instance["user_data"] = GameHarness.User();
             SceneManager.Register("Scenes/Score", () =>
             {
-                GameScene.Build(new GameSceneSettings());
+                GameScene.Build(settings ?? new GameSceneSettings());
                 stage();
             });
             SceneManager.LoadSceneAsync(0).Forget();

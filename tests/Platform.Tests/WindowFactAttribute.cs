@@ -12,7 +12,7 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A theory that opens a real window; skipped, with the reason, where no display can be had.</summary>
+/// <summary>A table of cases that each open a real window; skipped, with the reason, where no display can be had.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()

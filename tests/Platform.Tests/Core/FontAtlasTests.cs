@@ -75,6 +75,51 @@ public class FontAtlasTests
         Assert.Equal(before + 1, afterText);
     }
 
+    /// <summary>Draws one text at every whole size of a range, a size a frame, smallest first, then quits.</summary>
+    private sealed class SizeSweep : Component, IRenderPass
+    {
+        public float Smallest, Largest;
+        public bool Bold;
+        private float size;
+        public int RenderOrder => 0;
+        protected override void OnEnable() { size = Smallest; Engine.AddRenderPass(this); }
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            if (size > Largest) { Application.Quit(); return; }
+            r.DrawText("3 GO!", new Vector2(10, 10), size, Color.White, Bold);
+            TextMetrics.Measure("3 GO!", size, Bold);
+            size += 1f;
+        }
+    }
+
+    [WindowTheory]
+    [InlineData(100f, 100f, true, new[] { 128 })]
+    [InlineData(125f, 250f, true, new[] { 128 })]
+    [InlineData(70f, 150f, false, new[] { 80, 96, 128 })]
+    [InlineData(10f, 13f, true, new[] { 12, 16 })]
+    [InlineData(40f, 20f, false, new[] { 40 })]
+    public void Ready_loads_every_step_of_a_range_at_once_so_drawing_through_the_range_rasterises_nothing(
+        float smallest, float largest, bool bold, int[] steps)
+    {
+        var host = new WindowHost(new WindowHostOptions { Width = 300, Height = 200, MaxFrames = 400 });
+        int made = -1, afterSweep = -1;
+        var held = Array.Empty<int>();
+        var exit = host.Run(() =>
+        {
+            var before = host.Fonts!.Rasterised;
+            TextMetrics.Ready(smallest, largest, bold);
+            made = host.Fonts.Rasterised - before;
+            held = FontCache.Steps.Where(step => host.Fonts.Holds(step, bold)).ToArray();
+            new GameObject("Sweep").AddComponent(new SizeSweep { Smallest = smallest, Largest = largest, Bold = bold });
+            Engine.FrameEnded += () => afterSweep = host.Fonts.Rasterised - before;
+        });
+        Assert.Equal(0, exit);
+        Assert.Equal(steps, held);
+        Assert.Equal(steps.Length, made);
+        Assert.Equal(steps.Length, afterSweep);
+    }
+
     [Theory]
     [InlineData(5f, 12)]
     [InlineData(12f, 12)]

@@ -162,6 +162,21 @@ public class LifecycleTests
         Assert.Equal("Scenes/B", SceneManager.ActiveScene.Path);
     }
 
+    [Fact]
+    public void A_scene_load_collects_the_young_generations_after_the_build_and_the_loaded_handlers()
+    {
+        using var host = new HeadlessHost();
+        var atBuild = -1;
+        var atHandler = -1;
+        SceneManager.Register("Scenes/A", () => { new GameObject("FromA"); atBuild = GC.CollectionCount(1); });
+        SceneManager.SceneLoaded += (_, _) => atHandler = GC.CollectionCount(1);
+
+        host.Await(SceneManager.LoadSceneAsync("Scenes/A"));
+
+        Assert.True(atBuild >= 0 && atHandler >= atBuild, "the scene was not built and announced");
+        Assert.True(GC.CollectionCount(1) > atHandler, "no collection followed the load");
+    }
+
     [Theory]
     [InlineData("Button", true)]
     [InlineData("Panel/Button", true)]
