@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Backend.Hosting;
 using Platform;
 using Platform.Services.Identity;
@@ -29,7 +30,14 @@ internal static class BackendConnection
     public static BackendStart Begin(Uri? configuredAddress)
     {
         if (configuredAddress != null) return new BackendStart(configuredAddress, Task.FromResult<BackendHost?>(null));
-        var listener = BackendHost.ListenOnLoopback(out var address);
+        Socket listener;
+        string address;
+        try { listener = BackendHost.ListenOnLoopback(out address); }
+        catch (SocketException e)
+        {
+            // No port to serve on: the start fails as a backend that did not start (logged, and the client quits).
+            return new BackendStart(new Uri("http://127.0.0.1/"), Task.FromException<BackendHost?>(e));
+        }
         var options = new BackendOptions { DataFolder = DataFolder(), Listener = listener };
         return new BackendStart(new Uri(address), Task.Run<BackendHost?>(async () =>
         {

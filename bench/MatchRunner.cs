@@ -13,7 +13,8 @@ namespace Quorvanta.Bench;
 /// the match. In the window a frame's length is what the host measured: its work from its start until it was on the
 /// screen (the longest frame), and from its start to the next one's (a dropped frame), so neither depends on where in
 /// the frame this component runs; on the headless host it is the frame clock's delta. The scene's first frame (where
-/// the board and the countdown are made, still behind the curtain) is recorded apart from the countdown's frames.
+/// the board and the countdown are made) counts as a countdown frame and is also recorded on its own; the frame that
+/// built the scene behind the curtain is recorded on its own, and its length is the interval before the first frame.
 /// </summary>
 internal sealed class MatchRunner : Component
 {
@@ -27,7 +28,7 @@ internal sealed class MatchRunner : Component
     private Stage stage;
     private Task? call;
     private float waited;
-    private double longest, peakRss, firstFrame, jit0;
+    private double longest, peakRss, firstFrame, loadFrame, jit0;
     private int slowFrames, countdownFrames, atlases0, collections0;
 
     public int Wanted { get; set; }
@@ -40,8 +41,10 @@ internal sealed class MatchRunner : Component
     /// <summary>Frames of the countdown that took over 20 ms of real time (a dropped frame at 60 fps).</summary>
     public List<int> SlowCountdownFrames { get; } = new();
     public List<double> HeapAfterMatch { get; } = new();
-    /// <summary>The game scene's first frame: its components start, the board and the countdown are made.</summary>
+    /// <summary>The game scene's first frame: its components start, the board and the countdown are made (a countdown frame).</summary>
     public List<double> FirstSceneFrameMs { get; } = new();
+    /// <summary>The frame that built the game scene, behind the opaque curtain.</summary>
+    public List<double> LoadFrameMs { get; } = new();
     /// <summary>Glyph atlases rasterised, garbage collections (of any generation) and milliseconds the main thread
     /// spent compiling code, during the countdown.</summary>
     public List<double> CountdownAtlases { get; } = new();
@@ -75,21 +78,20 @@ internal sealed class MatchRunner : Component
                 Next(Stage.Matching);
                 break;
             case Stage.Matching when SceneManager.ActiveScene.Path == "Scenes/Score":
+                // The frame before this one built the scene behind the opaque curtain.
+                loadFrame = frameMs;
                 longest = 0; peakRss = 0; slowFrames = 0; countdownFrames = 0;
+                atlases0 = host?.Fonts?.Rasterised ?? 0;
+                collections0 = GC.CollectionCount(0);
+                jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 Next(Stage.Countdown);
                 break;
             case Stage.Countdown:
                 countdownFrames++;
                 peakRss = Math.Max(peakRss, Stats.ResidentMegabytes());
-                if (countdownFrames == 1)
-                {
-                    // The delta of this frame is the scene's first frame; the countdown's frames follow it.
-                    firstFrame = frameMs;
-                    atlases0 = host?.Fonts?.Rasterised ?? 0;
-                    collections0 = GC.CollectionCount(0);
-                    jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
-                    break;
-                }
+                // The first frame read here is the scene's first (its components start, the countdown is presented);
+                // its start came one load frame after the one before, so the load frame counts as dropped if long.
+                if (countdownFrames == 1) firstFrame = frameMs;
                 if (intervalMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {intervalMs:0.0} ms, busy {frameMs:0.0} ms"); }
                 longest = Math.Max(longest, frameMs);
                 if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
@@ -97,6 +99,7 @@ internal sealed class MatchRunner : Component
                 SlowCountdownFrames.Add(slowFrames);
                 MatchStartRss.Add(peakRss);
                 FirstSceneFrameMs.Add(firstFrame);
+                LoadFrameMs.Add(loadFrame);
                 CountdownAtlases.Add((host?.Fonts?.Rasterised ?? 0) - atlases0);
                 CountdownCollections.Add(GC.CollectionCount(0) - collections0);
                 CountdownJitMs.Add(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds - jit0);

@@ -43,7 +43,8 @@ internal static class WindowBench
         Stats.Value("glyph atlases rasterised during the countdown", M(client, "atlases"), "", "0");
         Stats.Value("garbage collections during the countdown", M(client, "collections"), "", "(for reference)");
         Stats.Value("main-thread JIT time during the countdown", M(client, "jit"), "ms", "(for reference)");
-        Stats.Value("game scene's first frame (behind the curtain)", M(client, "firstframe"), "ms", "(for reference)");
+        Stats.Value("game scene's first frame (counted above)", M(client, "firstframe"), "ms", "(for reference)");
+        Stats.Value("frame that built the game scene (curtain)", M(client, "loadframe"), "ms", "(for reference)");
     }
 
     private static Dictionary<string, double> Child(string mode, double seconds)
@@ -178,7 +179,7 @@ internal static class WindowBench
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}" +
-                    $" firstframe={match.FirstSceneFrameMs[0]:0.##} atlases={match.CountdownAtlases[0]} collections={match.CountdownCollections[0]} jit={match.CountdownJitMs[0]:0.##}"));
+                    $" firstframe={match.FirstSceneFrameMs[0]:0.##} loadframe={match.LoadFrameMs[0]:0.##} atlases={match.CountdownAtlases[0]} collections={match.CountdownCollections[0]} jit={match.CountdownJitMs[0]:0.##}"));
                 running = new Span();
                 return;
             }

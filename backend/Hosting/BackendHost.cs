@@ -58,14 +58,15 @@ public sealed class BackendHost : IAsyncDisposable
 
     public static async Task<BackendHost> StartAsync(BackendOptions options, CancellationToken cancel = default)
     {
-        var backend = BackendApp.Build(options, options.Urls.Count > 0 ? options.Urls : ["http://127.0.0.1:0"]);
+        BackendApp? backend = null;
         try
         {
+            backend = BackendApp.Build(options, options.Urls.Count > 0 ? options.Urls : ["http://127.0.0.1:0"]);
             await backend.App.StartAsync(cancel);
         }
         catch
         {
-            await backend.App.DisposeAsync();
+            if (backend != null) await backend.App.DisposeAsync();
             options.Listener?.Dispose(); // calls waiting on it fail now instead of hanging
             throw;
         }

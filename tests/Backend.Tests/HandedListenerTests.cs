@@ -28,7 +28,21 @@ public sealed class HandedListenerTests
         await host.WarmUpAsync();
         await host.DisposeAsync();
 
-        // The server closed the descriptor it was handed: nothing listens there any more.
+        // The host closed the socket it was handed: nothing listens there any more.
+        await AssertRefused(address);
+    }
+
+    [Fact]
+    public async Task A_server_that_cannot_be_built_closes_the_socket_so_waiting_calls_fail_at_once()
+    {
+        var listener = BackendHost.ListenOnLoopback(out var address);
+        var missing = Path.Combine(Path.GetTempPath(), "no-such-resources-" + Guid.NewGuid().ToString("N"));
+        await Assert.ThrowsAnyAsync<Exception>(() => Task.Run(() => BackendHost.StartAsync(new BackendOptions { Listener = listener, ResourcesFolder = missing })));
+        await AssertRefused(address);
+    }
+
+    private static async Task AssertRefused(string address)
+    {
         using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         var refused = await Assert.ThrowsAsync<SocketException>(() => probe.ConnectAsync(new Uri(address).Host, new Uri(address).Port));
         Assert.Equal(SocketError.ConnectionRefused, refused.SocketErrorCode);
