@@ -30,6 +30,9 @@ public static class SceneManager
     /// <summary>Raised when a loaded scene becomes the active one, with the previous and the new scene.</summary>
     public static event Action<Scene, Scene>? ActiveSceneChanged;
 
+    /// <summary>How many scene loads have been carried out (the window host watches it to pace the clock).</summary>
+    internal static int LoadsProcessed { get; private set; }
+
     internal static void Reset()
     {
         scenes.Clear();
@@ -110,6 +113,7 @@ public static class SceneManager
         // starts their allocation budget afresh and promotes what survives, so the collection that would otherwise
         // come in the frames the user watches next (a match's countdown), copying the whole fresh scene, happens here.
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        LoadsProcessed++;
         request.done.TrySetResult();
     }
 }

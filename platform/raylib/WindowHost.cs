@@ -66,6 +66,19 @@ public sealed class WindowHost
     /// <summary>True while the audio device is open.</summary>
     public static bool AudioReady { get; private set; }
 
+    /// <summary>
+    /// The frame clock's step: the real time of the last frame, at most 0.1 s. After a frame that loaded a scene (its
+    /// work done behind the curtain) the step is one frame at most, so the curtain's fade and whatever the new scene
+    /// starts begin without a jump.
+    /// </summary>
+    internal static float FrameDelta(float realSeconds, int framesPerSecond, ref int loadsSeen)
+    {
+        var delta = Math.Min(realSeconds, 0.1f);
+        if (SceneManager.LoadsProcessed == loadsSeen) return delta;
+        loadsSeen = SceneManager.LoadsProcessed;
+        return Math.Min(delta, 1f / framesPerSecond);
+    }
+
     /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
     public int Run(Action setup)
     {
@@ -106,6 +119,7 @@ public sealed class WindowHost
             var frames = 0;
             var fps = -2;
             var lastStart = 0.0;
+            var loadsSeen = SceneManager.LoadsProcessed;
             latch = new InputLatch();
             SampleInput();
             while (!R.WindowShouldClose() && !Application.IsQuitting)
@@ -121,7 +135,7 @@ public sealed class WindowHost
                 R.BeginDrawing();
                 renderer.BeginFrame();
                 renderer.Clear(options.Background);
-                Engine.RunFrame(Math.Min(R.GetFrameTime(), 0.1f), renderer);
+                Engine.RunFrame(FrameDelta(R.GetFrameTime(), wanted, ref loadsSeen), renderer);
                 renderer.Present();
                 if (frames == options.ScreenshotFrame && options.ScreenshotPath != null)
                 {
