@@ -127,12 +127,7 @@ public sealed partial class WalletTests : IDisposable
     [Fact]
     public Task A_withdrawal_within_the_policy_is_sent_and_the_answer_updates_the_three_figures()
     {
-        app.LoadGameDetails();
-        app.SignInVerifiedPlayer("rosa@example.com");
-        SaveBillingData();
-        Deposit(603);
-        app.Bootstrap();
-        CurrencyModel.Exchange = ExchangeType.euro;
+        PlayerWithCash();
         OpenWithdrawal();
         var before = app.User.CashBalance;
         Assert.Equal(before.ToString("0.00", LocalizationManager.CurrentCulture) + "€", app.Ui.Text("Withdrawal View(Clone)/Content/Figures/Balance/Value"));
