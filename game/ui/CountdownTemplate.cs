@@ -17,11 +17,12 @@ public static class CountdownTemplate
 
     /// <summary>
     /// Gets the glyphs of every size the number is drawn at ready now, for a canvas of the given scale (window pixels
-    /// per frame unit): from its size at rest up to the dismissal's growth. The game scene calls it while it loads
-    /// behind the curtain, so no frame of the countdown waits for them.
+    /// per frame unit): from the smallest its punch makes it up to the dismissal's growth. The game scene calls it
+    /// while it loads behind the curtain, so no frame of the countdown waits for them.
     /// </summary>
     public static void ReadyText(float canvasScale) =>
-        TextMetrics.Ready(NumberFontSize * canvasScale, NumberFontSize * canvasScale * CountdownView.DismissScale, bold: true);
+        TextMetrics.Ready(NumberFontSize * canvasScale * (1f - CountdownView.PunchAmount),
+            NumberFontSize * canvasScale * CountdownView.DismissScale, bold: true);
 
     /// <summary>A controller that presents the countdown with <see cref="Build"/> in both orientations.</summary>
     public static IntViewController CreateController(AudioMixerGroup? effects = null)

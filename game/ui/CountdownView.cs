@@ -26,6 +26,8 @@ public sealed class CountdownView : ViewBehaviour<int>
     public const float FadeInSeconds = 0.15f, SecondsPerNumber = 1f;
     /// <summary>How far the content grows while it is dismissed (the largest scale its text is drawn at).</summary>
     public const float DismissScale = 2f;
+    /// <summary>How far each number's punch scales it either way (it is drawn down to 1 - this).</summary>
+    public const float PunchAmount = 0.1f;
 
     public override async Task Present(int T0Value)
     {
@@ -42,7 +44,7 @@ public sealed class CountdownView : ViewBehaviour<int>
             if (label != null)
             {
                 label.Text = string.Format("{0}", i);
-                Punch(label.RectTransform(), 0.1f, 0.5f, 5);
+                Punch(label.RectTransform(), PunchAmount, 0.5f, 5);
             }
             await FrameTasks.Delay(SecondsPerNumber);
         }

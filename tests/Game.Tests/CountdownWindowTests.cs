@@ -30,6 +30,7 @@ public class CountdownWindowTests
     [WindowTheory]
     [InlineData(450, 800)]
     [InlineData(270, 480)]
+    [InlineData(245, 436)]   // the punch draws the number one size step below its size at rest
     [InlineData(800, 450)]
     public void No_frame_of_the_countdown_rasterises_an_atlas_whatever_the_window_size(int width, int height)
     {
