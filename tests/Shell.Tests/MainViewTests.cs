@@ -236,6 +236,48 @@ public class MainViewTests : ShellTest
         return Task.CompletedTask;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_sidebar_page_says_once_what_became_of_it_and_gives_its_address_when_no_browser_opened_it(bool browserOpens)
+    {
+        Application.UrlOpener = url => { OpenedUrls.Add(url); return browserOpens; };
+        Await(main.PresentAsync());
+        Ui.Click("Menu");
+        Wait(0.2f);
+        Ui.Click("Contact Us");
+        Wait(0.5f);
+
+        var address = Assert.Single(OpenedUrls);
+        var panel = ComposedTexts("Web View(Clone)");
+        var texts = Ui.Exists("Message View(Clone)") ? panel.Concat(ComposedTexts("Message View(Clone)")).ToList() : panel;
+        const string openTitle = "The page is open in your browser", failed = "The page could not be opened in your web browser.";
+        if (browserOpens)
+        {
+            Assert.Contains(openTitle, texts);
+            Assert.DoesNotContain(failed, texts);
+            Assert.Contains(Constants.QuorvantaApi.ContactUs.Host, texts);
+            return Task.CompletedTask;
+        }
+        // Said once, in the message; the panel gives the whole address (the page's reply address with it), already on
+        // the clipboard, and never says the page is open.
+        Assert.Single(texts, t => t == failed);
+        Assert.DoesNotContain(openTitle, texts);
+        Assert.Contains("Open this address in a browser", texts);
+        Assert.Equal(address, Clipboard.Text);
+        Assert.Contains(WebView.InLines(address), texts);
+        Assert.Equal(address, WebView.InLines(address).Replace("\n", ""));
+        Ui.Click("OK");
+        Wait(0.2f);
+        Assert.False(views.Message.IsPresented);
+        Assert.Contains(WebView.InLines(address), ComposedTexts("Web View(Clone)"));
+        return Task.CompletedTask;
+    }
+
+    private List<string> ComposedTexts(string root) =>
+        Ui.Get(root).GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)
+            .Select(l => l.PlainText).ToList();
+
     [Fact]
     public void A_section_row_of_the_sidebar_asks_for_the_switch_and_closes_the_sidebar_and_shows_the_open_section()
     {
