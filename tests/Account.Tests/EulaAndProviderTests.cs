@@ -92,7 +92,7 @@ public sealed class EulaAndProviderTests : IDisposable
         var marked = Assert.Single(app.BackendConsole.ToString().Split('\n'), l => l.StartsWith("[E-MAIL VERIFICATION LINK] ", StringComparison.Ordinal));
         Assert.StartsWith("[E-MAIL VERIFICATION LINK] olga@example.com: " + app.Backend.BaseAddress + "/identity/v1/verify?code=", marked);
         using (var http = new System.Net.Http.HttpClient())
-            app.Await(http.GetAsync(marked[marked.IndexOf("http", StringComparison.Ordinal)..].Trim())).EnsureSuccessStatusCode();
+            app.Await(http.GetAsync(marked[marked.IndexOf("http", StringComparison.Ordinal)..].Trim(), TestContext.Current.CancellationToken)).EnsureSuccessStatusCode();
 
         app.WaitForView("Launch Screen View");
         app.Click("Launch Screen View(Clone)/Buttons/Sign In");
