@@ -274,6 +274,46 @@ public class MainViewTests : ShellTest
         return Task.CompletedTask;
     }
 
+    [Fact]
+    public Task A_browser_opener_that_gives_up_after_starting_is_reported_once_with_the_address()
+    {
+        // xdg-open starts but finds no browser: it ends with code 3, as it does on a desktop without one.
+        if (!OperatingSystem.IsLinux()) return Task.CompletedTask;
+        var bin = Directory.CreateTempSubdirectory("no-browser-").FullName;
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nexit 3\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", bin + ":" + path);
+        Application.UrlOpener = null;
+        try
+        {
+            Await(main.PresentAsync());
+            Ui.Click("Menu");
+            Wait(0.2f);
+            Ui.Click("Contact Us");
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!Ui.Exists("Message View(Clone)") && DateTime.UtcNow < until)
+            {
+                Host.Step();
+                Thread.Sleep(5);
+            }
+            Wait(0.3f);
+
+            var texts = ComposedTexts("Web View(Clone)").Concat(ComposedTexts("Message View(Clone)")).ToList();
+            Assert.Single(texts, t => t == "The page could not be opened in your web browser.");
+            Assert.DoesNotContain("The page is open in your browser", texts);
+            Assert.StartsWith(Constants.QuorvantaApi.ContactUs.AbsoluteUri, Clipboard.Text);
+            Assert.Contains(WebView.InLines(Clipboard.Text!), texts);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(bin, recursive: true);
+        }
+        return Task.CompletedTask;
+    }
+
     private List<string> ComposedTexts(string root) =>
         Ui.Get(root).GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)
             .Select(l => l.PlainText).ToList();
