@@ -38,13 +38,15 @@ internal static class WindowBench
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
         Stats.Row("resident memory at match start (peak)", M(client, "matchrss"), M(client, "lobbyrss"), "MB", "<= 1.2x the lobby's");
-        Stats.Value("longest frame of the match countdown", M(client, "countdown"), "ms", "<= 16.7 ms");
-        Stats.Value("countdown frames over 20 ms (dropped)", M(client, "slow"), "", "0");
+        Stats.Value("longest frame of matchmaking (from the entry)", M(client, "matchinglongest"), "ms", "<= 16.7 ms");
+        Stats.Value("matchmaking frames dropped (over 20 ms)", M(client, "matchingslow"), "", "0");
+        Stats.Value("longest frame, scene change and countdown", M(client, "countdown"), "ms", "<= 16.7 ms");
+        Stats.Value("scene change, countdown frames dropped", M(client, "slow"), "", "0");
         Stats.Value("glyph atlases rasterised during the countdown", M(client, "atlases"), "", "0");
         Stats.Value("garbage collections during the countdown", M(client, "collections"), "", "(for reference)");
         Stats.Value("main-thread JIT time during the countdown", M(client, "jit"), "ms", "(for reference)");
-        Stats.Value("game scene's first frame (counted above)", M(client, "firstframe"), "ms", "(for reference)");
         Stats.Value("frame that built the game scene (curtain)", M(client, "loadframe"), "ms", "(for reference)");
+        Stats.Value("game scene's first frame after it", M(client, "firstframe"), "ms", "(for reference)");
     }
 
     private static Dictionary<string, double> Child(string mode, double seconds)
@@ -178,7 +180,7 @@ internal static class WindowBench
             if (running == null)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}" +
+                    $"RESULT matchinglongest={match.LongestMatchmakingFrameMs[0]:0.##} matchingslow={match.SlowMatchmakingFrames[0]} countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}" +
                     $" firstframe={match.FirstSceneFrameMs[0]:0.##} loadframe={match.LoadFrameMs[0]:0.##} atlases={match.CountdownAtlases[0]} collections={match.CountdownCollections[0]} jit={match.CountdownJitMs[0]:0.##}"));
                 running = new Span();
                 return;
