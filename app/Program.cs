@@ -45,6 +45,7 @@ public static class Program
                 DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;
                 var assets = new ClientAssets();
                 ClientScenes.Register(assets);
+                StartupReport.Attach(assets);
                 ready?.Invoke(assets);
                 LoadFirstScene(backend).Forget();
             });

@@ -16,15 +16,21 @@ internal static class WindowBench
 {
     public const int Width = 450, Height = 800;
 
-    public static void Run(int rounds, double seconds)
+    public static void Run(int rounds, double seconds, string? published)
     {
         if (!WindowHost.DisplayAvailable) { Console.WriteLine("Window: skipped (no display; run under xvfb-run)."); return; }
         var bare = new List<Dictionary<string, double>>();
         var client = new List<Dictionary<string, double>>();
+        var runBuild = new List<Dictionary<string, double>>();
+        var publishedBuild = new List<Dictionary<string, double>>();
+        var debugBuild = RepositoryFile("app/bin/Debug/net10.0/Quorvanta.App");
+        published ??= RepositoryFile("publish/Quorvanta.App");
         for (var i = 0; i < rounds; i++)
         {
             bare.Add(Child("window-bare", seconds));
             client.Add(Child("window-client", seconds));
+            if (debugBuild != null) runBuild.Add(Build(debugBuild));
+            if (published != null && File.Exists(published)) publishedBuild.Add(Build(published));
         }
         double M(List<Dictionary<string, double>> runs, string key) =>
             Stats.Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
@@ -35,6 +41,10 @@ internal static class WindowBench
         Stats.Value("match sprites painted (others drawn from pages)", M(client, "matchpainted"), "", "(for reference)");
         Stats.Value("match sprites drawn from pages", M(client, "matchfrompages"), "", "(for reference)");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
+        if (runBuild.Count > 0) Stats.Row("  the same, the run command's build (Debug)", M(runBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
+        else Console.WriteLine("  (the run command's build is missing: dotnet build app)");
+        if (publishedBuild.Count > 0) Stats.Row("  the same, the published single file", M(publishedBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
+        else Console.WriteLine("  (no published client: dotnet publish app -p:PublishSingleFile=true -o publish, or --published FILE)");
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
         Stats.Row("resident memory at match start (peak)", M(client, "matchrss"), M(client, "lobbyrss"), "MB", "<= 1.2x the lobby's");
@@ -70,6 +80,56 @@ internal static class WindowBench
         if (!process.WaitForExit(60000)) process.Kill();
         if (result.Count == 0) Console.WriteLine($"  ({mode} reported nothing; exit {process.ExitCode})");
         return result;
+    }
+
+    /// <summary>
+    /// A client build started as a player starts it (its own process, a throw-away home where the consent was given),
+    /// ended once it has logged its first interactive screen: the seconds from its process start, as it logs them.
+    /// </summary>
+    private static Dictionary<string, double> Build(string executable)
+    {
+        var home = Path.Combine(Path.GetTempPath(), "quorvanta-bench-" + Guid.NewGuid().ToString("N"));
+        var result = new Dictionary<string, double>();
+        try
+        {
+            var config = Path.Combine(home, "config", "quorvanta");
+            Directory.CreateDirectory(config);
+            File.WriteAllText(Path.Combine(config, "preferences.json"), "{\"first_launch\": 1}");
+            var start = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { "--size", $"{Width}x{Height}", "--frames", "1200" }) start.ArgumentList.Add(a);
+            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+            using var process = Process.Start(start)!;
+            process.OutputDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            const string marker = StartupReport.Line + " after ";
+            string? line;
+            while ((line = process.StandardError.ReadLine()) != null)
+            {
+                var at = line.IndexOf(marker, StringComparison.Ordinal);
+                if (at < 0) continue;
+                var value = line[(at + marker.Length)..].Split(' ')[0];
+                if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var first)) result["first"] = first;
+                break;
+            }
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit(10000);
+            if (result.Count == 0) Console.WriteLine($"  ({executable} reported no first interactive screen)");
+        }
+        finally { ClientHome.Delete(home); }
+        return result;
+    }
+
+    /// <summary>A file of the repository this benchmark was built from, if it exists.</summary>
+    private static string? RepositoryFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Quorvanta.sln"))) continue;
+            var path = Path.Combine(dir.FullName, relative);
+            return File.Exists(path) ? path : null;
+        }
+        return null;
     }
 
     private static void Report(double cpuPercent, double first, double rss) =>
