@@ -41,9 +41,9 @@ internal static class WindowBench
         Stats.Value("match sprites painted (others drawn from pages)", M(client, "matchpainted"), "", "(for reference)");
         Stats.Value("match sprites drawn from pages", M(client, "matchfrompages"), "", "(for reference)");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
-        if (runBuild.Count > 0) Stats.Row("  the same, the run command's build (Debug)", M(runBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
+        if (runBuild.Count > 0) Stats.Row("  the same, run command's build, started again", M(runBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
         else Console.WriteLine("  (the run command's build is missing: dotnet build app)");
-        if (publishedBuild.Count > 0) Stats.Row("  the same, the published single file", M(publishedBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
+        if (publishedBuild.Count > 0) Stats.Row("  the same, published file, started again", M(publishedBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
         else Console.WriteLine("  (no published client: dotnet publish app -p:PublishSingleFile=true -o publish, or --published FILE)");
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
@@ -83,8 +83,10 @@ internal static class WindowBench
     }
 
     /// <summary>
-    /// A client build started as a player starts it (its own process, a throw-away home where the consent was given),
-    /// ended once it has logged its first interactive screen: the seconds from its process start, as it logs them.
+    /// A client build started as a player starts it again: its own process, in a throw-away home where the consent
+    /// was given and the client has started once before (the run that made its start-up profile, not measured). Each
+    /// run is ended once it has logged its first interactive screen; the figure is the seconds from the second run's
+    /// process start, as it logs them.
     /// </summary>
     private static Dictionary<string, double> Build(string executable)
     {
@@ -95,29 +97,38 @@ internal static class WindowBench
             var config = Path.Combine(home, "config", "quorvanta");
             Directory.CreateDirectory(config);
             File.WriteAllText(Path.Combine(config, "preferences.json"), "{\"first_launch\": 1}");
-            var start = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { "--size", $"{Width}x{Height}", "--frames", "1200" }) start.ArgumentList.Add(a);
-            start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
-            start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-            using var process = Process.Start(start)!;
-            process.OutputDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            const string marker = StartupReport.Line + " after ";
-            string? line;
-            while ((line = process.StandardError.ReadLine()) != null)
-            {
-                var at = line.IndexOf(marker, StringComparison.Ordinal);
-                if (at < 0) continue;
-                var value = line[(at + marker.Length)..].Split(' ')[0];
-                if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var first)) result["first"] = first;
-                break;
-            }
-            if (!process.HasExited) process.Kill();
-            process.WaitForExit(10000);
-            if (result.Count == 0) Console.WriteLine($"  ({executable} reported no first interactive screen)");
+            FirstInteractive(executable, home);
+            if (FirstInteractive(executable, home) is { } first) result["first"] = first;
+            else Console.WriteLine($"  ({executable} reported no first interactive screen)");
         }
         finally { ClientHome.Delete(home); }
         return result;
+    }
+
+    /// <summary>Starts the build in the home, reads the seconds it logs for its first interactive screen, ends it.</summary>
+    private static double? FirstInteractive(string executable, string home)
+    {
+        var start = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "--size", $"{Width}x{Height}", "--frames", "1200" }) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        const string marker = StartupReport.Line + " after ";
+        double? first = null;
+        string? line;
+        while ((line = process.StandardError.ReadLine()) != null)
+        {
+            var at = line.IndexOf(marker, StringComparison.Ordinal);
+            if (at < 0) continue;
+            var value = line[(at + marker.Length)..].Split(' ')[0];
+            if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)) first = seconds;
+            break;
+        }
+        if (!process.HasExited) process.Kill();
+        process.WaitForExit(10000);
+        return first;
     }
 
     /// <summary>A file of the repository this benchmark was built from, if it exists.</summary>
