@@ -30,11 +30,11 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
     public AnimationController incidenceAnimator = null!;
     public Label commentsLabel = null!;
     public Label rewardLabel = null!;
-    public StandardViewController loadingView = null!;
-    public StringViewController messageView = null!;
-    public ResultViewController resultView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
+    public required StandardViewController loadingView;
+    public required StringViewController messageView;
+    public required ResultViewController resultView;
+    public required LobbyController lobbyController;
+    public required AuthController authController;
     public Coroutine? timeoutTimer;
     public ResultModel? result;
     public MatchModel? match;
