@@ -95,7 +95,12 @@ public static class HistoryTemplates
     private static GameObject GameRow(MatchScreenWiring wiring, Color accent, string name)
     {
         var parts = Row(name, accent, wiring.Pictures, withBalance: false);
-        var row = parts.Root.AddComponent<GameRegistryView>();
+        var row = parts.Root.AddComponent(new GameRegistryView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            matchDetailsView = wiring.MatchDetailsView, systemDataController = wiring.SystemData,
+            authController = wiring.Auth,
+        });
         row.idLabel = parts.Id;
         row.descriptionLabel = parts.Description;
         row.creationDateLabel = parts.Date;
@@ -103,12 +108,7 @@ public static class HistoryTemplates
         row.outcomeLabel = parts.Outcome;
         row.currencyLabel = parts.Currency;
         row.icon = parts.Icon;
-        row.loadingView = wiring.LoadingView;
         row.netErrorView = wiring.NetErrorView;
-        row.messageView = wiring.MessageView;
-        row.matchDetailsView = wiring.MatchDetailsView;
-        row.systemDataController = wiring.SystemData;
-        row.authController = wiring.Auth;
         return Cell(parts.Root, row, RowHeight);
     }
 
