@@ -25,7 +25,11 @@ public static class ProfileViewTemplates
         stack.Padding = new RectOffset(Theme.SpaceL);
         stack.Spacing = Theme.SpaceM;
 
-        var view = root.AddComponent<ProfileView>();
+        var view = root.AddComponent(new ProfileView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+        });
         GameObject left, right;
         if (landscape)
         {
@@ -61,11 +65,7 @@ public static class ProfileViewTemplates
         view.content = content;
         view.canvasGroup = group;
         view.picturePickerView = wiring.PicturePickerView;
-        view.loadingView = wiring.LoadingView;
         view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
         view.shareText = wiring.ShareText ?? TextSharing.Share;
         return root;
     }

@@ -18,7 +18,11 @@ public static class BillingInfoViewTemplates
         var (frame, footer) = AccountUi.ScrollPopup("Billing Info View", landscape ? new Vector2(680, 410) : new Vector2(400, 680),
             AccountTerms.BillingTitle, wiring.BillingInfoView != null ? wiring.BillingInfoView.Dismiss : null);
         var body = frame.Body;
-        var view = frame.Root.AddComponent<BillingInfoView>();
+        var view = frame.Root.AddComponent(new BillingInfoView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+        });
         var checks = new List<IFieldStateHandler>();
 
         AccountUi.Caption(body, AccountTerms.PersonalData);
@@ -59,11 +63,7 @@ public static class BillingInfoViewTemplates
 
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
-        view.loadingView = wiring.LoadingView;
         view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
         return frame.Root;
     }
 
