@@ -116,7 +116,7 @@ public static class ProfileViewTemplates
         {
             if (check.State == FieldState.valid) view.UpdateNickname();
         });
-        var country = ShellWidgets.CountryField(fields, "Country", AccountWiring.Required(wiring.CountryPickerView, nameof(AccountWiring.CountryPickerView)));
+        var country = ShellWidgets.CountryField(fields, "Country", wiring.CountryPickerView);
         country.OnValueChanged.AddListener(_ => view.UpdateCountry());
 
         view.avatarImage = avatar;

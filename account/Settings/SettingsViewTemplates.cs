@@ -40,8 +40,8 @@ public static class SettingsViewTemplates
         var view = frame.Root.AddComponent(new SettingsView
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
-            audioController = AccountWiring.Required(wiring.AudioController, nameof(AccountWiring.AudioController)),
-            qualityController = AccountWiring.Required(wiring.QualityController, nameof(AccountWiring.QualityController)),
+            audioController = wiring.AudioController,
+            qualityController = wiring.QualityController,
             authController = wiring.AuthController,
         });
 

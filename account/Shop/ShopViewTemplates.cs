@@ -52,7 +52,7 @@ public static class ShopViewTemplates
         var view = root.AddComponent(new PurchaseView
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
-            webView = AccountWiring.Required(wiring.WebView, nameof(AccountWiring.WebView)),
+            webView = wiring.WebView,
             systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
             authController = wiring.AuthController,
         });
@@ -80,7 +80,7 @@ public static class ShopViewTemplates
         var view = root.AddComponent(new BonusView
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
-            webView = AccountWiring.Required(wiring.WebView, nameof(AccountWiring.WebView)),
+            webView = wiring.WebView,
             systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
             authController = wiring.AuthController,
         });

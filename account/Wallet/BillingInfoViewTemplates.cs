@@ -31,15 +31,15 @@ public static class BillingInfoViewTemplates
         view.surnameField = Text(pair("Names"), "Surname", AccountTerms.SurnamePlaceholder, checks);
         view.nicField = Text(pair("Document"), "NIC", AccountTerms.NicPlaceholder, checks);
         view.nicPictureField = ShellWidgets.PictureField(pair("Document"), "NIC Picture",
-            AccountWiring.Required(wiring.PicturePickerView, nameof(AccountWiring.PicturePickerView)));
+            wiring.PicturePickerView);
         view.nicPictureField.placeholder!.GetComponent<LocalizedLabel>()!.Term = AccountTerms.NicPicturePlaceholder;
         checks.Add(Bind(view.nicPictureField.GameObject.AddComponent<PictureFieldValidator>(), view.nicPictureField.GameObject,
             view.nicPictureField.OnValueChanged));
         view.dateField = ShellWidgets.DateField(pair("Origin"), "Birthdate",
-            AccountWiring.Required(wiring.DatePickerView, nameof(AccountWiring.DatePickerView)));
+            wiring.DatePickerView);
         checks.Add(Bind(view.dateField.GameObject.AddComponent<DateFieldValidator>(), view.dateField.GameObject, view.dateField.OnValueChanged));
         view.countryField = ShellWidgets.CountryField(pair("Origin"), "Country",
-            AccountWiring.Required(wiring.CountryPickerView, nameof(AccountWiring.CountryPickerView)));
+            wiring.CountryPickerView);
         checks.Add(Bind(view.countryField.GameObject.AddComponent<CountryFieldValidator>(), view.countryField.GameObject,
             view.countryField.OnValueChanged));
         view.addressField = Text(body, "Address", AccountTerms.AddressPlaceholder, checks);
