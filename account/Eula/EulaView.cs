@@ -10,7 +10,7 @@ public sealed class EulaView : ViewBehaviour<Action>
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required AccountDataController accountDataController;
     public required AuthController authController;

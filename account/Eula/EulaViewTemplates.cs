@@ -23,10 +23,10 @@ public static class EulaViewTemplates
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
         });
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
-        view.netErrorView = wiring.NetErrorView;
 
         accept.OnClick.AddListener(view.AcceptEula);
         if (wiring.WebView is { } web) read.OnClick.AddListener(() => web.Present(Constants.QuorvantaApi.Eula));

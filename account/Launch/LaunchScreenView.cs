@@ -12,7 +12,7 @@ public sealed class LaunchScreenView : ViewBehaviour
     public Dialog1ViewController? eulaView;
     public StandardViewController? mainView;
     public required StringViewController messageView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required AuthController authController;
     public required SystemDataController systemDataController;
 

@@ -59,11 +59,11 @@ public static class LaunchScreenViewTemplates
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView, authController = wiring.AuthController,
             systemDataController = wiring.SystemData,
+            netErrorView = wiring.NetErrorView,
         });
         view.canvasGroup = group;
         view.eulaView = wiring.EulaView;
         view.mainView = wiring.MainView;
-        view.netErrorView = wiring.NetErrorView;
 
         guest.OnClick.AddListener(view.SignInAnonymously);
         if (wiring.SignInView != null) signIn.OnClick.AddListener(wiring.SignInView.Present);

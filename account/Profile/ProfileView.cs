@@ -30,7 +30,7 @@ public sealed class ProfileView : ViewBehaviour
     public Label tokenMatchesLabel = null!;
     public PicturePickerViewController? picturePickerView;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required AccountDataController accountDataController;
     public required AuthController authController;

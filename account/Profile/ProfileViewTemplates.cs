@@ -29,6 +29,7 @@ public static class ProfileViewTemplates
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
         });
         GameObject left, right;
         if (landscape)
@@ -65,7 +66,6 @@ public static class ProfileViewTemplates
         view.content = content;
         view.canvasGroup = group;
         view.picturePickerView = wiring.PicturePickerView;
-        view.netErrorView = wiring.NetErrorView;
         view.shareText = wiring.ShareText ?? TextSharing.Share;
         return root;
     }

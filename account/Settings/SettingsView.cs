@@ -28,7 +28,7 @@ public sealed class SettingsView : ViewBehaviour
     public ProviderButton? appleButton;
     public ProviderButton? googleButton;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public Dialog1ViewController? deleteConsentView;
     public SystemDataController? systemDataController;

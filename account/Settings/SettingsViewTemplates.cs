@@ -43,6 +43,7 @@ public static class SettingsViewTemplates
             audioController = wiring.AudioController,
             qualityController = wiring.QualityController,
             authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
         });
 
         AccountUi.Caption(body, AccountTerms.Quality);
@@ -98,7 +99,6 @@ public static class SettingsViewTemplates
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
         view.isLaunchScreen = launch;
-        view.netErrorView = wiring.NetErrorView;
         view.deleteConsentView = wiring.DeleteConsentView;
         view.systemDataController = wiring.SystemDataController;
         view.identity = wiring.IdentityOrDefault;

@@ -6,7 +6,7 @@ public sealed class BonusView : Component
     public Label descriptionLabel = null!;
     public Label amountLabel = null!;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required UriViewController webView;
     public required SystemDataController systemDataController;

@@ -5,7 +5,7 @@ public sealed class PurchaseView : Component
 {
     public Label depositLabel = null!;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required UriViewController webView;
     public required SystemDataController systemDataController;

@@ -55,9 +55,9 @@ public static class ShopViewTemplates
             webView = wiring.WebView,
             systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
             authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
         });
         view.depositLabel = amount;
-        view.netErrorView = wiring.NetErrorView;
         button.OnClick.AddListener(view.RequestPurchaseUrl);
         return root;
     });
@@ -83,10 +83,10 @@ public static class ShopViewTemplates
             webView = wiring.WebView,
             systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
             authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
         });
         view.descriptionLabel = description;
         view.amountLabel = amount;
-        view.netErrorView = wiring.NetErrorView;
         button.OnClick.AddListener(view.RequestPurchaseUrl);
         return root;
     });

@@ -26,7 +26,7 @@ public sealed class BillingInfoView : ViewBehaviour
     public CountryField countryField = null!;
     public DateField dateField = null!;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required AccountDataController accountDataController;
     public required AuthController authController;

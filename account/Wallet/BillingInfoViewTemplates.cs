@@ -22,6 +22,7 @@ public static class BillingInfoViewTemplates
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
         });
         var checks = new List<IFieldStateHandler>();
 
@@ -63,7 +64,6 @@ public static class BillingInfoViewTemplates
 
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
-        view.netErrorView = wiring.NetErrorView;
         return frame.Root;
     }
 

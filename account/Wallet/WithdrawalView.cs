@@ -18,7 +18,7 @@ public sealed class WithdrawalView : ViewBehaviour
     public Label availableLabel = null!;
     public InputField amountField = null!;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required AccountDataController accountDataController;
     public required AuthController authController;

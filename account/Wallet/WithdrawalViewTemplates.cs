@@ -43,6 +43,7 @@ public static class WithdrawalViewTemplates
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
         });
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
@@ -50,7 +51,6 @@ public static class WithdrawalViewTemplates
         view.detainedLabel = detained;
         view.availableLabel = available;
         view.amountField = amount;
-        view.netErrorView = wiring.NetErrorView;
         request.OnClick.AddListener(view.RequestWithdrawal);
         return frame.Root;
     }

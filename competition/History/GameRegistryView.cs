@@ -19,7 +19,7 @@ public sealed class GameRegistryView : Component, IPointerClickHandler, IRegistr
     public Label currencyLabel = null!;
     public RemoteImage icon = null!;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required MatchDetailsViewController matchDetailsView;
     public required SystemDataController systemDataController;

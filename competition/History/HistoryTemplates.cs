@@ -100,6 +100,7 @@ public static class HistoryTemplates
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             matchDetailsView = wiring.MatchDetailsView, systemDataController = wiring.SystemData,
             authController = wiring.Auth,
+            netErrorView = wiring.NetErrorView,
         });
         row.idLabel = parts.Id;
         row.descriptionLabel = parts.Description;
@@ -108,7 +109,6 @@ public static class HistoryTemplates
         row.outcomeLabel = parts.Outcome;
         row.currencyLabel = parts.Currency;
         row.icon = parts.Icon;
-        row.netErrorView = wiring.NetErrorView;
         return Cell(parts.Root, row, RowHeight);
     }
 

@@ -20,7 +20,7 @@ public sealed class RoomsView : LobbyTab
     public Template emptyCellViewPrefab = null!;
     public required StringDialogViewController codeDialog;
     public required StandardViewController loadingView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required LobbyController lobbyController;
     public required AuthController authController;

@@ -15,7 +15,7 @@ public sealed class StreamListView : ViewBehaviour, IRecyclingListDataSource
     public CanvasGroup canvasGroup = null!;
     public Button refreshButton = null!;
     public required StringViewController messageView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StandardViewController loadingView;
     public RecyclingList scroller = null!;
     public Template<ScrollerCellView> cellViewPrefab = null!;

@@ -66,13 +66,13 @@ public static class StreamListViewTemplates
         var row = go.AddComponent(new StreamMatchView
         {
             messageView = wiring.MessageView, loadingView = wiring.LoadingView, lobbyController = wiring.Lobby,
+            netErrorView = wiring.NetErrorView,
         });
         row.TargetGraphic = background;
         row.nameLabel = name;
         row.descriptionLabel = description;
         row.player1Label = player1;
         row.player2Label = player2;
-        row.netErrorView = wiring.NetErrorView;
         row.OnClick.AddListener(row.RequestWatchStream);
 
         var element = go.AddComponent<LayoutElement>();
@@ -108,10 +108,10 @@ public static class StreamListViewTemplates
         {
             messageView = wiring.MessageView, loadingView = wiring.LoadingView,
             systemDataController = wiring.SystemData,
+            netErrorView = wiring.NetErrorView,
         });
         view.canvasGroup = group;
         view.refreshButton = refresh;
-        view.netErrorView = wiring.NetErrorView;
         view.scroller = list;
         view.cellViewPrefab = Row(wiring);
         view.emptyLabel = empty.GameObject;

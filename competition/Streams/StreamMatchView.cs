@@ -16,7 +16,7 @@ public sealed class StreamMatchView : Button
     public Label player1Label = null!;
     public Label player2Label = null!;
     public required StringViewController messageView;
-    public Dialog1ViewController netErrorView = null!;
+    public required Dialog1ViewController netErrorView;
     public required StandardViewController loadingView;
     public required LobbyController lobbyController;
     public StreamMatchModel? streamMatch;
