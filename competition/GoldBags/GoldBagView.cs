@@ -18,6 +18,8 @@ public sealed class GoldBagView : RoomCard
     public required GoldBagRankingViewController goldBagRankingView;
     public GoldBagModel? goldBag;
 
+    public GoldBagView(LobbyWiring wiring) : base(wiring) { }
+
     public void LoadData(GoldBagModel data)
     {
         goldBag = data;

@@ -24,6 +24,8 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
     public required UriViewController webView;
     public TournamentModel? tournament;
 
+    public TournamentDetailsView(LobbyWiring wiring) : base(wiring) { }
+
     private protected override void Keep(TournamentModel model) => tournament = model;
 
     public override void SetRoom()

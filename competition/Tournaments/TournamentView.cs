@@ -16,6 +16,8 @@ public sealed class TournamentView : RoomCard
     public required BracketViewController bracketView;
     public TournamentModel? tournament;
 
+    public TournamentView(LobbyWiring wiring) : base(wiring) { }
+
     public void LoadData(TournamentModel data)
     {
         tournament = data;
