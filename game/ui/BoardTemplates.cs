@@ -13,7 +13,7 @@ public static class BoardTemplates
 
     /// <summary>Side of the square a waiting shape can be picked up in, at full scale: at the waiting scale it
     /// covers its container and stops short of the next one.</summary>
-    public const float ShapeHitSize = 570f;
+    public const float ShapeHitSize = 580f;
 
     /// <summary>A cell: the empty-cell background with the <see cref="Block"/>, and its picture as first child.</summary>
     public static Template Cell { get; } = new("Block", () =>

@@ -124,8 +124,8 @@ public static class PlayScreenTemplate
     }
 
     /// <summary>The tray's width and the distance between two shape containers: a line of five waiting in an outer
-    /// container stays inside the tray, and two of them side by side do not touch.</summary>
-    private const float TrayWidth = 1056f, ContainerPitch = 344f;
+    /// container stays inside the tray, and two of them side by side stay clearly apart (not one long line).</summary>
+    private const float TrayWidth = 1072f, ContainerPitch = 352f;
 
     private static void BuildSupply(GameObject screen, RevizAhapeSpawner supply)
     {

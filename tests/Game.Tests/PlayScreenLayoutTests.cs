@@ -77,7 +77,8 @@ public class PlayScreenLayoutTests
             {
                 // Some room (eight canvas units) between a shape and the tray's edge.
                 Assert.True(Inside(boxes[i], tray, 8 * scale), $"{kind.Name} in container {i}: {boxes[i]} reaches out of the tray {tray}");
-                if (i > 0) Assert.True(boxes[i - 1].XMax < boxes[i].X, $"{kind.Name}: containers {i - 1} and {i} touch");
+                // Two neighbours stay well apart, further than the cells of one shape (not one long line).
+                if (i > 0) Assert.True(boxes[i].X - boxes[i - 1].XMax >= 16 * scale, $"{kind.Name}: containers {i - 1} and {i} nearly touch");
             }
         }
     }
