@@ -33,9 +33,9 @@ public sealed class MediaTests
     public async Task The_advertisement_is_a_panel_sized_opaque_picture_with_blended_edges_not_an_icon()
     {
         await using var standIn = await StandIn.StartAsync();
-        using var response = await standIn.Http.GetAsync("/media/ads/promo.png");
+        using var response = await standIn.Http.GetAsync("/media/ads/promo.png", TestContext.Current.CancellationToken);
         response.EnsureSuccessStatusCode();
-        var png = await response.Content.ReadAsByteArrayAsync();
+        var png = await response.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken);
         Assert.Equal("png", ImageFormat.Detect(png));
 
         using var image = SixLabors.ImageSharp.Image.Load<SixLabors.ImageSharp.PixelFormats.Rgba32>(png);
