@@ -14,14 +14,14 @@ public static class Advertisement
 {
     public const int Width = 720, Height = 960;
 
-    private static readonly Lazy<byte[]> Png = new(Draw);
+    private static readonly Lazy<byte[]> Drawn = new(Draw);
 
     /// <summary>The picture as PNG bytes, drawn once per process.</summary>
-    public static byte[] Picture => Png.Value;
+    public static byte[] Picture => Drawn.Value;
 
     private static byte[] Draw()
     {
-        using var image = new Image<Rgba32>(Width, Height);
+        var pixels = new byte[Width * Height * 4];
         var top = new Vector3(0.16f, 0.20f, 0.52f);
         var bottom = new Vector3(0.45f, 0.16f, 0.55f);
         var glowA = (Centre: new Vector2(140, 180), Radius: 420f, Colour: new Vector3(0.35f, 0.55f, 1f));
@@ -49,8 +49,21 @@ public static class Advertisement
                 colour = Blend(colour, blocks[i] * 0.55f, 0.6f * Coverage(RoundedSquare(p - centre - new Vector2(0, 8), 46, 18)));
                 colour = Blend(colour, blocks[i], Coverage(RoundedSquare(p - centre, 46, 18)));
             }
-            image[x, y] = new Rgba32(colour.X, colour.Y, colour.Z, 1f);
+            var at = (y * Width + x) * 4;
+            pixels[at] = Byte(colour.X);
+            pixels[at + 1] = Byte(colour.Y);
+            pixels[at + 2] = Byte(colour.Z);
+            pixels[at + 3] = 255;
         }
+        return Png(pixels);
+    }
+
+    private static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    /// <summary>Encodes opaque RGBA pixels of the picture's size as PNG.</summary>
+    private static byte[] Png(byte[] pixels)
+    {
+        using var image = Image.LoadPixelData<Rgba32>(pixels, Width, Height);
         using var output = new MemoryStream();
         image.Save(output, new PngEncoder { ColorType = PngColorType.Rgb, BitDepth = PngBitDepth.Bit8 });
         return output.ToArray();
