@@ -136,11 +136,12 @@ public static class MatchmakingViewTemplates
         element.MinHeight = element.PreferredHeight = size;
         view.timeoutLabel = UiBuilder.Label(badge.GameObject, "Timeout Label", "VS", 34, TextAnchor.MiddleCenter, bold: true);
         view.timeoutLabel.WrapText = false;
-        view.timeoutLabel.RectTransform().Stretch();
+        // A little above the middle, leaving the unit its own room under it.
+        view.timeoutLabel.RectTransform().Stretch(0, 0, 0, 12);
         var unit = ShellUi.Text(badge.GameObject, "Timeout Unit", MatchScreenTerms.MatchmakingSeconds, Theme.FontCaption - 1,
             TextAnchor.MiddleCenter, Theme.TextSecondary);
         unit.WrapText = false;
-        unit.RectTransform().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(size - 24, 16));
+        unit.RectTransform().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(size - 24, 16));
         unit.GameObject.SetActive(false);
         view.timeoutUnit = unit.GameObject;
     }
