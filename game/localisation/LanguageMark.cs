@@ -18,7 +18,8 @@ public sealed class LanguageMark : Component
     protected override void OnEnable()
     {
         LocalizationManager.OnLanguageChangedEvent += Show;
-        Show(LocalizationManager.Current?.currentLangCode ?? Platform.Localization.LocalizationManager.CurrentLanguageCode);
+        // Before the game's manager has loaded its table, the application's language is the one it will load.
+        Show(LocalizationManager.Current?.currentLangCode is { Length: > 0 } code ? code : Platform.Localization.LocalizationManager.CurrentLanguageCode);
     }
 
     protected override void OnDisable() => LocalizationManager.OnLanguageChangedEvent -= Show;
