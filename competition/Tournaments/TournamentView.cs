@@ -11,12 +11,14 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class TournamentView : RoomCard
 {
-    public StringDialogViewController codeDialog = null!;
-    public TournamentViewController tournamentDetailsView = null!;
-    public BracketViewController bracketView = null!;
+    public required StringDialogViewController codeDialog;
+    public required TournamentViewController tournamentDetailsView;
+    public required BracketViewController bracketView;
     /// <summary>The card's join button: shown only while the inscription is offered, as in the details.</summary>
     public Button? inscribeButton;
     public TournamentModel? tournament;
+
+    public TournamentView(LobbyWiring wiring) : base(wiring) { }
 
     public void LoadData(TournamentModel data)
     {

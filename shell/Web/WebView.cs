@@ -17,7 +17,7 @@ public sealed class WebView : ViewBehaviour<Uri, Action<PageMessage>?>
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
     public RectTransform iFrame = null!;
-    public StringViewController messageView = null!;
+    public required StringViewController messageView;
     /// <summary>Shows which site is open (optional).</summary>
     public Label? addressLabel;
     /// <summary>The panel's title and text (optional): what is happening to the page.</summary>
