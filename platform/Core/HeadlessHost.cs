@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// A host without a window for tests: a manual clock, synthetic input and no drawing. Creating it resets the
-/// engine (scenes, objects, clock, input, screen) and installs the main-thread context on the calling thread.
+/// A host without a window for tests: a manual clock, synthetic input and no drawing. Creating it makes a fresh
+/// <see cref="Platform.World"/> (scenes, objects, clock, input, screen, services), makes it current for the calling
+/// flow and installs the world's main-thread context on the calling thread. Each frame it runs enters its own world,
+/// so hosts on other threads never see each other.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -24,26 +26,18 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int width = 450, int height = 800, string? preferencesPath = null)
     {
         previousContext = SynchronizationContext.Current;
-        ResetEngineState();
+        World.Enter(world);
         Screen.SetSize(width, height);
         Preferences.FilePath = preferencesPath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(),
             "quorvanta-tests", Guid.NewGuid().ToString("N"), "preferences.json");
-        context = MainThreadContext.Install();
+        context = MainThreadContext.Install(world);
         Engine.FrameEnded += Preferences.SaveIfChanged;
     }
 
-    public static void ResetEngineState()
-    {
-        Engine.Reset();
-        Time.Reset();
-        Input.Reset();
-        Screen.Reset();
-        EventSystem.Reset();
-        Clipboard.Reset();
-        TextMetrics.Reset();
-        Application.ResetQuit();
-        Preferences.Unload();
-    }
+    private readonly World world = new();
+
+    /// <summary>This host's world.</summary>
+    public World World => world;
 
     /// <summary>The main-thread context this host pumps.</summary>
     public MainThreadContext Context => context;
@@ -51,14 +45,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames on the manual clock.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
+        var previous = World.CurrentOrNull;
+        World.Enter(world);
+        try
         {
-            Input.SetFrame(pointer, pointerHeld, pendingScroll, pendingKeys, Array.Empty<Key>(), pendingText, hasPointer);
-            pendingScroll = Vector2.Zero;
-            pendingKeys.Clear();
-            pendingText = "";
-            Engine.RunFrame(FrameSeconds, null);
+            for (var i = 0; i < frames; i++)
+            {
+                Input.SetFrame(pointer, pointerHeld, pendingScroll, pendingKeys, Array.Empty<Key>(), pendingText, hasPointer);
+                pendingScroll = Vector2.Zero;
+                pendingKeys.Clear();
+                pendingText = "";
+                Engine.RunFrame(FrameSeconds, null);
+            }
         }
+        finally { World.Enter(previous); }
     }
 
     /// <summary>Runs frames until at least the given seconds have passed on the manual clock.</summary>
@@ -109,7 +109,16 @@ public sealed class HeadlessHost : IDisposable
     public void TypeText(string text) => pendingText += text;
 
     /// <summary>Raises the application's pause notice (the window was left) or, with false, its resume notice.</summary>
-    public void SetApplicationPaused(bool paused) => Engine.SetApplicationPaused(paused);
+    public void SetApplicationPaused(bool paused) => InWorld(() => Engine.SetApplicationPaused(paused));
+
+    /// <summary>Runs an action with this host's world current (for code that reaches the world between frames).</summary>
+    public void InWorld(Action action)
+    {
+        var previous = World.CurrentOrNull;
+        World.Enter(world);
+        try { action(); }
+        finally { World.Enter(previous); }
+    }
 
     /// <summary>Moves to a point, presses and releases over two frames.</summary>
     public void Click(float x, float y)
@@ -132,11 +141,15 @@ public sealed class HeadlessHost : IDisposable
         PointerUp(); Step();
     }
 
+    /// <summary>Closes the world: its objects are destroyed (their callbacks run) and its context is removed.</summary>
     public void Dispose()
     {
-        Engine.FrameEnded -= Preferences.SaveIfChanged;
-        Engine.Reset();
+        InWorld(() =>
+        {
+            Engine.FrameEnded -= Preferences.SaveIfChanged;
+            Engine.Teardown();
+        });
         MainThreadContext.Uninstall(context);
-        SynchronizationContext.SetSynchronizationContext(previousContext);
+        if (SynchronizationContext.Current == context) SynchronizationContext.SetSynchronizationContext(previousContext);
     }
 }
