@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// A host without a window for tests: a manual clock, synthetic input and no drawing. Creating it makes a fresh
-/// <see cref="Platform.World"/> (scenes, objects, clock, input, screen, services), makes it current for the calling
-/// flow and installs the world's main-thread context on the calling thread. Each frame it runs enters its own world,
+/// A host without a window for tests: a manual clock, synthetic input and no drawing. Creating it gives it its own
+/// <see cref="Platform.World"/> (scenes, objects, clock, input, screen, services; see <see cref="World.ForNewHost"/>),
+/// makes it current for the calling flow and installs the world's main-thread context on the calling thread. Each frame it runs enters its own world,
 /// so hosts on other threads never see each other.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -26,7 +26,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int width = 450, int height = 800, string? preferencesPath = null)
     {
         previousContext = SynchronizationContext.Current;
-        World.Enter(world);
+        world = World.ForNewHost();
         Screen.SetSize(width, height);
         Preferences.FilePath = preferencesPath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(),
             "quorvanta-tests", Guid.NewGuid().ToString("N"), "preferences.json");
@@ -34,7 +34,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.FrameEnded += Preferences.SaveIfChanged;
     }
 
-    private readonly World world = new();
+    private readonly World world;
 
     /// <summary>This host's world.</summary>
     public World World => world;
@@ -70,7 +70,8 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds; false when it did not within <paramref name="maxFrames"/>. Frames also
-    /// wait briefly in real time while work from other threads (network) is outstanding, so real I/O can finish.
+    /// wait briefly in real time while work from other threads (network) is outstanding, so real I/O can finish: a
+    /// millisecond, or up to a few while a web request of this world awaits its answer (less when it comes sooner).
     /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600, int realTimeoutMs = 20000)
     {
@@ -79,7 +80,13 @@ public sealed class HeadlessHost : IDisposable
         {
             if (condition()) return true;
             Step();
-            if (!context.HasPendingWork && Environment.TickCount64 - started < realTimeoutMs) Thread.Sleep(1);
+            if (!context.HasPendingWork && Environment.TickCount64 - started < realTimeoutMs)
+            {
+                // While an exchange of this world awaits its answer, the next frame waits (briefly) for it, so a
+                // busy machine does not use the frames up before the answer comes.
+                if (Web.WebRequest.InFlight(world) > 0) context.WaitForWork(4);
+                else Thread.Sleep(1);
+            }
             if (Environment.TickCount64 - started > realTimeoutMs) break;
         }
         return condition();

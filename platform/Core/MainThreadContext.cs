@@ -49,7 +49,22 @@ public sealed class MainThreadContext : SynchronizationContext
         if (SynchronizationContext.Current == context) SetSynchronizationContext(null);
     }
 
-    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+    private readonly ManualResetEventSlim posted = new(false);
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        queue.Enqueue((d, state));
+        posted.Set();
+    }
+
+    /// <summary>Waits until work is posted or the time has passed (at once when work is waiting).</summary>
+    internal void WaitForWork(int milliseconds)
+    {
+        if (!queue.IsEmpty) return;
+        posted.Reset();
+        if (!queue.IsEmpty) return;
+        posted.Wait(milliseconds);
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {

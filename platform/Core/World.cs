@@ -8,8 +8,9 @@ namespace Platform;
 /// <para>The engine's static names (<c>Time.DeltaTime</c>, <c>Screen.Width</c>, <c>SceneManager</c>, ...) are
 /// facades over <see cref="Current"/>. The current world flows with the execution context: a host makes its world
 /// current where it is created, and everything that flows from there (its frames, the continuations its context
-/// runs, tasks started from its thread, network completions) sees that world. A flow that no host made a world for
-/// gets a fresh world of its own on first use.</para>
+/// runs, tasks started from its thread, network completions) sees that world; its frames and its context's work enter
+/// it again whichever flow drives them. A flow that no host made a world for gets a world of its own on first use,
+/// and the first host created on that flow takes it over.</para>
 /// </summary>
 public sealed class World
 {
@@ -36,6 +37,26 @@ public sealed class World
 
     /// <summary>Makes a world current for the calling flow (hosts do it where they are created and as they pump).</summary>
     public static void Enter(World? world) => current.Value = world;
+
+    /// <summary>True once a host runs this world.</summary>
+    public bool IsHosted { get; private set; }
+
+    /// <summary>
+    /// The world for a host being created on the calling flow, made current there: the flow's world when no host runs
+    /// it yet (what the caller set up before creating the host, such as log listeners or a session, stays), otherwise a
+    /// fresh one. A second host on the same flow therefore never shares the first one's state.
+    /// </summary>
+    internal static World ForNewHost()
+    {
+        var world = current.Value;
+        if (world == null || world.IsHosted)
+        {
+            world = new World();
+            current.Value = world;
+        }
+        world.IsHosted = true;
+        return world;
+    }
 
     /// <summary>
     /// The world's part of one subsystem: made on first use, one per world. A subsystem keeps its mutable state in a

@@ -126,11 +126,15 @@ public sealed class WebRequest : IDisposable
 
         using var message = CreateMessage();
         using var cancel = new CancellationTokenSource();
+        var transfers = World.Part<Transfers>();
+        var counted = false;
         transfer = cancel;
         if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
         try
         {
             // The exchange runs off the main thread; the caller resumes on its context once, when it has ended.
+            Interlocked.Increment(ref transfers.InFlight);
+            counted = true;
             var (response, body) = await Exchange(message, cancel.Token);
             using (response) Complete(response, body);
         }
@@ -144,9 +148,18 @@ public sealed class WebRequest : IDisposable
         }
         finally
         {
+            if (counted) Interlocked.Decrement(ref transfers.InFlight);
             transfer = null;
             IsDone = true;
         }
+    }
+
+    /// <summary>Exchanges of a world still waiting for their answer (a headless host waits for them between frames).</summary>
+    internal static int InFlight(World world) => Volatile.Read(ref world.Get<Transfers>().InFlight);
+
+    private sealed class Transfers
+    {
+        public int InFlight;
     }
 
     private static async Task<(HttpResponseMessage response, byte[] body)> Exchange(HttpRequestMessage message, CancellationToken cancel)

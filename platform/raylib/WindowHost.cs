@@ -51,16 +51,17 @@ public sealed class WindowHost
 
     private readonly WindowHostOptions options;
 
-    private readonly World world = new();
+    private readonly World world;
 
     /// <summary>
-    /// Makes the window's world and makes it current for the calling flow: what the caller sets up from here on (log
-    /// sinks, the backend connection, services) belongs to this client. The window opens in <see cref="Run"/>.
+    /// Takes the window's world (the calling flow's, unless a host runs it already; see <c>World.ForNewHost</c>) and makes
+    /// it current for the calling flow: what the caller set up and sets up from here on (log sinks, the backend
+    /// connection, services) belongs to this client. The window opens in <see cref="Run"/>.
     /// </summary>
     public WindowHost(WindowHostOptions? options = null)
     {
         this.options = options ?? new WindowHostOptions();
-        World.Enter(world);
+        world = World.ForNewHost();
     }
 
     /// <summary>This window's world.</summary>

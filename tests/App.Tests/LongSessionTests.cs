@@ -69,9 +69,6 @@ public sealed class LongSessionTests : IDisposable
     {
         ViewManager.Dispose();
         host.Step(2);
-        Session.Instance.Clear();
-        UtcClock.Now = () => DateTime.UtcNow;
-        LocalizationManager.Reset();
         host.Dispose();
         Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);

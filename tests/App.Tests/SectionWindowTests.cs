@@ -15,6 +15,7 @@ namespace App.Tests;
 /// saved as screenshots under the test output's "screenshots" folder. In each, the named widgets lie inside the window
 /// and their texts fit.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SectionWindowTests : IDisposable
 {
     private const int TokenScoreRoom = 201;

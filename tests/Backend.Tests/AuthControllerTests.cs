@@ -30,10 +30,8 @@ public sealed class AuthControllerTests : IDisposable
     {
         standIn = Task.Run(() => StandIn.StartAsync()).GetAwaiter().GetResult();
         host = new HeadlessHost();
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
         // The services are the app's own assets, their shared API configuration pointed at this stand-in.
         Resources.Folder = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
         var api = ApiConfig.Load("Api/Backend")!;
@@ -56,7 +54,6 @@ public sealed class AuthControllerTests : IDisposable
     public void Dispose()
     {
         ProviderSignIn.AccountChooser = null;
-        Session.Instance.Clear();
         host.Dispose();
         Task.Run(() => standIn.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }

@@ -66,11 +66,8 @@ public sealed class StartUpTests : IDisposable
     {
         App.IsInitialized = false;
         Application.Version = appVersion;
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
-        ViewManager.Reset();
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         var api = ApiConfig.Load("Api/Backend")!;
         api.Protocol = Protocol.http;
@@ -98,7 +95,6 @@ public sealed class StartUpTests : IDisposable
 
     public void Dispose()
     {
-        Session.Instance.Clear();
         App.IsInitialized = false;
         host.Dispose();
         Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();

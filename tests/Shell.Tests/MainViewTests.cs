@@ -69,7 +69,6 @@ public class MainViewTests : ShellTest
     {
         base.Dispose();
         pictures.Dispose();
-        UtcClock.Now = () => DateTime.UtcNow;
     }
 
     /// <summary>Frame-clock seconds of the last refresh request, or null before the first.</summary>

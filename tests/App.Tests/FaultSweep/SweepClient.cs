@@ -283,7 +283,6 @@ public sealed class SweepClient : IDisposable
         Faults.Clear();
         ViewManager.Dispose();
         Host.Step(3);
-        Session.Instance.Clear();
         Log.RemoveSink(sink);
         Log.WriteToStandardError = true;
         Host.Dispose();
