@@ -30,13 +30,7 @@ public static class Preferences
         set { S.path = value; S.values = null; S.dirty = false; }
     }
 
-    public static string DefaultPath()
-    {
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config))
-            config = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return System.IO.Path.Combine(config, "quorvanta", "preferences.json");
-    }
+    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.ConfigHome, "quorvanta", "preferences.json");
 
     private static Dictionary<string, JToken> Values => S.values ??= Load();
 

@@ -20,8 +20,8 @@ public class CorruptFileStartTests : IDisposable
 
     public CorruptFileStartTests()
     {
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         Directory.CreateDirectory(ConfigFolder);
         Log.LineWritten += OnLine;
         host = new HeadlessHost(preferencesPath: PreferencesFile);
@@ -31,8 +31,6 @@ public class CorruptFileStartTests : IDisposable
     {
         Log.LineWritten -= OnLine;
         host.Dispose();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 

@@ -14,16 +14,14 @@ public class GuestJourneyTests : IDisposable
     // one every awaited continuation of the test returns to.
     public GuestJourneyTests()
     {
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json"));
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 

@@ -55,9 +55,6 @@ public sealed class LongSessionTests : IDisposable
 
     public LongSessionTests()
     {
-        Log.AddSink((level, line) => { lock (logged) logged.Add(level + " " + line); });
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
         backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions
         {
             Clock = clock, RecordRequests = true, MatchmakingPolls = 1, TournamentMatchLead = TimeSpan.FromSeconds(90),
@@ -71,8 +68,6 @@ public sealed class LongSessionTests : IDisposable
         host.Step(2);
         host.Dispose();
         Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 
@@ -82,6 +77,9 @@ public sealed class LongSessionTests : IDisposable
     private void StartClient()
     {
         host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json")) { FrameSeconds = 0.05f };
+        Log.AddSink((level, line) => { lock (logged) logged.Add(level + " " + line); });
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         ui = new UiDriver(host);
         UtcClock.Now = () => clock.Now.UtcDateTime;
         assets = ComposedClient.ComposeAgainst(new Uri(backend.BaseAddress), home);
@@ -93,8 +91,6 @@ public sealed class LongSessionTests : IDisposable
     /// <summary>Closes the client as a closed window does and starts it again; the stand-in keeps running.</summary>
     private void Restart()
     {
-        ViewManager.Reset();
-        Session.Instance.Clear();
         clock.Rebase();
         host.Dispose();
         StartClient();

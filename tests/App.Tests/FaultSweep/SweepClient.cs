@@ -26,8 +26,8 @@ public sealed class SweepClient : IDisposable
 
     public SweepClient()
     {
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         sink = (level, text) => { lock (lines) lines.Add((level, text)); };
         Log.AddSink(sink);
         Log.WriteToStandardError = false;
@@ -287,8 +287,6 @@ public sealed class SweepClient : IDisposable
         Log.WriteToStandardError = true;
         Host.Dispose();
         Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 }
