@@ -118,6 +118,15 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Raises the application's pause notice (the window was left) or, with false, its resume notice.</summary>
     public void SetApplicationPaused(bool paused) => InWorld(() => Engine.SetApplicationPaused(paused));
 
+    /// <summary>Reads a value with this host's world current (from any thread: another component's, such as a stand-in's).</summary>
+    public T InWorld<T>(Func<T> read)
+    {
+        var previous = World.CurrentOrNull;
+        World.Enter(world);
+        try { return read(); }
+        finally { World.Enter(previous); }
+    }
+
     /// <summary>Runs an action with this host's world current (for code that reaches the world between frames).</summary>
     public void InWorld(Action action)
     {

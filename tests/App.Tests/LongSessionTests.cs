@@ -19,7 +19,10 @@ namespace App.Tests;
 /// <summary>A clock for the stand-in that follows the client's frame clock.</summary>
 public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
 {
-    public DateTimeOffset Now => start.AddSeconds(Time.UnscaledTime);
+    /// <summary>The client whose frame clock it follows (the stand-in reads it from its own threads).</summary>
+    public HeadlessHost? Client { get; set; }
+
+    public DateTimeOffset Now => start.AddSeconds(Client?.InWorld(() => Time.UnscaledTime) ?? 0);
 
     /// <summary>Keeps the time reached when the client's frame clock starts again from zero (a new host).</summary>
     public void Rebase() => start = Now;
@@ -77,6 +80,7 @@ public sealed class LongSessionTests : IDisposable
     private void StartClient()
     {
         host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json")) { FrameSeconds = 0.05f };
+        clock.Client = host;
         Log.AddSink((level, line) => { lock (logged) logged.Add(level + " " + line); });
         UserFolders.ConfigHome = Path.Combine(home, "config");
         UserFolders.DataHome = Path.Combine(home, "data");
