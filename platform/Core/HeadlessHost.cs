@@ -106,6 +106,40 @@ public sealed class HeadlessHost : IDisposable
         task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// Runs an asynchronous body on this host's main thread and context, in its world, running frames until it ends:
+    /// its awaits resume on the main thread between frames as they do in the client. The returned task has ended
+    /// when this returns (with the body's error, or a <see cref="TimeoutException"/> when it did not end in time).
+    /// A test writes <c>public Task X() => Host.Run(async () => { ... await ...; Assert...; });</c>; after its first
+    /// await the body awaits frames (<see cref="FrameTasks"/>) instead of stepping the host, whose frames this runs.
+    /// </summary>
+    public Task Run(Func<Task> body, int maxFrames = 1000000, int realTimeoutMs = 120000)
+    {
+        var previous = SynchronizationContext.Current;
+        var previousWorld = World.CurrentOrNull;
+        SynchronizationContext.SetSynchronizationContext(context);
+        World.Enter(world);
+        Task running;
+        try { running = body(); }
+        catch (Exception e) { running = Task.FromException(e); }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            World.Enter(previousWorld);
+        }
+        // Frames run back to back while the body waits on the frame clock; while an exchange of this world awaits its
+        // answer, each frame waits briefly for it. The body awaits rather than stepping: frames are this loop's.
+        var started = Environment.TickCount64;
+        for (var frames = 0; !running.IsCompleted; frames++)
+        {
+            if (frames >= maxFrames || Environment.TickCount64 - started > realTimeoutMs)
+                return Task.FromException(new TimeoutException("The test body did not end within the frame and time limit."));
+            Step();
+            if (!context.HasPendingWork && Web.WebRequest.InFlight(world) > 0) context.WaitForWork(4);
+        }
+        return running;
+    }
+
     // ----- synthetic input (each takes effect at the next frame) -----
 
     public void PointerMove(float x, float y) { pointer = new Vector2(x, y); hasPointer = true; }

@@ -26,7 +26,7 @@ public class GuestJourneyTests : IDisposable
     }
 
     [Fact]
-    public Task A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
+    public void A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
     {
         ComposedClient.Run(host, Path.Combine(home, "identity.json"), (host, ui, assets) =>
         {
@@ -46,6 +46,5 @@ public class GuestJourneyTests : IDisposable
             Assert.False(assets.LaunchScreenView.IsPresented);
             Assert.IsType<LobbyModel>(Session.Instance["lobby_data"]);
         }, beforeStart: () => Preferences.SetInt("first_launch", 1));
-        return Task.CompletedTask;
     }
 }

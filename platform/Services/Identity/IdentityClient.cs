@@ -168,7 +168,8 @@ public sealed class IdentityClient
         string text;
         try
         {
-            response = await WebRequest.SharedClient.PostAsync(new Uri(BaseAddress, path), content);
+            using (WebRequest.Exchanging())
+                response = await WebRequest.SharedClient.PostAsync(new Uri(BaseAddress, path), content);
             text = await response.Content.ReadAsStringAsync();
         }
         catch (HttpRequestException e)
