@@ -38,8 +38,10 @@ public sealed class World
     /// <summary>Makes a world current for the calling flow (hosts do it where they are created and as they pump).</summary>
     public static void Enter(World? world) => current.Value = world;
 
+    private int hosted;
+
     /// <summary>True once a host runs this world.</summary>
-    public bool IsHosted { get; private set; }
+    public bool IsHosted => Volatile.Read(ref hosted) != 0;
 
     /// <summary>
     /// The world for a host being created on the calling flow, made current there: the flow's world when no host runs
@@ -48,13 +50,13 @@ public sealed class World
     /// </summary>
     internal static World ForNewHost()
     {
+        // Flows started from one flow share its world until a host takes it: only one host ever does.
         var world = current.Value;
-        if (world == null || world.IsHosted)
+        if (world == null || Interlocked.Exchange(ref world.hosted, 1) != 0)
         {
-            world = new World();
+            world = new World { hosted = 1 };
             current.Value = world;
         }
-        world.IsHosted = true;
         return world;
     }
 

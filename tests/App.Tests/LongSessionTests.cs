@@ -39,7 +39,8 @@ public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
 /// </summary>
 public sealed class LongSessionTests : IDisposable
 {
-    private const int TokenRoom = 201, MultiplayerRoom = 301, DailyBag = 402, OpenCup = 501;
+    internal const int TokenRoom = 201;
+    private const int MultiplayerRoom = 301, DailyBag = 402, OpenCup = 501;
 
     private readonly string home = Path.Combine(Path.GetTempPath(), "long-session-" + Guid.NewGuid().ToString("N"));
     private readonly FrameTimeProvider clock = new(DateTimeOffset.UtcNow);
@@ -55,6 +56,13 @@ public sealed class LongSessionTests : IDisposable
     private int restartFrom = -1; // the request count from which a score send ends the client once
 
     private readonly List<string> logged = new();
+
+    /// <summary>The stand-in this session's client talks to, its composition, and the log lines it wrote.</summary>
+    internal BackendHost StandIn => backend;
+    internal ClientAssets Assets => assets;
+    internal HeadlessHost Host => host;
+    internal IReadOnlyList<string> Logged { get { lock (logged) return logged.ToList(); } }
+    internal IReadOnlyList<(int Id, GameType Type)> Played => played;
 
     public LongSessionTests()
     {
@@ -181,7 +189,7 @@ public sealed class LongSessionTests : IDisposable
     private bool InLobby => assets.MainView.IsPresented && assets.MainView.lastView is { IsPresented: true } && !assets.LoadingView.IsPresented
         && SceneManager.ActiveScene.BuildIndex == 0;
 
-    private void SignInAsGuest()
+    internal void SignInAsGuest()
     {
         Play(() => assets.LaunchScreenView.IsPresented || InLobby, "the launch screen");
         if (InLobby) return;
@@ -233,7 +241,7 @@ public sealed class LongSessionTests : IDisposable
     }
 
     /// <summary>One room match from the room card's play button to the return to the lobby.</summary>
-    private void PlayRoom(int room)
+    internal void PlayRoom(int room)
     {
         var before = played.Count;
         var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == room);
