@@ -121,6 +121,8 @@ public sealed class EulaAndProviderTests : IDisposable
         app.WaitForView("Settings View");
         app.Step(30);
         const string providers = "Settings View(Clone)/Content/Scroll/Viewport/Content/Providers/";
+        // The linked providers come from the identity service: real I/O, which a busy machine may not finish in 30 frames.
+        app.Host.StepUntil(() => !app.Ui.Get<ProviderButton>(providers + "Google").Interactable);
         Assert.False(app.Ui.Get<ProviderButton>(providers + "Google").Interactable);
         Assert.True(app.Ui.Get<ProviderButton>(providers + "Apple").Interactable);
         Assert.True(app.Ui.Get<ProviderButton>(providers + "Facebook").Interactable);
