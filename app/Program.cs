@@ -28,6 +28,7 @@ public static class Program
         // The window's world first: the log, the backend connection and everything after belong to this client.
         var window = new WindowHost(options);
         AppLog.Start();
+        StartupReport.BeginProfile();
         var backend = BackendConnection.Begin(backendAddress);
         Resources.WarmUpDecoder().Forget();
         // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
@@ -47,6 +48,7 @@ public static class Program
                 DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;
                 var assets = new ClientAssets();
                 ClientScenes.Register(assets);
+                StartupReport.Attach(assets);
                 ready?.Invoke(assets);
                 LoadFirstScene(backend).Forget();
             });
