@@ -13,7 +13,11 @@ public static partial class ViewManager
     public static void Dispose() => OnDispose?.Invoke();
 
     /// <summary>Drops every subscription without dismissing anything (tests start from a clean process state).</summary>
-    public static void Reset() => OnDispose = null;
+    public static void Reset()
+    {
+        OnDispose = null;
+        NavigationRules.ShellLandscape = null;
+    }
 
     /// <summary>Number of subscriptions (for checks in tests and logs).</summary>
     public static int SubscriptionCount => OnDispose?.GetInvocationList().Length ?? 0;
