@@ -55,6 +55,7 @@ public sealed class EveryScreenWindowTests : IDisposable
         });
 
         if (client != null) client.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        File.WriteAllLines(Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen", "problems.txt"), problems);
         Assert.Equal(0, exit);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(60)) + $"\n({problems.Count} problems)");
         Assert.True(shots.Count > 3 * Stages.Length * 20, $"only {shots.Count} screens were checked");
@@ -89,7 +90,7 @@ public sealed class EveryScreenWindowTests : IDisposable
                 await client.PlayOneRoomMatch(TokenScoreRoom);
                 await PrepareLobbyData();
 
-                foreach (var code in new[] { "es", "en", "fr" })
+                foreach (var code in (Environment.GetEnvironmentVariable("SWEEP_LANGUAGES") ?? "es,en,fr").Split(','))
                 {
                     language = code;
                     LocalizationManager.SetLanguage(code);
@@ -164,6 +165,7 @@ public sealed class EveryScreenWindowTests : IDisposable
 
             // The match details of the played game, from its row of the game history.
             await Section(A.GameHistoryView);
+            await Until(() => ComposedClient.FindBelow(ComposedClient.RootOf(A.GameHistoryView), "Cell 0") != null, "the game row");
             var row = ComposedClient.FindBelow(ComposedClient.RootOf(A.GameHistoryView), "Cell 0")?.GetComponent<GameRegistryView>()
                 ?? throw new InvalidOperationException("no game row");
             await Shown(A.MatchDetailsView, () => row.RequestMatchDetails().Forget("Match details"), A.MatchDetailsView.Dismiss);
@@ -180,7 +182,6 @@ public sealed class EveryScreenWindowTests : IDisposable
             var answer = (await A.Lobby.GoldBagRanking(GoldBag, instance, 0, 100)).DeserializeObject<JObject>()!;
             ranking = Quorvanta.ModelJson.TryDecode<List<ParticipantModel>>(answer["ranking"])!;
             mine = Quorvanta.ModelJson.TryDecode<ParticipantModel>(answer["my_result"])!;
-            await A.Lobby.TournamentInscribe(Tournament, null);
             var rounds = (await A.Lobby.TournamentBracket(Tournament)).DeserializeObject<JObject>()!;
             var list = Quorvanta.ModelJson.TryDecode<List<TournamentRoundModel>>(rounds["tournament_rounds"])!;
             bracket = (list[^1], list);
@@ -190,7 +191,7 @@ public sealed class EveryScreenWindowTests : IDisposable
         /// <summary>Reloads the interface scene, so the main view is made again for the window's shape.</summary>
         private async Task ReopenShell()
         {
-            await SceneManager.LoadSceneAsync(0);
+            await Quorvanta.Gui.Extensions.LoadUIScene();
             await Until(() => A.MainView.IsPresented && A.MainView.lastView is { IsPresented: true }, "the main view");
             lobby = (LobbyModel)Session.Instance[Constants.Keywords.Lobby]!;
         }
@@ -221,7 +222,6 @@ public sealed class EveryScreenWindowTests : IDisposable
             await Check(screen.ToString() ?? screen.GetType().Name);
             close();
             await Until(() => !screen.IsPresented, "the end of " + screen);
-            await FrameTasks.Delay(0.2f);
         }
 
         /// <summary>The result screen of a multiplayer room with the given number of players, the local one winning.</summary>
@@ -245,7 +245,7 @@ public sealed class EveryScreenWindowTests : IDisposable
         /// <summary>Lets the entrance end, runs the layout check and saves the frame.</summary>
         private async Task Check(string screen)
         {
-            await FrameTasks.Delay(0.5f);
+            await FrameTasks.Delay(0.35f);
             var layout = new ScreenLayout();
             layout.Check();
             var what = $"{language} {stage} {screen}";
