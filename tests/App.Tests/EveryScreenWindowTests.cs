@@ -88,6 +88,7 @@ public sealed class EveryScreenWindowTests : IDisposable
                 }
                 await Until(() => A.HomeView.IsPresented, "the home section");
                 await client.PlayOneRoomMatch(TokenScoreRoom);
+                if (Environment.GetEnvironmentVariable("SWEEP_DEBUG") != null) { await Turn(800, 450); await PrepareLobbyData(); await Result(6); }
                 await PrepareLobbyData();
 
                 foreach (var code in (Environment.GetEnvironmentVariable("SWEEP_LANGUAGES") ?? "es,en,fr").Split(','))
@@ -246,10 +247,16 @@ public sealed class EveryScreenWindowTests : IDisposable
         private async Task Check(string screen)
         {
             await FrameTasks.Delay(0.35f);
-            var layout = new ScreenLayout();
+            var layout = new ScreenLayout { RequireFilledWindow = true };
             layout.Check();
             var what = $"{language} {stage} {screen}";
             problems.AddRange(layout.Problems.Distinct().Select(p => $"{what}: {p}"));
+            if (Environment.GetEnvironmentVariable("SWEEP_DEBUG") != null && screen.StartsWith("result"))
+            {
+                foreach (var l in Canvas.All.SelectMany(c => c.GameObject.GetComponentsInChildren<Label>()).Where(l => l.GameObject.Path.Contains("Cell 0")))
+                    Console.Error.WriteLine($"DEBUG {l.GameObject.Path} active {l.GameObject.ActiveInHierarchy} '{l.Text}' {l.RectTransform().WorldRect} sprites {l.GetSpriteBoxes().Count}");
+                throw new InvalidOperationException("debug stop");
+            }
             var dir = Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen");
             Directory.CreateDirectory(dir);
             var path = Path.Combine(dir, $"{language}-{stage}-{screen}.png");

@@ -12,7 +12,8 @@ namespace Tests.Support;
 /// <item>an inline sprite (flag, currency, icon) that runs out of its label or lies over a text;</item>
 /// <item>a text under an opaque panel of a view drawn later (the shell's header or rail over a section), unless a
 /// view in between covers the whole window (a dialog's scrim, a full-screen screen);</item>
-/// <item>a band of the window that no view lays anything out in (a layout that does not stretch to the window).</item>
+/// <item>with <see cref="RequireFilledWindow"/>, a band of the window that no view lays anything out in (a layout that
+/// does not stretch to the window).</item>
 /// </list>
 /// Widgets scrolled out of a clipped area are not looked at; a text shortened with an ellipsis counts as fitting
 /// only when <see cref="AllowEllipsis"/> is set.
@@ -38,6 +39,12 @@ public sealed class ScreenLayout
     private Layer layer = new("");
 
     public bool AllowEllipsis { get; init; } = true;
+
+    /// <summary>
+    /// Whether the views must lay something out over every part of the window (the composed client's screens); a
+    /// view shown on its own may leave the window's rest empty.
+    /// </summary>
+    public bool RequireFilledWindow { get; init; }
 
     public IReadOnlyList<string> Problems => problems;
 
@@ -72,7 +79,7 @@ public sealed class ScreenLayout
             layers.Add(layer);
         }
         CheckCovered(layers);
-        CheckCoverage(layers, window);
+        if (RequireFilledWindow) CheckCoverage(layers, window);
         checkedFrames++;
     }
 
