@@ -40,7 +40,7 @@ public sealed class EveryScreenWindowTests : IDisposable
         new("landscape-turned", 450, 800, ReopenShell: false),
     };
 
-    [Platform.Tests.WindowFact]
+    [WindowFact]
     public void Every_screen_fits_the_window_at_both_shapes_and_after_turning_in_every_language()
     {
         var options = new WindowHostOptions { Width = 450, Height = 800, MaxFrames = 60 * 60 * 12, Background = Theme.Background };
@@ -88,7 +88,6 @@ public sealed class EveryScreenWindowTests : IDisposable
                 }
                 await Until(() => A.HomeView.IsPresented, "the home section");
                 await client.PlayOneRoomMatch(TokenScoreRoom);
-                if (Environment.GetEnvironmentVariable("SWEEP_DEBUG") != null) { await Turn(800, 450); await PrepareLobbyData(); await Result(6); }
                 await PrepareLobbyData();
 
                 foreach (var code in (Environment.GetEnvironmentVariable("SWEEP_LANGUAGES") ?? "es,en,fr").Split(','))
@@ -251,12 +250,6 @@ public sealed class EveryScreenWindowTests : IDisposable
             layout.Check();
             var what = $"{language} {stage} {screen}";
             problems.AddRange(layout.Problems.Distinct().Select(p => $"{what}: {p}"));
-            if (Environment.GetEnvironmentVariable("SWEEP_DEBUG") != null && screen.StartsWith("result"))
-            {
-                foreach (var l in Canvas.All.SelectMany(c => c.GameObject.GetComponentsInChildren<Label>()).Where(l => l.GameObject.Path.Contains("Cell 0")))
-                    Console.Error.WriteLine($"DEBUG {l.GameObject.Path} active {l.GameObject.ActiveInHierarchy} '{l.Text}' {l.RectTransform().WorldRect} sprites {l.GetSpriteBoxes().Count}");
-                throw new InvalidOperationException("debug stop");
-            }
             var dir = Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen");
             Directory.CreateDirectory(dir);
             var path = Path.Combine(dir, $"{language}-{stage}-{screen}.png");

@@ -149,7 +149,13 @@ public sealed class ScreenLayout
         if (inClip && !Inside(box, window)) problems.Add($"{o.Path} lies outside the window ({Describe(box)})");
         if (o.GetComponent<Label>() is not { } label) return;
         if (inClip) CheckText(o, label, box);
-        if (label.PlainText.Trim().Length > 0) layer.Texts.Add((o.Path, Intersect(TextBox(label, box), clip)));
+        foreach (var piece in label.GetTextBoxes())
+        {
+            // What the label draws beyond its own box (an ellipsis that found no room, a line wider than the box).
+            if (inClip && !label.WrapText && (piece.X < box.X - Tolerance || piece.X + piece.Width > box.X + box.Width + Tolerance))
+                problems.Add($"{o.Path}: \"{label.PlainText}\" is drawn beyond its label ({Describe(piece)} of {Describe(box)})");
+            if (Overlaps(piece, clip)) layer.Texts.Add((o.Path, Intersect(piece, clip)));
+        }
         foreach (var (_, spriteBox) in label.GetSpriteBoxes())
         {
             if (spriteBox.X < box.X - Tolerance || spriteBox.X + spriteBox.Width > box.X + box.Width + Tolerance)
