@@ -68,31 +68,21 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.Single(strict.Problems);
     }
 
-    /// <summary>A player row as the result screen lays it out: position, name, flag and score in a row too narrow for them.</summary>
+    /// <summary>A player row squeezed as the result screen had it: the flag's label too narrow for the flag, beside the name.</summary>
     [Fact]
     public void An_inline_sprite_over_a_neighbouring_name_and_a_sprite_out_of_its_label_are_reported()
     {
         InlineSprites.Flags.SetCode(1, "ES");
-        var row = UiBuilder.Node(canvas.GameObject, "Row");
-        At(row.RectTransform(), 20, 100, 150, 40);
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildForceExpandWidth = false;
-        layout.ChildControlWidth = true;
-        var name = UiBuilder.Label(row, "Nickname", "Valentina_Rodriguez");
+        var name = At(UiBuilder.Label(canvas.GameObject, "Nickname", "Valentina"), 20, 100, 150, 28);
         name.WrapText = false;
-        name.Overflow = TextOverflow.Ellipsis;
-        name.GameObject.AddComponent<LayoutElement>().FlexibleWidth = 1;
-        var flag = UiBuilder.Label(row, "Country", "<sprite=1>", alignment: TextAnchor.MiddleCenter);
+        var flag = At(UiBuilder.Label(canvas.GameObject, "Country", "<sprite=1>", alignment: TextAnchor.MiddleCenter), 60, 100, 8, 28);
         flag.SpriteSheet = InlineSprites.Flags;
         flag.WrapText = false;
-        var fixedWidth = flag.GameObject.AddComponent<LayoutElement>();
-        fixedWidth.MinWidth = fixedWidth.PreferredWidth = 8;
-        host.Step(2);
 
         var problems = Check();
 
         Assert.Contains(problems, p => p.Contains("Country: an inline sprite runs out of its label"));
-        Assert.Contains(problems, p => p.Contains("Country: an inline sprite lies over the text of") && p.Contains("Nickname"));
+        Assert.Contains(problems, p => p.Contains("Country: an inline sprite lies over the text of Canvas/Nickname"));
     }
 
     [Fact]

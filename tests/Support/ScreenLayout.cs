@@ -158,9 +158,10 @@ public sealed class ScreenLayout
         }
         foreach (var (_, spriteBox) in label.GetSpriteBoxes())
         {
-            if (spriteBox.X < box.X - Tolerance || spriteBox.X + spriteBox.Width > box.X + box.Width + Tolerance)
+            if (inClip && (spriteBox.X < box.X - Tolerance || spriteBox.X + spriteBox.Width > box.X + box.Width + Tolerance))
                 problems.Add($"{o.Path}: an inline sprite runs out of its label ({Describe(spriteBox)} of {Describe(box)})");
-            layer.Sprites.Add((o.Path, spriteBox));
+            // What a clipped area (a scrolled list) hides of a sprite is not drawn.
+            if (Overlaps(spriteBox, clip)) layer.Sprites.Add((o.Path, Intersect(spriteBox, clip)));
         }
     }
 
