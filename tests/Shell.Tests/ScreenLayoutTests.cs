@@ -141,4 +141,22 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.Contains(problems, p => p.StartsWith("Canvas/Cut:"));
         Assert.DoesNotContain(problems, p => p.StartsWith("Canvas/Fits:"));
     }
+
+    [Fact]
+    public void A_row_cut_across_a_list_that_only_scrolls_down_is_reported_and_a_row_scrolled_half_out_is_not()
+    {
+        var list = UiBuilder.ScrollView(canvas.GameObject, "Players List");
+        At(list.RectTransform(), 20, 100, 200, 300);
+        var content = list.Content!.GameObject;
+        var score = At(UiBuilder.Label(content, "Score", "123456pts"), 150, 10, 84, 28);
+        score.WrapText = false;
+        var scrolled = At(UiBuilder.Label(content, "Name", "Ana"), 10, 290, 100, 28);
+        scrolled.WrapText = false;
+        content.GetComponent<VerticalLayoutGroup>()!.Enabled = false;
+
+        var problems = Check();
+
+        Assert.Contains(problems, p => p.Contains("Score is cut by its clipped area"));
+        Assert.DoesNotContain(problems, p => p.Contains("Name"));
+    }
 }

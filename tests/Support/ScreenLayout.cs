@@ -15,7 +15,8 @@ namespace Tests.Support;
 /// <item>with <see cref="RequireFilledWindow"/>, a band of the window that no view lays anything out in (a layout that
 /// does not stretch to the window).</item>
 /// </list>
-/// Widgets scrolled out of a clipped area are not looked at; a text shortened with an ellipsis counts as fitting
+/// A widget partly out of a clipped area is cut, unless the area scrolls that way (then it is scrolled and not looked
+/// at); a text shortened with an ellipsis counts as fitting
 /// only when <see cref="AllowEllipsis"/> is set.
 /// </summary>
 public sealed class ScreenLayout
@@ -74,7 +75,7 @@ public sealed class ScreenLayout
         foreach (var canvas in Canvas.All.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas).OrderBy(c => c.SortingOrder).ToList())
         {
             layer = new Layer(canvas.GameObject.Name);
-            Walk(canvas.GameObject, 1f, window, window, clipped: false, depth: 0);
+            Walk(canvas.GameObject, 1f, window, window, clipped: false, scrolls: (false, false), depth: 0);
             CheckSprites(layer);
             layers.Add(layer);
         }
@@ -92,7 +93,7 @@ public sealed class ScreenLayout
         Assert.True(problems.Count == 0, $"{screen}:\n" + string.Join("\n", problems.Distinct().Take(20)));
     }
 
-    private void Walk(GameObject o, float alpha, Rect clip, Rect window, bool clipped, int depth)
+    private void Walk(GameObject o, float alpha, Rect clip, Rect window, bool clipped, (bool X, bool Y) scrolls, int depth)
     {
         if (!o.ActiveSelf || o.IsDestroyRequested) return;
         foreach (var group in o.GetComponents<CanvasGroup>())
@@ -104,13 +105,16 @@ public sealed class ScreenLayout
             if (!clipped && !Inside(rect.WorldRect, window)) problems.Add($"{o.Path} (a clipped area) lies outside the window");
             clip = Intersect(clip, rect.WorldRect);
             clipped = true;
+            // Only along the axes its scroll view moves is a widget partly out of the clipped area scrolled.
+            var scroll = o.GetComponentInParent<ScrollView>();
+            scrolls = (scrolls.X || scroll is { Horizontal: true }, scrolls.Y || scroll is { Vertical: true });
         }
-        if (rect != null) Collect(o, rect, alpha, clip, window, clipped, depth);
+        if (rect != null) Collect(o, rect, alpha, clip, window, clipped, scrolls, depth);
 
         var siblings = new List<(GameObject, Rect)>();
         foreach (var child in o.Children)
         {
-            Walk(child, alpha, clip, window, clipped, depth + 1);
+            Walk(child, alpha, clip, window, clipped, scrolls, depth + 1);
             if (!child.ActiveSelf || child.IsDestroyRequested || !Visible(child)) continue;
             if (child.GetComponent<RectTransform>() is not { } r || !Overlaps(r.WorldRect, clip)) continue;
             var seen = SeenBox(child, r.WorldRect);
@@ -128,7 +132,7 @@ public sealed class ScreenLayout
     }
 
     /// <summary>Checks one widget and records what the checks across widgets and views need of it.</summary>
-    private void Collect(GameObject o, RectTransform rect, float alpha, Rect clip, Rect window, bool clipped, int depth)
+    private void Collect(GameObject o, RectTransform rect, float alpha, Rect clip, Rect window, bool clipped, (bool X, bool Y) scrolls, int depth)
     {
         var box = rect.WorldRect;
         // The views' own areas: what a root canvas lays out directly (a bare backdrop or scrim is no layout).
@@ -143,9 +147,14 @@ public sealed class ScreenLayout
         if (o.GetComponent<Image>() is { Enabled: true } backdrop && backdrop.Color.A * alpha >= 0.5f && Inside(window, Intersect(box, clip)))
             layer.CoversWindow = true;
 
-        if (!Visible(o) || !Overlaps(box, clip)) return;
+        // A label squeezed to nothing may still draw its text (beside its box): what it draws counts too.
+        var drawn = o.GetComponent<Label>() is { } shown ? shown.GetTextBoxes().Aggregate(box, Union) : box;
+        if (!Visible(o) || !Overlaps(drawn, clip)) return;
         // Under a clipped area (a scroll view) a widget partly out of it is scrolled, not misplaced.
         var inClip = !clipped || Inside(box, clip);
+        var cutAcross = !scrolls.X && (box.X < clip.X - Tolerance || box.X + box.Width > clip.X + clip.Width + Tolerance);
+        var cutAlong = !scrolls.Y && (box.Y < clip.Y - Tolerance || box.Y + box.Height > clip.Y + clip.Height + Tolerance);
+        if (clipped && (cutAcross || cutAlong)) problems.Add($"{o.Path} is cut by its clipped area ({Describe(box)} in {Describe(clip)})");
         if (inClip && !Inside(box, window)) problems.Add($"{o.Path} lies outside the window ({Describe(box)})");
         if (o.GetComponent<Label>() is not { } label) return;
         if (inClip) CheckText(o, label, box);
@@ -269,6 +278,13 @@ public sealed class ScreenLayout
     private static bool Inside(Rect inner, Rect outer) =>
         inner.X >= outer.X - Tolerance && inner.Y >= outer.Y - Tolerance
         && inner.X + inner.Width <= outer.X + outer.Width + Tolerance && inner.Y + inner.Height <= outer.Y + outer.Height + Tolerance;
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
 
     private static bool Overlaps(Rect a, Rect b) => Intersect(a, b) is { Width: > 0, Height: > 0 };
 
