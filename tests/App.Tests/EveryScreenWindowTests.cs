@@ -90,7 +90,7 @@ public sealed class EveryScreenWindowTests : IDisposable
                 await client.PlayOneRoomMatch(TokenScoreRoom);
                 await PrepareLobbyData();
 
-                foreach (var code in (Environment.GetEnvironmentVariable("SWEEP_LANGUAGES") ?? "es,en,fr").Split(','))
+                foreach (var code in Languages)
                 {
                     language = code;
                     LocalizationManager.SetLanguage(code);
@@ -114,6 +114,7 @@ public sealed class EveryScreenWindowTests : IDisposable
                     await Section(section);
                     await Check(section.Name);
                 }
+                await OutsideTheShell();
             }
             catch (Exception e)
             {
@@ -172,6 +173,33 @@ public sealed class EveryScreenWindowTests : IDisposable
 
             foreach (var players in new[] { 2, 6 }) await Result(players);
         }
+
+        /// <summary>
+        /// After signing out: the launch screen and the screens it opens, made at 450x800 and kept while the window
+        /// turns to 800x450 (those opened after the turn are made for it), in every language.
+        /// </summary>
+        private async Task OutsideTheShell()
+        {
+            await Turn(450, 800);
+            A.Auth.SignOut();
+            await Until(() => A.LaunchScreenView.IsPresented && !A.MainView.IsPresented, "the launch screen after signing out");
+            foreach (var code in Languages)
+            {
+                language = code;
+                LocalizationManager.SetLanguage(code);
+                foreach (var (name, width, height) in new[] { ("launch", 450, 800), ("launch-turned", 800, 450) })
+                {
+                    stage = name;
+                    await Turn(width, height);
+                    await Check("as-turned");
+                    foreach (var screen in new[] { A.SignInView, A.SignUpView, A.LaunchSettingsView })
+                        await Shown(screen, screen.Present, screen.Dismiss);
+                }
+                await Turn(450, 800);
+            }
+        }
+
+        private static string[] Languages => (Environment.GetEnvironmentVariable("SWEEP_LANGUAGES") ?? "es,en,fr").Split(',');
 
         // ----- the data the pop-ups show -----
 
@@ -246,7 +274,8 @@ public sealed class EveryScreenWindowTests : IDisposable
         private async Task Check(string screen)
         {
             await FrameTasks.Delay(0.35f);
-            var layout = new ScreenLayout { RequireFilledWindow = true };
+            // Under the main view, the section and the shell between them lay something out over the whole window.
+            var layout = new ScreenLayout { RequireFilledWindow = A.MainView.IsPresented };
             layout.Check();
             var what = $"{language} {stage} {screen}";
             problems.AddRange(layout.Problems.Distinct().Select(p => $"{what}: {p}"));
