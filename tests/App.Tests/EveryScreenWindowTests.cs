@@ -16,8 +16,10 @@ namespace App.Tests;
 /// the sections, the sidebar and what it opens, the lobby's pop-ups and forms, the pickers and dialogs, the bracket,
 /// the match details, the waiting room and the result with 2 and with 6 players. Each is shown at 450x800 and at
 /// 800x450 with the main view made for that shape, and again after the window turned across the square under an open
-/// main view (and, for the lobby, at 360x640). The layout check runs on every one and each is saved as a screenshot
-/// under the test output's "screenshots/every-screen" folder.
+/// main view (and, for the lobby, at 360x640); after signing out, the launch screen with sign-in, sign-up and settings
+/// at 450x800 and kept while the window turns. The layout check runs on every one and each is saved as a screenshot
+/// under the test output's "screenshots/every-screen" folder, with the problems found in "problems.txt" there.
+/// SWEEP_LANGUAGES (such as "fr") narrows the walk to some languages while working on one of them.
 /// </summary>
 public sealed class EveryScreenWindowTests : IDisposable
 {
@@ -55,7 +57,8 @@ public sealed class EveryScreenWindowTests : IDisposable
         });
 
         if (client != null) client.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        File.WriteAllLines(Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen", "problems.txt"), problems);
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen")).FullName;
+        File.WriteAllLines(Path.Combine(folder, "problems.txt"), problems);
         Assert.Equal(0, exit);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(60)) + $"\n({problems.Count} problems)");
         Assert.True(shots.Count > 3 * Stages.Length * 20, $"only {shots.Count} screens were checked");
