@@ -17,7 +17,8 @@ namespace App.Tests;
 /// the match details, the waiting room and the result with 2 and with 6 players. Each is shown at 450x800 and at
 /// 800x450 with the main view made for that shape, and again after the window turned across the square under an open
 /// main view (and, for the lobby, at 360x640); after signing out, the launch screen with sign-in, sign-up and settings
-/// at 450x800 and kept while the window turns. The layout check runs on every one and each is saved as a screenshot
+/// at 450x800 and kept while the window turns; then, signed up and in as a player, the profile and the shop at every
+/// shape. The layout check runs on every one and each is saved as a screenshot
 /// under the test output's "screenshots/every-screen" folder, with the problems found in "problems.txt" there.
 /// SWEEP_LANGUAGES (such as "fr") narrows the walk to some languages while working on one of them.
 /// </summary>
@@ -118,6 +119,7 @@ public sealed class EveryScreenWindowTests : IDisposable
                     await Check(section.Name);
                 }
                 await OutsideTheShell();
+                await AsPlayer();
             }
             catch (Exception e)
             {
@@ -200,6 +202,60 @@ public sealed class EveryScreenWindowTests : IDisposable
                 }
                 await Turn(450, 800);
             }
+        }
+
+        /// <summary>
+        /// A player signs up on the launch screen, verifies the address and signs in; the player-only sections (the
+        /// profile and the shop) are shown at both shapes and after turning, in English.
+        /// </summary>
+        private async Task AsPlayer()
+        {
+            const string email = "sweeper@example.com", password = "secret-pass";
+            language = "en";
+            LocalizationManager.SetLanguage("en");
+            stage = "sign-up";
+            A.SignUpView.Present();
+            await Until(() => A.SignUpView.IsPresented, "the sign-up form");
+            await FrameTasks.Delay(0.4f);
+            Fill(A.SignUpView, ("Email", email), ("Password", password), ("Repeat Password", password));
+            Press(A.SignUpView, "Submit");
+            await Until(() => A.MessageView.IsPresented, "the verification message");
+            await FrameTasks.Delay(0.4f);
+            Press(A.MessageView, "OK");
+            await Until(() => !A.MessageView.IsPresented && !A.SignUpView.IsPresented, "the way back to the launch screen");
+            var mail = client.Backend.TestHooks.Outbox.Last(m => m.To == email);
+            using (var http = new System.Net.Http.HttpClient())
+                (await http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..].Trim())).EnsureSuccessStatusCode();
+            A.SignInView.Present();
+            await Until(() => A.SignInView.IsPresented, "the sign-in form");
+            await FrameTasks.Delay(0.4f);
+            Fill(A.SignInView, ("Email", email), ("Password", password));
+            Press(A.SignInView, "Submit");
+            await Until(() => A.EulaView.IsPresented || A.MainView.IsPresented, "the EULA or the main view");
+            if (A.EulaView.IsPresented)
+            {
+                await FrameTasks.Delay(0.5f);
+                Press(A.EulaView, "Accept");
+            }
+            await Until(() => A.MainView.IsPresented && A.MainView.lastView is { IsPresented: true }, "the player's main view");
+            foreach (var s in Stages)
+            {
+                stage = "player-" + s.Name;
+                await Turn(s.Width, s.Height);
+                if (s.ReopenShell) await ReopenShell();
+                foreach (var section in new[] { A.ProfileView, A.ShopView })
+                {
+                    await Section(section);
+                    await Check(section.Name);
+                }
+            }
+        }
+
+        private static void Fill(ViewControllerCore screen, params (string Field, string Text)[] fields)
+        {
+            foreach (var (field, text) in fields)
+                (ComposedClient.FindBelow(ComposedClient.RootOf(screen), field)?.GetComponent<InputField>()
+                 ?? throw new InvalidOperationException($"no field \"{field}\"")).Text = text;
         }
 
         private static string[] Languages => (Environment.GetEnvironmentVariable("SWEEP_LANGUAGES") ?? "es,en,fr").Split(',');
