@@ -160,9 +160,9 @@ public sealed class EveryScreenWindowTests : IDisposable
             await Shown(A.InsDialog, () => A.InsDialog.Present(_ => { }), A.InsDialog.Dismiss);
             await Shown(A.WaitingRoomView, () => A.WaitingRoomView.Present(tournament), A.WaitingRoomView.Dismiss);
 
-            await Shown(A.CountryPicker, () => A.CountryPicker.Present(0, _ => { }), A.CountryPicker.Dismiss);
-            await Shown(A.DatePicker, () => A.DatePicker.Present(new DateTime(1990, 6, 15), _ => { }), A.DatePicker.Dismiss);
-            await Shown(A.PicturePicker, () => A.PicturePicker.Present(0, _ => { }), A.PicturePicker.Dismiss);
+            await Shown(A.Shell.CountryPicker, () => A.Shell.CountryPicker.Present(0, _ => { }), A.Shell.CountryPicker.Dismiss);
+            await Shown(A.Shell.DatePicker, () => A.Shell.DatePicker.Present(new DateTime(1990, 6, 15), _ => { }), A.Shell.DatePicker.Dismiss);
+            await Shown(A.Shell.PicturePicker, () => A.Shell.PicturePicker.Present(0, _ => { }), A.Shell.PicturePicker.Dismiss);
             await Shown(A.MessageView, () => A.MessageView.Present(LocalizationManager.GetTranslation(ShellTerms.HelpBody) ?? "", () => { }), A.MessageView.Dismiss);
             await Shown(A.NetErrorView, () => A.NetErrorView.Present(() => { }), A.NetErrorView.Dismiss);
             await Shown(A.CodeDialog, () => A.CodeDialog.Present(_ => { }), A.CodeDialog.Dismiss);
