@@ -87,7 +87,7 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> RoomSendScore(ResultModel result) => SendScore(Pending(nameof(RoomSendScore), result, null));
+    public Task<StandardResponse> RoomSendScore(ResultModel result) => Submit(Pending(nameof(RoomSendScore), result, null));
 
     public async Task<StandardResponse> GoldBagInscribe(int id)
     {
@@ -117,7 +117,7 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> GoldBagSendScore(ResultModel result) => SendScore(Pending(nameof(GoldBagSendScore), result, null));
+    public Task<StandardResponse> GoldBagSendScore(ResultModel result) => Submit(Pending(nameof(GoldBagSendScore), result, null));
 
     /// <summary>Pre-inscription with an access code; an empty code is left out.</summary>
     public async Task<StandardResponse> TournamentPreInscribe(string? code)
@@ -163,7 +163,7 @@ public sealed class LobbyController
     }
 
     public Task<StandardResponse> TournamentSendScore(TournamentResultModel result) =>
-        SendScore(Pending(nameof(TournamentSendScore), result, result.TournamentType));
+        Submit(Pending(nameof(TournamentSendScore), result, result.TournamentType));
 
     public async Task<StandardResponse> LaggingSendScore(int matchId, string matchName, float score, float position)
     {
@@ -195,33 +195,73 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
+    /// <summary>Scores of an earlier run sent at the same time; the bootstrap waits for the first of them only.</summary>
+    public const int PendingScoresInFlight = 8;
+
     /// <summary>
     /// Sends the scores the journal still holds for the signed-in account (left unanswered when the client last
-    /// ended, or refused by a failing backend), oldest first, one attempt each. Nothing without a signed-in user; the
-    /// first score that gets no answer at all or no ID token, or a sign-out meanwhile, ends it, and what is left
-    /// stays for the next time.
+    /// ended, or refused by a failing backend), one attempt each, <see cref="PendingScoresInFlight"/> at a time, and
+    /// completes once the first of them are back: its caller (the bootstrap) waits one round trip however many
+    /// there are, and the rest go on meanwhile. Nothing without a signed-in user, and nothing while an earlier
+    /// replay is still under way. An entry this version cannot send (another call name) is dropped with a warning;
+    /// once every attempt is back the answered and refused scores are forgotten in one write of the journal
+    /// (<see cref="PendingScoresSent"/>); a score without an answer, without an ID token or with an answer that
+    /// cannot be read stays for the next time.
     /// </summary>
     public async Task SendPendingScores()
     {
-        if (journal == null || idTokens.UserId is not { } user) return;
-        foreach (var score in journal.Entries.Where(e => e.Owner == null || e.Owner == user))
+        if (journal == null || idTokens.UserId is not { } user || !PendingScoresSent.IsCompleted) return;
+        var pending = journal.Entries.Where(e => e.Owner == null || e.Owner == user).ToList();
+        if (pending.Count == 0) return;
+        var settled = new bool[pending.Count];
+        var next = 0;
+        var firstBack = new TaskCompletionSource();
+        async Task Sender()
         {
-            StandardResponse response;
-            try
+            // Every continuation runs on the main thread, so the shared counter needs no lock.
+            while (next < pending.Count)
             {
-                response = await SendScore(score, untilAnswered: false);
+                var at = next++;
+                settled[at] = await ReplayPending(pending[at]);
+                firstBack.TrySetResult();
             }
-            catch (IdTokenUnavailableException)
-            {
-                return;
-            }
-            // Without an answer the backend is out of reach: the caller goes on (and meets the outage itself).
-            if (response.Code == 0) return;
-            // A score still kept (an answer that cannot be read, a 5xx) waits for the next time; the others go on.
-            var kept = journal.Entries.Contains(score) ? "; it is kept for the next time" : "";
-            Log.Info($"A score left pending ({score.Call}) was answered with status {response.Code}{kept}.");
+        }
+        var senders = Enumerable.Range(0, Math.Min(PendingScoresInFlight, pending.Count)).Select(_ => Sender()).ToList();
+        PendingScoresSent = ForgetSettled(pending, settled, Task.WhenAll(senders));
+        await Task.WhenAny(firstBack.Task, PendingScoresSent);
+    }
+
+    /// <summary>The end of the last <see cref="SendPendingScores"/>: every attempt back and the journal written.</summary>
+    public Task PendingScoresSent { get; private set; } = Task.CompletedTask;
+
+    private async Task ForgetSettled(List<PendingScore> pending, bool[] settled, Task sent)
+    {
+        await sent;
+        journal?.RemoveAll(pending.Where((_, i) => settled[i]).ToList());
+    }
+
+    /// <summary>One attempt of a score of an earlier run; true when the journal may forget it.</summary>
+    private async Task<bool> ReplayPending(PendingScore score)
+    {
+        if (!IsScoreCall(score.Call))
+        {
+            Log.Warning($"A score left pending names a call this version does not send ({score.Call}); it is dropped.");
+            return true;
+        }
+        try
+        {
+            var (response, settled) = await SendScore(score, untilAnswered: false);
+            var kept = settled ? "" : "; it is kept for the next time";
+            if (response.Code != 0) Log.Info($"A score left pending ({score.Call}) was answered with status {response.Code}{kept}.");
+            return settled;
+        }
+        catch (IdTokenUnavailableException)
+        {
+            return false;
         }
     }
+
+    private async Task<StandardResponse> Submit(PendingScore score) => (await SendScore(score)).Response;
 
     private PendingScore Pending(string call, ResultModel result, TournamentType? tournamentType) =>
         new(call, idTokens.UserId, result.Id, result.Name, result.ResultType, tournamentType,
@@ -241,10 +281,11 @@ public sealed class LobbyController
     /// False for a score of an earlier run sent before the bootstrap: one attempt only, so that neither an ID token
     /// that cannot be had nor an answer that cannot be read holds the start-up; the score stays in the journal.
     /// </param>
-    private async Task<StandardResponse> SendScore(PendingScore score, bool untilAnswered = true)
+    private async Task<(StandardResponse Response, bool Settled)> SendScore(PendingScore score, bool untilAnswered = true)
     {
         var service = ScoreService(score.Call);
-        journal?.Keep(score);
+        // A score of an earlier run is in the journal already; its replay forgets it once every attempt is back.
+        if (untilAnswered) journal?.Keep(score);
         var freshToken = false;
         var refreshed = false;
         while (true)
@@ -266,17 +307,9 @@ public sealed class LobbyController
                 refreshed = freshToken = true;
                 continue;
             }
-            if (response.IsHttpError)
-            {
-                if (IsRefusal(response.Code)) journal?.Remove(score);
-                return response;
-            }
-            if (response.Code != 0 && ReadsAsResult(score, response))
-            {
-                journal?.Remove(score);
-                return response;
-            }
-            if (!untilAnswered) return response;
+            var settled = response.IsHttpError ? IsRefusal(response.Code) : response.Code != 0 && ReadsAsResult(score, response);
+            if (settled && untilAnswered) journal?.Remove(score);
+            if (settled || response.IsHttpError || !untilAnswered) return (response, settled);
             refreshed = false;
             await FrameTasks.DelayRealtime(BackendEnvelope.ResendDelaySeconds);
         }
@@ -293,6 +326,9 @@ public sealed class LobbyController
         score.Call == nameof(TournamentSendScore)
             ? AnswerReading.Decode<TournamentMatchModel>(response, "state", "result") != null
             : AnswerReading.Decode<StandardMatchModel>(response, "state", "players") != null;
+
+    private static bool IsScoreCall(string call) =>
+        call is nameof(RoomSendScore) or nameof(GoldBagSendScore) or nameof(TournamentSendScore);
 
     private PostService? ScoreService(string call) => call switch
     {

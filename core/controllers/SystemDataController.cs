@@ -81,8 +81,8 @@ public sealed class SystemDataController
     /// <summary>
     /// The bootstrap; sends "lang" even when it is empty and "country_iso" after "bundle_id". Every path into the
     /// client after a sign-in (start-up, the sign-in screens, the return from a match) begins with it, so it first
-    /// sends the scores an earlier run left unanswered: they reach the backend before anything else, and the data
-    /// the bootstrap brings counts them.
+    /// sends the scores an earlier run left unanswered: they are on their way to the backend before the bootstrap,
+    /// which waits for the first of their answers only (one round trip, however many there are).
     /// </summary>
     public async Task<StandardResponse> FetchGameData()
     {
