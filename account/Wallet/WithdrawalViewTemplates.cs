@@ -50,6 +50,7 @@ public static class WithdrawalViewTemplates
         view.netErrorView = wiring.NetErrorView;
         view.messageView = wiring.MessageView;
         view.accountDataController = wiring.AccountData;
+        view.systemDataController = wiring.SystemData;
         view.authController = wiring.AuthController;
         request.OnClick.AddListener(view.RequestWithdrawal);
         return frame.Root;
