@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvanta.Gui;
 
 namespace Competition.Tests.Match;
@@ -25,7 +26,7 @@ public class WaitingRoomTests : MatchTest
         Assert.False(WaitingRoom.IsPresented);
         // The stand-in records a request on its own thread, a moment after the client sent it.
         Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0, 240));
-        Assert.Equal(Rooms.OpenCup.ToString(), Assert.Single(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"))["id"]);
+        Assert.Equal(Rooms.OpenCup.ToString(CultureInfo.InvariantCulture), Assert.Single(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"))["id"]);
         return Task.CompletedTask;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backend.Testing;
 using Platform;
 using Platform.Localization;
@@ -109,7 +110,7 @@ public class TournamentScreenTests : ScreenTest
 
         Assert.Equal(Success, MessageShown());
         var call = Assert.Single(Sent("TournamentInscribe"));
-        Assert.Equal((id.ToString(), code), (call["tournament"], call["code"]));
+        Assert.Equal((id.ToString(CultureInfo.InvariantCulture), code), (call["tournament"], call["code"]));
         ConfirmMessage();
         Host.Step(10);
         Assert.False(card.tournament!.Subscribed, "the card does not mark the tournament itself");
@@ -162,7 +163,7 @@ public class TournamentScreenTests : ScreenTest
         var call = Assert.Single(Sent("TournamentInscribe"));
         Assert.Equal(("504", "Ada", "Lovelace", "12345678Z"),
             (call["tournament"], call["Nombre"], call["Apellidos"], call["Documento acreditativo"]));
-        Assert.Contains(call["Nacionalidad"], CountryModel.AllowedCountries.Select(c => c.Id.ToString()));
+        Assert.Contains(call["Nacionalidad"], CountryModel.AllowedCountries.Select(c => c.Id.ToString(CultureInfo.InvariantCulture)));
         Assert.False(string.IsNullOrEmpty(call["Fecha de nacimiento"]));
         Assert.False(view.tournament!.Subscribed, "not inscribed before the deposit");
 
@@ -244,7 +245,7 @@ public class StandardRoomScreenTests : ScreenTest
     {
         var card = Play(room);
         StepUntil(() => Views.Matchmaking.IsPresented, "the matchmaking screen did not open");
-        Assert.Equal(new[] { room.ToString() }, SentField("RoomAccess", "id"));
+        Assert.Equal(new[] { room.ToString(CultureInfo.InvariantCulture) }, SentField("RoomAccess", "id"));
         Assert.Same(card.standardRoom, Assert.Single(ProbeView<RoomModel>.Presented));
         Assert.False(Views.Loading.IsPresented);
         Assert.Empty(Sent("RoomMatchmaking"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvanta;
 using Quorvanta.Gui;
 
@@ -53,7 +54,7 @@ public class ScoreJournalTests
         var journal = new ScoreJournal(f.JournalFolder);
         f.Replay(new LobbyController(f.Tokens, journal: journal));
 
-        Assert.True(sent.Order().SequenceEqual(f.Server.Exchanges.Select(e => int.Parse(e["match"]!)).Order()), what);
+        Assert.True(sent.Order().SequenceEqual(f.Server.Exchanges.Select(e => int.Parse(e["match"]!, CultureInfo.InvariantCulture)).Order()), what);
         Assert.Empty(journal.Entries);
         Assert.Empty(new ScoreJournal(f.JournalFolder).Entries);
         // The next start sends nothing again.
@@ -98,7 +99,7 @@ public class ScoreJournalTests
         var journal = new ScoreJournal(f.JournalFolder);
         f.Replay(new LobbyController(f.Tokens, journal: journal));
 
-        Assert.Equal(Enumerable.Range(1, count), f.Server.Exchanges.Select(e => int.Parse(e["match"]!)).Order());
+        Assert.Equal(Enumerable.Range(1, count), f.Server.Exchanges.Select(e => int.Parse(e["match"]!, CultureInfo.InvariantCulture)).Order());
         Assert.Empty(new ScoreJournal(f.JournalFolder).Entries);
     }
 
@@ -125,7 +126,7 @@ public class ScoreJournalTests
 
         // Either client's next start sends them all, each once.
         f.Replay(new LobbyController(f.Tokens, journal: new ScoreJournal(f.JournalFolder)));
-        Assert.Equal(expected, f.Server.Exchanges.Select(e => int.Parse(e["match"]!)).Order());
+        Assert.Equal(expected, f.Server.Exchanges.Select(e => int.Parse(e["match"]!, CultureInfo.InvariantCulture)).Order());
         Assert.Empty(new ScoreJournal(f.JournalFolder).Entries);
     }
 }
