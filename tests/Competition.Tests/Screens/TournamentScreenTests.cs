@@ -92,6 +92,41 @@ public class TournamentScreenTests : ScreenTest
         return Task.CompletedTask;
     }
 
+    [Theory]
+    [InlineData(501, "details", "")]
+    [InlineData(501, "card", "<html>OK</html>")]
+    [InlineData(503, "details", "[\"done\"]")]
+    [InlineData(503, "card", "{\"code\": 200, \"mess")]
+    public Task An_inscription_whose_success_cannot_be_read_shows_the_general_failure_and_marks_nothing(int id, string screen, string body)
+    {
+        Backend.TestHooks.Faults.Inject("TournamentInscribe", Fault.Status(200, body));
+        TournamentModel tournament;
+        if (screen == "details")
+        {
+            var view = OpenDetails(id);
+            tournament = view.tournament!;
+            Tap(view.inscribeButton);
+        }
+        else
+        {
+            OpenRooms();
+            var card = TournamentCard(id);
+            if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+            tournament = card.tournament!;
+            Tap(JoinButton(card));
+        }
+        if (id == 503) EnterCode("AMIGOS");
+
+        Assert.Equal(LocalizationManager.GetTranslation("Error/Failure"), MessageShown());
+        Assert.Single(Sent("TournamentInscribe"));
+        Assert.False(tournament.Subscribed);
+        ConfirmMessage();
+        Host.Step(10);
+        Assert.False(tournament.Subscribed);
+        Assert.Empty(Sent("RefreshGameData"));
+        return Task.CompletedTask;
+    }
+
     /// <summary>The card's own inscribe button.</summary>
     private static GameObject JoinButton(TournamentView card) =>
         card.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Join").GameObject;
