@@ -206,7 +206,8 @@ public sealed class LobbyController
     /// replay is still under way. An entry this version cannot send (another call name) is dropped with a warning;
     /// once every attempt is back the answered and refused scores are forgotten in one write of the journal
     /// (<see cref="PendingScoresSent"/>); a score without an answer, without an ID token or with an answer that
-    /// cannot be read stays for the next time.
+    /// cannot be read stays for the next time. An attempt without any answer or without an ID token ends the replay:
+    /// the rest would meet the same outage, and they wait for the next time too.
     /// </summary>
     public async Task SendPendingScores()
     {
@@ -215,14 +216,17 @@ public sealed class LobbyController
         if (pending.Count == 0) return;
         var settled = new bool[pending.Count];
         var next = 0;
+        var outage = false;
         var firstBack = new TaskCompletionSource();
         async Task Sender()
         {
-            // Every continuation runs on the main thread, so the shared counter needs no lock.
-            while (next < pending.Count)
+            // Every continuation runs on the main thread, so the shared counter and flag need no lock.
+            while (next < pending.Count && !outage)
             {
                 var at = next++;
-                settled[at] = await ReplayPending(pending[at]);
+                var outcome = await ReplayPending(pending[at]);
+                settled[at] = outcome == Replayed.Settled;
+                outage |= outcome == Replayed.Outage;
                 firstBack.TrySetResult();
             }
         }
@@ -240,24 +244,27 @@ public sealed class LobbyController
         journal?.RemoveAll(pending.Where((_, i) => settled[i]).ToList());
     }
 
-    /// <summary>One attempt of a score of an earlier run; true when the journal may forget it.</summary>
-    private async Task<bool> ReplayPending(PendingScore score)
+    private enum Replayed { Settled, Kept, Outage }
+
+    /// <summary>One attempt of a score of an earlier run: forgotten (answered, refused or unusable), kept, or an outage.</summary>
+    private async Task<Replayed> ReplayPending(PendingScore score)
     {
         if (!IsScoreCall(score.Call))
         {
             Log.Warning($"A score left pending names a call this version does not send ({score.Call}); it is dropped.");
-            return true;
+            return Replayed.Settled;
         }
         try
         {
             var (response, settled) = await SendScore(score, untilAnswered: false);
+            if (response.Code == 0) return Replayed.Outage;
             var kept = settled ? "" : "; it is kept for the next time";
-            if (response.Code != 0) Log.Info($"A score left pending ({score.Call}) was answered with status {response.Code}{kept}.");
-            return settled;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"A score left pending ({score.Call}) was answered with status {response.Code}{kept}."));
+            return settled ? Replayed.Settled : Replayed.Kept;
         }
         catch (IdTokenUnavailableException)
         {
-            return false;
+            return Replayed.Outage;
         }
     }
 

@@ -111,13 +111,16 @@ public class ScoreSubmissionTests
     public void Sending_the_pending_scores_gives_up_at_once_when_the_backend_does_not_answer()
     {
         using var f = new ClientFixture();
-        f.Journal.Keep(new PendingScore("GoldBagSendScore", "uid-1", 12, "m-12", ResultType.ok, null, new[] { new PlayerScore(7, 1f) }));
-        f.Server.Enqueue(ClientFixture.PathOf("GoldBagSendScore"), ServerAnswer.Dropped);
+        for (var match = 1; match <= 20; match++)
+            f.Journal.Keep(new PendingScore("GoldBagSendScore", "uid-1", match, $"m-{match}", ResultType.ok, null, new[] { new PlayerScore(7, 1f) }));
+        f.Server.Respond = _ => ServerAnswer.Dropped;
 
         f.Replay(f.Lobby);
 
-        Assert.Single(f.Server.Exchanges);
-        Assert.Single(f.Journal.Entries);
+        // Only the first attempts under way went out; the rest would have met the same outage.
+        Assert.InRange(f.Server.Exchanges.Count, 1, LobbyController.PendingScoresInFlight);
+        Assert.Equal(20, f.Journal.Entries.Count);
+        Assert.Equal(20, new ScoreJournal(f.JournalFolder).Entries.Count);
     }
 
     [Fact]
