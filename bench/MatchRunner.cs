@@ -92,7 +92,7 @@ internal sealed class MatchRunner : Component
                 // The first frame read here is the scene's first (its components start, the countdown is presented);
                 // its start came one load frame after the one before, so the load frame counts as dropped if long.
                 if (countdownFrames == 1) firstFrame = frameMs;
-                if (intervalMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {intervalMs:0.0} ms, busy {frameMs:0.0} ms"); }
+                if (intervalMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"slow frame {countdownFrames}: {intervalMs:0.0} ms, busy {frameMs:0.0} ms")); }
                 longest = Math.Max(longest, frameMs);
                 if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
                 LongestCountdownFrameMs.Add(longest);
