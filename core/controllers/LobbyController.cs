@@ -225,9 +225,10 @@ public sealed class LobbyController
             {
                 var at = next++;
                 var outcome = await ReplayPending(pending[at]);
-                settled[at] = outcome == Replayed.Settled;
+                settled[at] = outcome is Replayed.Settled or Replayed.Dropped;
                 outage |= outcome == Replayed.Outage;
-                firstBack.TrySetResult();
+                // An entry dropped unsent is no round trip: the caller waits for a real answer.
+                if (outcome != Replayed.Dropped) firstBack.TrySetResult();
             }
         }
         var senders = Enumerable.Range(0, Math.Min(PendingScoresInFlight, pending.Count)).Select(_ => Sender()).ToList();
@@ -244,15 +245,15 @@ public sealed class LobbyController
         journal?.RemoveAll(pending.Where((_, i) => settled[i]).ToList());
     }
 
-    private enum Replayed { Settled, Kept, Outage }
+    private enum Replayed { Settled, Kept, Outage, Dropped }
 
-    /// <summary>One attempt of a score of an earlier run: forgotten (answered, refused or unusable), kept, or an outage.</summary>
+    /// <summary>One attempt of a score of an earlier run: answered or refused, kept, an outage, or dropped unsent.</summary>
     private async Task<Replayed> ReplayPending(PendingScore score)
     {
         if (!IsScoreCall(score.Call))
         {
             Log.Warning($"A score left pending names a call this version does not send ({score.Call}); it is dropped.");
-            return Replayed.Settled;
+            return Replayed.Dropped;
         }
         try
         {
