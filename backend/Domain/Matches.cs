@@ -92,7 +92,7 @@ public static class Matches
     {
         var uid = call.User.Uid;
         var due = call.State.Matches.Values
-            .Where(m => m.OwnerUid == uid && m.Result is null && !m.Abandoned && m.PlayUntil is { } end && end <= call.Now)
+            .Where(m => m.OwnerUid == uid && m.Result is null && !m.Abandoned && m.Game is not null && PlayUntil(m) is { } end && end <= call.Now)
             .OrderBy(m => m.Id)
             .ToList();
         foreach (var match in due)
@@ -101,4 +101,17 @@ public static class Matches
             else if (match.Kind == MatchKind.Tournament) Tournaments.DecideVersus(call, match);
         }
     }
+
+    /// <summary>
+    /// When a versus match's time is up; null for the matches a score decides. A versus match of a state saved
+    /// before the time was kept counts from its creation.
+    /// </summary>
+    private static DateTimeOffset? PlayUntil(MatchRecord m) => m.PlayUntil ?? m.Kind switch
+    {
+        MatchKind.Room when Seed.SeedData.FindRoom(m.CompetitionId) is { } room && Rooms.IsVersus(room) =>
+            m.CreatedAt + TimeSpan.FromSeconds(room.Time + LaunchAllowanceSeconds),
+        MatchKind.Tournament when Seed.SeedData.FindTournament(m.CompetitionId) is { Versus: true } t =>
+            m.CreatedAt + TimeSpan.FromSeconds(t.Time + LaunchAllowanceSeconds),
+        _ => null,
+    };
 }

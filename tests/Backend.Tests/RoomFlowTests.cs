@@ -252,6 +252,40 @@ public sealed class RoomFlowTests
     }
 
     [Fact]
+    public async Task AVersusMatchOfAStateSavedWithoutItsEndIsDecidedToo()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "versus-" + Guid.NewGuid().ToString("N"));
+        var clock = new ManualClock();
+        try
+        {
+            Account account;
+            int matchId;
+            await using (var standIn = await StandIn.StartAsync(dataFolder: folder, clock: clock))
+            {
+                account = await standIn.RegisterAsync("old@example.com");
+                matchId = (int)(await PlayAsync(standIn, account, 101)).Game["id"]!;
+            }
+            // A state written before versus matches kept their end.
+            var path = Path.Combine(folder, "state.json");
+            var state = JsonNode.Parse(File.ReadAllText(path))!;
+            state["Matches"]![$"{matchId}"]!["PlayUntil"] = null;
+            File.WriteAllText(path, state.ToJsonString());
+
+            clock.Advance(TimeSpan.FromMinutes(3));
+            await using (var again = await StandIn.StartAsync(dataFolder: folder, clock: clock))
+            {
+                account = await again.RefreshAsync(account);
+                var row = Assert.Single((await again.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array)!;
+                Assert.Equal(matchId, (int)row["id"]!);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task VersusAndMultiplayerRoomsAnswerTheirGameModels()
     {
         await using var standIn = await StandIn.StartAsync();
