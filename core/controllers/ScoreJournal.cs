@@ -47,7 +47,7 @@ public sealed class ScoreJournal
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = folder;
-        entries = Read();
+        entries = Read(out _);
     }
 
     /// <summary>The client's data folder: $XDG_DATA_HOME/quorvanta, or ~/.local/share/quorvanta.</summary>
@@ -86,14 +86,19 @@ public sealed class ScoreJournal
     private void Change(Func<List<PendingScore>, bool> change)
     {
         using var held = Lock();
-        var current = Read();
-        if (change(current)) Write(current);
+        var current = Read(out var readable);
+        // A journal that exists but cannot be read now is not replaced: its scores would be lost with it.
+        if (change(current) && readable) Write(current);
         entries = current;
     }
 
-    /// <summary>The entries of the file; a file that cannot be read at all is set aside and reads as empty.</summary>
-    private List<PendingScore> Read()
+    /// <summary>
+    /// The entries of the file; a file that cannot be read at all is set aside and reads as empty. Not
+    /// <paramref name="readable"/> when the file is there but could not be opened (it stays as it is).
+    /// </summary>
+    private List<PendingScore> Read(out bool readable)
     {
+        readable = true;
         var found = new List<PendingScore>();
         try
         {
@@ -124,6 +129,7 @@ public sealed class ScoreJournal
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            readable = false;
             Log.Error($"The score journal cannot be read ({e.GetType().Name}); its scores wait for the next start.");
         }
         return found;
