@@ -31,6 +31,11 @@ public sealed class LobbyController
     private readonly PostService? tournamentMatchService;
     private readonly PostService? tournamentStreamService;
 
+    private readonly ScoreKind<StandardMatchModel> roomScores;
+    private readonly ScoreKind<StandardMatchModel> goldBagScores;
+    private readonly ScoreKind<TournamentMatchModel> tournamentScores;
+    private readonly IReadOnlyList<IScoreKind> scoreKinds;
+
     private readonly BackendEnvelope envelope;
     private readonly IIdTokenSource idTokens;
     private readonly ScoreJournal? journal;
@@ -62,6 +67,10 @@ public sealed class LobbyController
         playerSendsLocalAnswerService = services(nameof(LaggingSendAnswer));
         tournamentMatchService = services(nameof(LaggingStatus));
         tournamentStreamService = services(nameof(WatchStream));
+        roomScores = new(nameof(RoomSendScore), playerSendsScoreService, "state", "players");
+        goldBagScores = new(nameof(GoldBagSendScore), playerSendsScoreBagService, "state", "players");
+        tournamentScores = new(nameof(TournamentSendScore), playerSendsScoreTournamentService, "state", "result");
+        scoreKinds = new IScoreKind[] { roomScores, goldBagScores, tournamentScores };
     }
 
     /// <summary>The game's snapshot after a move.</summary>
@@ -87,7 +96,8 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> RoomSendScore(ResultModel result) => Submit(Pending(nameof(RoomSendScore), result, null));
+    public Task<ScoreAnswer<StandardMatchModel>> RoomSendScore(ResultModel result) =>
+        SendScore(roomScores, Pending(roomScores.Call, result, null));
 
     public async Task<StandardResponse> GoldBagInscribe(int id)
     {
@@ -117,7 +127,8 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> GoldBagSendScore(ResultModel result) => Submit(Pending(nameof(GoldBagSendScore), result, null));
+    public Task<ScoreAnswer<StandardMatchModel>> GoldBagSendScore(ResultModel result) =>
+        SendScore(goldBagScores, Pending(goldBagScores.Call, result, null));
 
     /// <summary>Pre-inscription with an access code; an empty code is left out.</summary>
     public async Task<StandardResponse> TournamentPreInscribe(string? code)
@@ -162,8 +173,8 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> TournamentSendScore(TournamentResultModel result) =>
-        Submit(Pending(nameof(TournamentSendScore), result, result.TournamentType));
+    public Task<ScoreAnswer<TournamentMatchModel>> TournamentSendScore(TournamentResultModel result) =>
+        SendScore(tournamentScores, Pending(tournamentScores.Call, result, result.TournamentType));
 
     public async Task<StandardResponse> LaggingSendScore(int matchId, string matchName, float score, float position)
     {
@@ -201,13 +212,13 @@ public sealed class LobbyController
     /// <summary>
     /// Sends the scores the journal still holds for the signed-in account (left unanswered when the client last
     /// ended, or refused by a failing backend), one attempt each, <see cref="PendingScoresInFlight"/> at a time, and
-    /// completes once the first of them are back: its caller (the bootstrap) waits one round trip however many
+    /// completes once the first of them is back: its caller (the bootstrap) waits one round trip however many
     /// there are, and the rest go on meanwhile. Nothing without a signed-in user, and nothing while an earlier
     /// replay is still under way. An entry this version cannot send (another call name) is dropped with a warning;
     /// once every attempt is back the answered and refused scores are forgotten in one write of the journal
-    /// (<see cref="PendingScoresSent"/>); a score without an answer, without an ID token or with an answer that
-    /// cannot be read stays for the next time. An attempt without any answer or without an ID token ends the replay:
-    /// the rest would meet the same outage, and they wait for the next time too.
+    /// (<see cref="PendingScoresSent"/>); a score with an answer that cannot be read stays for the next time. An
+    /// attempt without any answer or without an ID token ends the replay: the rest would meet the same outage, and
+    /// they wait for the next time too.
     /// </summary>
     public async Task SendPendingScores()
     {
@@ -250,14 +261,14 @@ public sealed class LobbyController
     /// <summary>One attempt of a score of an earlier run: answered or refused, kept, an outage, or dropped unsent.</summary>
     private async Task<Replayed> ReplayPending(PendingScore score)
     {
-        if (!IsScoreCall(score.Call))
+        if (scoreKinds.FirstOrDefault(k => k.Call == score.Call) is not { } kind)
         {
             Log.Warning($"A score left pending names a call this version does not send ({score.Call}); it is dropped.");
             return Replayed.Dropped;
         }
         try
         {
-            var (response, settled) = await SendScore(score, untilAnswered: false);
+            var (response, settled) = await kind.Send(this, score, untilAnswered: false);
             if (response.Code == 0) return Replayed.Outage;
             var kept = settled ? "" : "; it is kept for the next time";
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"A score left pending ({score.Call}) was answered with status {response.Code}{kept}."));
@@ -269,8 +280,6 @@ public sealed class LobbyController
         }
     }
 
-    private async Task<StandardResponse> Submit(PendingScore score) => (await SendScore(score)).Response;
-
     private PendingScore Pending(string call, ResultModel result, TournamentType? tournamentType) =>
         new(call, idTokens.UserId, result.Id, result.Name, result.ResultType, tournamentType,
             result.Scores.Select(pair => new PlayerScore(pair.Key, pair.Value)).ToList());
@@ -280,18 +289,19 @@ public sealed class LobbyController
     /// every second while no status arrives or while a success answer cannot be read as the match's result; each
     /// attempt carries the ID token the identity service gives at that moment (it renews an expired one), and a 401
     /// is followed by one attempt with a newly issued token. The answer given back is a success that reads as the
-    /// result, or an HTTP error. A refusal (4xx) ends the score; after a 401 or a server failure (5xx) it stays in
+    /// result, with the result it was read as, or an HTTP error. A refusal (4xx) ends the score; after a 401 or a server failure (5xx) it stays in
     /// the journal for the next start, and so it does after 408 or 429 (the backend did not take it). Fails with
     /// <see cref="IdTokenUnavailableException"/> when nobody is signed in (the score stays in the journal too).
     /// </summary>
+    /// <param name="kind">The send-score call, which also reads the answer.</param>
     /// <param name="score">The submission.</param>
     /// <param name="untilAnswered">
     /// False for a score of an earlier run sent before the bootstrap: one attempt only, so that neither an ID token
     /// that cannot be had nor an answer that cannot be read holds the start-up; the score stays in the journal.
     /// </param>
-    private async Task<(StandardResponse Response, bool Settled)> SendScore(PendingScore score, bool untilAnswered = true)
+    private async Task<ScoreAnswer<T>> SendScore<T>(ScoreKind<T> kind, PendingScore score, bool untilAnswered = true)
+        where T : MatchModel
     {
-        var service = ScoreService(score.Call);
         // A score of an earlier run is in the journal already; its replay forgets it once every attempt is back.
         if (untilAnswered) journal?.Keep(score);
         var freshToken = false;
@@ -301,7 +311,7 @@ public sealed class LobbyController
             PostService.PostRequest request;
             try
             {
-                request = await ScoreRequest(service, score, freshToken);
+                request = await ScoreRequest(kind.Service, score, freshToken);
             }
             catch (IdTokenUnavailableException e) when (!e.NoSignedInUser && untilAnswered)
             {
@@ -315,9 +325,17 @@ public sealed class LobbyController
                 refreshed = freshToken = true;
                 continue;
             }
-            var settled = response.IsHttpError ? IsRefusal(response.Code) : response.Code != 0 && ReadsAsResult(score, response);
-            if (settled && untilAnswered) journal?.Remove(score);
-            if (settled || response.IsHttpError || !untilAnswered) return (response, settled);
+            if (response.IsHttpError)
+            {
+                if (IsRefusal(response.Code) && untilAnswered) journal?.Remove(score);
+                return new ScoreAnswer<T>(response, null);
+            }
+            if (response.Code != 0 && kind.Read(response) is { } match)
+            {
+                if (untilAnswered) journal?.Remove(score);
+                return new ScoreAnswer<T>(response, match);
+            }
+            if (!untilAnswered) return new ScoreAnswer<T>(response, null);
             refreshed = false;
             await FrameTasks.DelayRealtime(BackendEnvelope.ResendDelaySeconds);
         }
@@ -329,22 +347,32 @@ public sealed class LobbyController
     /// </summary>
     private static bool IsRefusal(long status) => status is >= 400 and < 500 and not (401 or 408 or 429);
 
-    /// <summary>Whether a success answer is the backend's decision on the match: a result with a state and its players.</summary>
-    private static bool ReadsAsResult(PendingScore score, StandardResponse response) =>
-        score.Call == nameof(TournamentSendScore)
-            ? AnswerReading.Decode<TournamentMatchModel>(response, "state", "result") != null
-            : AnswerReading.Decode<StandardMatchModel>(response, "state", "players") != null;
-
-    private static bool IsScoreCall(string call) =>
-        call is nameof(RoomSendScore) or nameof(GoldBagSendScore) or nameof(TournamentSendScore);
-
-    private PostService? ScoreService(string call) => call switch
+    private interface IScoreKind
     {
-        nameof(RoomSendScore) => playerSendsScoreService,
-        nameof(GoldBagSendScore) => playerSendsScoreBagService,
-        nameof(TournamentSendScore) => playerSendsScoreTournamentService,
-        _ => throw new ArgumentOutOfRangeException(nameof(call), call, "Not a send-score call."),
-    };
+        string Call { get; }
+
+        /// <summary>Sends a score kept from an earlier run; Settled when the backend decided or refused it.</summary>
+        Task<(StandardResponse Response, bool Settled)> Send(LobbyController lobby, PendingScore score, bool untilAnswered);
+    }
+
+    /// <summary>
+    /// One send-score call: its name (kept with a pending score), its service, and how a success answer reads as the
+    /// backend's decision on the match (a result with a state and the keys of its players).
+    /// </summary>
+    private sealed class ScoreKind<T>(string call, PostService? service, params string[] keys) : IScoreKind where T : MatchModel
+    {
+        public string Call => call;
+
+        public PostService? Service => service;
+
+        public T? Read(StandardResponse response) => AnswerReading.Decode<T>(response, keys);
+
+        public async Task<(StandardResponse Response, bool Settled)> Send(LobbyController lobby, PendingScore score, bool untilAnswered)
+        {
+            var answer = await lobby.SendScore(this, score, untilAnswered);
+            return (answer, answer.Match != null || (answer.IsHttpError && IsRefusal(answer.Code)));
+        }
+    }
 
     /// <summary>
     /// The request of a score: the match, its name and how it ended (and the tournament's type), "bundle_id", then
