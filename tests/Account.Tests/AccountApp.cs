@@ -30,12 +30,9 @@ public class AccountScreens
 
     public AccountScreens(string baseAddress, string domain)
     {
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         AccountTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
-        ViewManager.Reset();
         Application.UrlOpener = url => { OpenedUrls.Add(url); return true; };
         PictureServices.ChooseFile = _ => Task.FromResult<string?>(null);
         ProviderSignIn.AccountChooser = null;
@@ -277,11 +274,6 @@ public sealed class AccountApp : AccountScreens, IDisposable
         ViewManager.Dispose();
         Host.Step(2);
         ProviderSignIn.AccountChooser = null;
-        Application.UrlOpener = null;
-        PictureServices.ChooseFile = DesktopFileChooser.ChoosePicture;
-        Session.Instance.Clear();
-        ViewManager.Reset();
-        LocalizationManager.Reset();
         Host.Dispose();
         Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Path.GetDirectoryName(Identity.SessionPath)!, recursive: true); }

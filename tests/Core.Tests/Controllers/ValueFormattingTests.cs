@@ -20,7 +20,7 @@ public class ValueFormattingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cultures))]
-    public Task Numbers_and_dates_go_on_the_wire_the_same_under_every_culture(string culture)
+    public void Numbers_and_dates_go_on_the_wire_the_same_under_every_culture(string culture)
     {
         CultureInfo.CurrentCulture = new CultureInfo(culture);
         var result = new ResultModel(1, "m", ResultType.ok, GameType.score, new Dictionary<int, float> { [4] = 1500.5f, [-3] = -2.25f }, new List<string>());
@@ -41,7 +41,6 @@ public class ValueFormattingTests : IDisposable
         Assert.Equal("05/03/1990", seen[5]["Fecha de nacimiento"]);
         var stamp = seen[4].Files.Single().FileName["image_".Length..^".jpg".Length];
         Assert.Equal(DateTime.Today, DateTime.ParseExact(stamp, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture));
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -76,7 +75,7 @@ public class ValueFormattingTests : IDisposable
     [Theory]
     [InlineData("UpdateAvatar", "photo")]
     [InlineData("UpdateBillingInfo", "image")]
-    public Task A_picture_goes_as_a_jpeg_part_named_after_today_after_every_text_field(string call, string field)
+    public void A_picture_goes_as_a_jpeg_part_named_after_today_after_every_text_field(string call, string field)
     {
         f.Run(call == "UpdateAvatar"
             ? f.Account.UpdateAvatar(Jpeg)
@@ -93,6 +92,5 @@ public class ValueFormattingTests : IDisposable
         var stamp = file.FileName[(field.Length + 1)..^".jpg".Length];
         Assert.StartsWith(field + "_", file.FileName);
         Assert.Equal(DateTime.Today, DateTime.ParseExact(stamp, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture));
-        return Task.CompletedTask;
     }
 }
