@@ -5,9 +5,13 @@ namespace Backend.Tests;
 /// <summary>
 /// The stand-in's wire dates and numbers, its state file and its messages do not depend on the culture of the
 /// machine it runs on: a decimal comma, the Buddhist and Umm al-Qura calendars and Turkish casing give the same answers.
+/// <para>The culture is set for the whole process (the server's threads take it), so these cases run alone.</para>
 /// </summary>
+[Collection(Name)]
 public sealed class CultureTests
 {
+    public const string Name = "Process culture";
+
     private static readonly byte[] Jpeg = [0xFF, 0xD8, 0xFF, 0xE0, .. new byte[256]];
 
     [Theory]
@@ -65,3 +69,7 @@ public sealed class CultureTests
         }
     }
 }
+
+/// <summary>Test classes that change the culture of the whole process: one at a time, after the parallel ones.</summary>
+[CollectionDefinition(CultureTests.Name, DisableParallelization = true)]
+public sealed class ProcessCultureCollection;
