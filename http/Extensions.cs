@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Platform.Web;
 
@@ -105,7 +106,7 @@ public static class Extensions
             var c = (char)b;
             if (char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '!' or '*' or '(' or ')') encoded.Append(c);
             else if (c == ' ') encoded.Append('+');
-            else encoded.Append('%').Append(b.ToString("X2"));
+            else encoded.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
         }
         return encoded.ToString();
     }
