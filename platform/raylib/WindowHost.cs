@@ -17,6 +17,8 @@ public sealed class WindowHostOptions
     public int ScreenshotFrame { get; set; } = -1;
     /// <summary>Background colour drawn before the render passes.</summary>
     public Color Background { get; set; } = Color.Hex("#101522");
+    /// <summary>How long to keep asking a display that does not answer before giving up on the window.</summary>
+    public TimeSpan DisplayPatience { get; set; } = TimeSpan.FromSeconds(10);
 }
 
 /// <summary>
@@ -82,6 +84,13 @@ public sealed class WindowHost
     /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
     public int Run(Action setup)
     {
+        // raylib keeps one window's state in the process: a second one at the same time would share and break it.
+        if (Current != null) throw new InvalidOperationException("A window is open already; one window at a time.");
+        if (!DisplayConnection.EnsureReachable(options.DisplayPatience, out var problem))
+        {
+            Log.Error(problem + " The window could not be opened.");
+            return 1;
+        }
         HeadlessHost.ResetEngineState();
         RaylibLog.Install();
         R.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -42,4 +42,40 @@ public class WindowSmokeTests
         Assert.True(colours.Count >= 4, $"only {colours.Count} colours in the screenshot");
         File.Delete(path);
     }
+
+    [WindowFact]
+    public void A_display_that_does_not_answer_fails_the_run_with_an_error_instead_of_ending_the_process()
+    {
+        var lines = new List<string>();
+        void Collect(LogLevel level, string text) { if (level == LogLevel.Error) lines.Add(text); }
+        var real = Environment.GetEnvironmentVariable("DISPLAY");
+        Log.LineWritten += Collect;
+        Environment.SetEnvironmentVariable("DISPLAY", ":9737");
+        try
+        {
+            var ran = false;
+            var exit = new WindowHost(new WindowHostOptions { MaxFrames = 2, DisplayPatience = TimeSpan.FromMilliseconds(300) })
+                .Run(() => ran = true);
+            Assert.Equal(1, exit);
+            Assert.False(ran);
+            Assert.Contains(lines, l => l.Contains("\":9737\" could not be opened", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", real);
+            Log.LineWritten -= Collect;
+        }
+        // The real display still serves the next window.
+        Assert.Equal(0, new WindowHost(new WindowHostOptions { MaxFrames = 2 }).Run(() => { }));
+    }
+
+    [WindowFact]
+    public void A_second_window_while_one_is_open_is_refused()
+    {
+        Exception? refused = null;
+        var exit = new WindowHost(new WindowHostOptions { MaxFrames = 2 }).Run(() =>
+            refused = Record.Exception(() => new WindowHost(new WindowHostOptions { MaxFrames = 2 }).Run(() => { })));
+        Assert.Equal(0, exit);
+        Assert.IsType<InvalidOperationException>(refused);
+    }
 }
