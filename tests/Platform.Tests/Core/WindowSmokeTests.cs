@@ -1,8 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Raylib;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
+using Tests.Support;
 
 namespace Platform.Tests.Core;
 
@@ -33,7 +32,7 @@ public class WindowSmokeTests
 
         Assert.Equal(0, exit);
         Assert.True(scribble!.Frames >= 5);
-        using var image = Image.Load<Rgba32>(path);
+        using var image = Picture.Load(path);
         Assert.Equal(450, image.Width);
         var colours = new HashSet<Rgba32>();
         for (var y = 0; y < image.Height; y += 4)
