@@ -14,14 +14,6 @@ internal static class BackendConnection
 {
     public const string ApiAssets = "Api/Backend", PictureAssets = "Api/Pictures";
 
-    /// <summary>Starts the embedded backend when no address is given and waits for it; returns it so it can be stopped.</summary>
-    public static BackendHost? Connect(Uri? configuredAddress)
-    {
-        var start = Begin(configuredAddress);
-        PointClientAt(start.Address);
-        return start.Host.GetAwaiter().GetResult();
-    }
-
     /// <summary>
     /// Where the calls go, known at once: a given address, or the embedded backend's loopback port, bound here and
     /// handed to the backend, which starts on a worker thread (so the window and the first scene load meanwhile;
