@@ -30,7 +30,7 @@ internal static class BackendConnection
             // No port to serve on: the start fails as a backend that did not start (logged, and the client quits).
             return new BackendStart(new Uri("http://127.0.0.1/"), Task.FromException<BackendHost?>(e));
         }
-        var options = new BackendOptions { DataFolder = DataFolder(), Listener = listener };
+        var options = new BackendOptions { DataFolder = DataFolder(), Listener = listener, LogTo = new BackendLog() };
         return new BackendStart(new Uri(address), Task.Run<BackendHost?>(async () =>
         {
             var host = await BackendHost.StartAsync(options);
