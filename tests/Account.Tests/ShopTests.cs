@@ -79,7 +79,7 @@ public sealed class ShopTests : IDisposable
         var paid = app.Await(Browser.PostAsync(page, new System.Net.Http.FormUrlEncodedContent(new Dictionary<string, string>
         {
             ["action"] = "pay", ["callback"] = callback.AbsoluteUri,
-        })));
+        }), TestContext.Current.CancellationToken));
         Assert.Equal(HttpStatusCode.OK, paid.StatusCode); // the page's redirect reached the application's listener
 
         app.Until(() => !app.Web.IsPresented, "the web view to close");
@@ -100,7 +100,7 @@ public sealed class ShopTests : IDisposable
         OpenShop();
         var callback = OpenFirstPurchasePage(out _);
 
-        Assert.Equal(HttpStatusCode.OK, app.Await(Browser.GetAsync(callback.AbsoluteUri + message)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, app.Await(Browser.GetAsync(callback.AbsoluteUri + message, TestContext.Current.CancellationToken)).StatusCode);
         app.Step(30);
 
         Assert.Equal(staysOpen, app.Web.IsPresented);

@@ -22,7 +22,7 @@ public class ClientWindowTests : IDisposable
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 
-    [Platform.Tests.WindowFact]
+    [WindowFact]
     public void The_client_starts_against_the_embedded_backend_and_shows_the_consent_dialog_on_first_launch()
     {
         var shot = Path.Combine(home, "first-launch.png");
@@ -51,7 +51,7 @@ public class ClientWindowTests : IDisposable
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);
 
-    [Platform.Tests.WindowFact]
+    [WindowFact]
     public void SIGTERM_ends_the_client_cleanly_with_its_window_and_embedded_backend()
     {
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true };

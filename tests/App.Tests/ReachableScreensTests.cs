@@ -158,7 +158,7 @@ public sealed class ReachableScreensTests : IDisposable
         Assert.True(host.StepUntil(() => A.LaunchScreenView.IsPresented && !A.MainView.IsPresented, 600), "no launch screen after the link");
         var mail = client.Backend.TestHooks.Outbox.Last(m => m.To == Email);
         using (var http = new System.Net.Http.HttpClient())
-            host.Await(http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..].Trim()));
+            host.Await(http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..].Trim(), TestContext.Current.CancellationToken));
 
         // The launch screen's settings and its two other ways in.
         Settle();

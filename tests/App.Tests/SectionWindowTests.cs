@@ -28,10 +28,10 @@ public sealed class SectionWindowTests : IDisposable
         ComposedClient.Release(home);
     }
 
-    [Platform.Tests.WindowFact]
+    [WindowFact]
     public void The_histories_the_spectator_list_settings_and_sidebar_show_their_content_in_portrait() => ShowSections(landscape: false);
 
-    [Platform.Tests.WindowFact]
+    [WindowFact]
     public void The_histories_the_spectator_list_settings_and_sidebar_show_their_content_in_landscape() => ShowSections(landscape: true);
 
     /// <summary>The shots taken, in order.</summary>

@@ -31,7 +31,7 @@ public sealed class AccountTests
         var updated = (await standIn.CallWithFileAsync("UpdateProfile", account.IdToken, [], "photo", Jpeg)).Expect(200).Object;
         var photo = (string)updated["photo"]!;
         Assert.NotEqual(before, photo); // a new address, so the client's picture cache loads it
-        var served = await standIn.Http.GetByteArrayAsync(photo);
+        var served = await standIn.Http.GetByteArrayAsync(photo, TestContext.Current.CancellationToken);
         Assert.Equal(Jpeg, served);
         Assert.Equal(photo, (string)(await standIn.BootstrapAsync(account))["user_data"]!["player_info"]!["photo"]!);
     }
@@ -102,15 +102,15 @@ public sealed class AccountTests
         var account = await standIn.RegisterAsync("pia@example.com");
         var payUrl = await PayUrlAsync(standIn, account, "purchase", 602);
         using var noRedirect = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false });
-        var page = await noRedirect.GetAsync(payUrl + "?callback=http://evil.example/x/");
+        var page = await noRedirect.GetAsync(payUrl + "?callback=http://evil.example/x/", TestContext.Current.CancellationToken);
         Assert.Equal(HttpStatusCode.BadRequest, page.StatusCode);
-        var plain = await noRedirect.GetStringAsync(payUrl);
+        var plain = await noRedirect.GetStringAsync(payUrl, TestContext.Current.CancellationToken);
         Assert.Contains("name=\"action\" value=\"pay\"", plain);
         Assert.Contains("name=\"action\" value=\"cancel\"", plain);
 
         for (var i = 0; i < 2; i++)
         {
-            var answer = await noRedirect.PostAsync(payUrl, new FormUrlEncodedContent([new("action", "pay")]));
+            var answer = await noRedirect.PostAsync(payUrl, new FormUrlEncodedContent([new("action", "pay")]), TestContext.Current.CancellationToken);
             Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
         }
         Assert.Equal(35m, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["real_balance"]));

@@ -14,8 +14,8 @@ public sealed class HandedListenerTests
         var listener = BackendHost.ListenOnLoopback(out var address);
         using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
         // The call goes out first and waits in the socket's backlog while the server starts.
-        var early = client.GetAsync(address + "/no-such-service");
-        await Task.Delay(200);
+        var early = client.GetAsync(address + "/no-such-service", TestContext.Current.CancellationToken);
+        await Task.Delay(200, TestContext.Current.CancellationToken);
         Assert.False(early.IsCompleted);
 
         var host = await Task.Run(() => BackendHost.StartAsync(new BackendOptions { Listener = listener }));
@@ -23,7 +23,7 @@ public sealed class HandedListenerTests
         using (var answer = await early)
         {
             Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
-            Assert.Contains("There is no service at this address.", await answer.Content.ReadAsStringAsync());
+            Assert.Contains("There is no service at this address.", await answer.Content.ReadAsStringAsync(TestContext.Current.CancellationToken));
         }
         await host.WarmUpAsync();
         await host.DisposeAsync();

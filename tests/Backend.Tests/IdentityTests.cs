@@ -52,8 +52,8 @@ public sealed class IdentityTests
         var mail = Assert.Single(standIn.Host.TestHooks.Outbox);
         var link = mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..];
         Assert.StartsWith(standIn.Host.BaseAddress + "/identity/v1/verify?code=", link);
-        Assert.True((await standIn.Http.GetAsync(link)).IsSuccessStatusCode);
-        Assert.False((await standIn.Http.GetAsync(link)).IsSuccessStatusCode); // used
+        Assert.True((await standIn.Http.GetAsync(link, TestContext.Current.CancellationToken)).IsSuccessStatusCode);
+        Assert.False((await standIn.Http.GetAsync(link, TestContext.Current.CancellationToken)).IsSuccessStatusCode); // used
 
         var session = (await standIn.IdentityAsync("/token", new { refreshToken = account.RefreshToken })).Expect(200).Object;
         Assert.True((bool)session["user"]!["emailVerified"]!);

@@ -14,10 +14,10 @@ public sealed class MediaTests
     public async Task PicturesAreValidPngFiles(string path)
     {
         await using var standIn = await StandIn.StartAsync();
-        using var response = await standIn.Http.GetAsync(path);
+        using var response = await standIn.Http.GetAsync(path, TestContext.Current.CancellationToken);
         response.EnsureSuccessStatusCode();
         Assert.Equal("image/png", response.Content.Headers.ContentType!.MediaType);
-        var png = await response.Content.ReadAsByteArrayAsync();
+        var png = await response.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken);
         Assert.Equal("png", ImageFormat.Detect(png));
 
         using var image = Picture.Load(png);
@@ -35,12 +35,12 @@ public sealed class MediaTests
     public async Task A_house_players_avatar_is_seeded_and_a_signed_up_players_carries_the_initials_of_the_players_name()
     {
         await using var standIn = await StandIn.StartAsync();
-        var house = await standIn.Http.GetByteArrayAsync("/media/avatars/1.png");
+        var house = await standIn.Http.GetByteArrayAsync("/media/avatars/1.png", TestContext.Current.CancellationToken);
         Assert.Equal(Pictures.Generate("avatars", "1", "Marta_R"), house);
-        Assert.Equal(Pictures.Generate("rooms", "101", symbol: PictureSymbol.Duel), await standIn.Http.GetByteArrayAsync("/media/rooms/101.png"));
-        Assert.NotEqual(await standIn.Http.GetByteArrayAsync("/media/rooms/201.png"), await standIn.Http.GetByteArrayAsync("/media/rooms/301.png"));
+        Assert.Equal(Pictures.Generate("rooms", "101", symbol: PictureSymbol.Duel), await standIn.Http.GetByteArrayAsync("/media/rooms/101.png", TestContext.Current.CancellationToken));
+        Assert.NotEqual(await standIn.Http.GetByteArrayAsync("/media/rooms/201.png", TestContext.Current.CancellationToken), await standIn.Http.GetByteArrayAsync("/media/rooms/301.png", TestContext.Current.CancellationToken));
         // An id nobody has shows its digits.
-        Assert.Equal(Pictures.Generate("avatars", "4242", "4242"), await standIn.Http.GetByteArrayAsync("/media/avatars/4242.png"));
+        Assert.Equal(Pictures.Generate("avatars", "4242", "4242"), await standIn.Http.GetByteArrayAsync("/media/avatars/4242.png", TestContext.Current.CancellationToken));
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class MediaTests
     public async Task UnknownOrMalformedPictureNamesAreNotFound(string path)
     {
         await using var standIn = await StandIn.StartAsync();
-        using var response = await standIn.Http.GetAsync(path);
+        using var response = await standIn.Http.GetAsync(path, TestContext.Current.CancellationToken);
         Assert.Equal(404, (int)response.StatusCode);
     }
 }

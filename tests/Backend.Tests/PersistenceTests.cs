@@ -19,7 +19,7 @@ public sealed class PersistenceTests : IDisposable
             (await first.CallAsync("RoomAccess", account.IdToken, [("id", "201")])).Expect(200);
         }
         Assert.True(File.Exists(Path.Combine(folder, "state.json")));
-        Assert.DoesNotContain("secret-pass", await File.ReadAllTextAsync(Path.Combine(folder, "state.json")));
+        Assert.DoesNotContain("secret-pass", await File.ReadAllTextAsync(Path.Combine(folder, "state.json"), TestContext.Current.CancellationToken));
 
         await using var second = await StandIn.StartAsync(folder, clock);
         // The signing key lives in the folder, so the ID token issued before the restart still opens calls.
@@ -34,12 +34,12 @@ public sealed class PersistenceTests : IDisposable
     public async Task ACorruptStateFileIsMovedAsideAndTheStandInStartsAnew()
     {
         var path = Path.Combine(folder, "state.json");
-        await File.WriteAllTextAsync(path, "{ this is not json");
+        await File.WriteAllTextAsync(path, "{ this is not json", TestContext.Current.CancellationToken);
         await using var standIn = await StandIn.StartAsync(folder);
         var aside = Assert.Single(Directory.GetFiles(folder, "state.json.corrupt-*"));
-        Assert.Equal("{ this is not json", await File.ReadAllTextAsync(aside));
+        Assert.Equal("{ this is not json", await File.ReadAllTextAsync(aside, TestContext.Current.CancellationToken));
         await standIn.RegisterAsync("anew@example.com");
-        Assert.Contains("anew@example.com", await File.ReadAllTextAsync(path));
+        Assert.Contains("anew@example.com", await File.ReadAllTextAsync(path, TestContext.Current.CancellationToken));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 
@@ -55,12 +55,12 @@ public sealed class PersistenceTests : IDisposable
     public async Task AStateFileWithoutAWholeStateIsMovedAsideAndTheStandInStartsAnew(string content)
     {
         var path = Path.Combine(folder, "state.json");
-        await File.WriteAllTextAsync(path, content);
+        await File.WriteAllTextAsync(path, content, TestContext.Current.CancellationToken);
         await using var standIn = await StandIn.StartAsync(folder);
         var aside = Assert.Single(Directory.GetFiles(folder, "state.json.corrupt-*"));
-        Assert.Equal(content, await File.ReadAllTextAsync(aside));
+        Assert.Equal(content, await File.ReadAllTextAsync(aside, TestContext.Current.CancellationToken));
         await standIn.RegisterAsync("anew@example.com");
-        Assert.Contains("anew@example.com", await File.ReadAllTextAsync(path));
+        Assert.Contains("anew@example.com", await File.ReadAllTextAsync(path, TestContext.Current.CancellationToken));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }

@@ -81,7 +81,7 @@ public sealed class TestHookTests
     {
         await using var standIn = await StandIn.StartAsync();
         standIn.Host.TestHooks.Faults.Inject("Texture", Fault.Status(404));
-        Assert.Equal(404, (int)(await standIn.Http.GetAsync("/media/avatars/1.png")).StatusCode);
-        Assert.True((await standIn.Http.GetAsync("/media/avatars/1.png")).IsSuccessStatusCode);
+        Assert.Equal(404, (int)(await standIn.Http.GetAsync("/media/avatars/1.png", TestContext.Current.CancellationToken)).StatusCode);
+        Assert.True((await standIn.Http.GetAsync("/media/avatars/1.png", TestContext.Current.CancellationToken)).IsSuccessStatusCode);
     }
 }

@@ -1,6 +1,6 @@
 using Platform;
 using Platform.Localization;
-using Xunit.Abstractions;
+
 
 namespace App.Tests.FaultSweep;
 

@@ -169,11 +169,11 @@ public class TournamentScreenTests : ScreenTest
         var opened = OpenedUrls[0];
         var callback = Uri.UnescapeDataString(opened[(opened.IndexOf("callback=", StringComparison.Ordinal) + "callback=".Length)..]);
         // A message of another path is not the payment's outcome: the page stays open.
-        Host.Await(Http.GetAsync(callback + "progress?status=ok"));
+        Host.Await(Http.GetAsync(callback + "progress?status=ok", TestContext.Current.CancellationToken));
         Host.Step(10);
         Assert.True(Views.Web.IsPresented, "a message other than the deposit closed the payment page");
         Assert.False(view.tournament.Subscribed);
-        Host.Await(Http.GetAsync(callback + "deposit" + (status == null ? "" : "?status=" + status)));
+        Host.Await(Http.GetAsync(callback + "deposit" + (status == null ? "" : "?status=" + status), TestContext.Current.CancellationToken));
         StepUntil(() => !Views.Web.IsPresented, "the payment page stayed open");
         Host.Step(10);
 

@@ -84,7 +84,7 @@ public class OutcomeTests : IDisposable
 
         var sending = request.SendRequest();
         Assert.NotNull(request.WebRequest);
-        while (server.Requests.Count == 0) await Task.Delay(10);
+        while (server.Requests.Count == 0) await Task.Delay(10, TestContext.Current.CancellationToken);
         await Assert.ThrowsAsync<InvalidOperationException>(request.SendRequest);
         request.Abort();
         var response = await sending;
