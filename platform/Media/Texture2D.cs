@@ -71,7 +71,9 @@ public sealed class Texture2D : ITexture
             var scaled = codec.GetScaledDimensions(fitWithin / (float)Math.Max(width, height));
             if (scaled.Width > 0 && scaled.Height > 0) (width, height) = (scaled.Width, scaled.Height);
         }
-        if (width < 1 || height < 1 || width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+        if (width < 1 || height < 1)
+            throw new FormatException($"The picture declares no pixels ({codec.Info.Width} x {codec.Info.Height}).");
+        if (width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
             throw new FormatException($"The picture is {codec.Info.Width} x {codec.Info.Height} pixels, more than a picture may have.");
         var target = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[CheckedPixelBytes(width, height)];
