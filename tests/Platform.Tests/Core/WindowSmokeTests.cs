@@ -77,4 +77,34 @@ public class WindowSmokeTests
         Assert.Equal(0, exit);
         Assert.IsType<InvalidOperationException>(refused);
     }
+
+    private sealed class Drawn : Component, IRenderPass
+    {
+        public Media.Texture2D? Texture;
+        public object? HandleWhileOpen;
+        public int RenderOrder => 0;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            r.DrawTexture(Texture!, new Platform.Rect(0, 0, 4, 4), new Platform.Rect(10, 10, 40, 40), Platform.Color.White);
+            HandleWhileOpen ??= Texture!.NativeHandle;
+        }
+    }
+
+    [WindowFact]
+    public void A_picture_drawn_in_a_window_holds_no_texture_handle_once_the_window_has_closed()
+    {
+        var texture = new Media.Texture2D(4, 4, Enumerable.Repeat((byte)200, 64).ToArray());
+        Drawn? picture = null;
+        var exit = new WindowHost(new WindowHostOptions { MaxFrames = 3 }).Run(() =>
+        {
+            picture = new GameObject("Picture").AddComponent<Drawn>();
+            picture.Texture = texture;
+        });
+
+        Assert.Equal(0, exit);
+        Assert.NotNull(picture!.HandleWhileOpen); // uploaded at the first frame, seen by the next
+        Assert.Null(texture.NativeHandle);
+    }
 }
