@@ -38,6 +38,17 @@ dotnet build Quorvanta.sln -c Debug -warnaserror
 # progress is ended after ten minutes with a dump of its threads (under TestResults/), and the run fails.
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Quorvanta.sln -c Debug --no-build -m:1 \
   --blame-hang-timeout 10m --blame-hang-dump-type mini "$@"
+# The published client runs on its own: one self-contained file, started with no .NET on the path in a throw-away
+# home (consent given), draws the launch screen.
+dotnet publish app -p:PublishSingleFile=true -warnaserror -o publish
+home=$(mktemp -d)
+mkdir -p "$home/config/quorvanta"
+echo '{"first_launch": 1}' > "$home/config/quorvanta/preferences.json"
+env -u DOTNET_ROOT PATH=/usr/bin:/bin XDG_CONFIG_HOME="$home/config" XDG_DATA_HOME="$home/data" \
+  xvfb-run -a -s "-screen 0 1280x1024x24" publish/Quorvanta.App --frames 240 2>"$home/stderr" >/dev/null
+grep -q "First interactive screen drawn after .* (launch screen)" "$home/stderr" \
+  || { echo "The published client did not draw the launch screen:"; cat "$home/stderr"; rm -rf "$home"; exit 1; }
+rm -rf "$home"
 # A short benchmark run proves the benchmark still builds and runs (its figures are not checked).
 dotnet publish bench -c Release -warnaserror -o bench/out
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet bench/out/Bench.dll --smoke

@@ -26,6 +26,7 @@ public static class Program
     internal static int Start(WindowHostOptions options, Uri? backendAddress, Action<ClientAssets>? ready = null)
     {
         AppLog.Start();
+        StartupReport.BeginProfile();
         var backend = BackendConnection.Begin(backendAddress);
         Resources.WarmUpDecoder().Forget();
         // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
@@ -45,6 +46,7 @@ public static class Program
                 DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;
                 var assets = new ClientAssets();
                 ClientScenes.Register(assets);
+                StartupReport.Attach(assets);
                 ready?.Invoke(assets);
                 LoadFirstScene(backend).Forget();
             });

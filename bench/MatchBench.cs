@@ -16,7 +16,7 @@ internal static class MatchBench
         var port = FreePort();
         var address = new Uri($"http://127.0.0.1:{port}");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Backend.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Backend.Server.dll"));
         foreach (var a in new[] { "--urls", address.ToString().TrimEnd('/'), "--data", Path.Combine(home, "match-backend") }) start.ArgumentList.Add(a);
         using var backend = Process.Start(start)!;
         backend.OutputDataReceived += (_, _) => { };

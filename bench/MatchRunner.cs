@@ -9,44 +9,53 @@ namespace Quorvanta.Bench;
 /// <summary>
 /// Plays score matches one after another from the lobby, as the guest: the room's entry, matchmaking, the game
 /// scene's countdown, a score, the clock running out, the result screen and its "Return". It records, per match,
-/// the longest frame of the countdown, the peak resident memory during the match start and the managed heap after
-/// the match. In the window a frame's length is what the host measured: its work from its start until it was on the
-/// screen (the longest frame), and from its start to the next one's (a dropped frame), so neither depends on where in
-/// the frame this component runs; on the headless host it is the frame clock's delta. The scene's first frame (where
-/// the board and the countdown are made) counts as a countdown frame and is also recorded on its own; the frame that
-/// built the scene behind the curtain is recorded on its own, and its length is the interval before the first frame.
+/// the longest frame and the dropped frames of matchmaking (from the room's entry) and of the countdown, the peak
+/// resident memory during the match start and the managed heap after the match. In the window each frame is measured
+/// by the host as the next one starts: its work from its start until it was on the screen (the longest frame), and its
+/// whole length until the next frame's start (over 20 ms it dropped one); it counts in the stage it ran in, and a
+/// scene it loaded is seen with it. On the headless host a frame's length is the frame clock's delta. The frame that built the game scene
+/// behind the curtain is the countdown's first (the scene change), and it and the scene's first frame after it (where
+/// the board and the countdown are made) are also recorded on their own.
 /// </summary>
 internal sealed class MatchRunner : Component
 {
-    private enum Stage { Idle, Entering, Matching, Countdown, Playing, Result, Returning }
+    private enum Stage { Idle, Entering, Matching, Countdown, Started, Playing, Result, Returning }
 
     // The stand-in's score room paid in tokens.
     private static readonly StandardRoomModel Room = new(201, "Token score", "", null, new CurrencyModel(CurrencyType.tokens, 20), 2,
         GameType.score, new CurrencyModel(CurrencyType.tokens, 36), true);
 
+    /// <summary>A frame longer than this (from its start to the next one's) dropped one at 60 fps.</summary>
+    private const double DroppedMs = 20;
+
     private ClientAssets assets = null!;
+    private WindowHost? window;
     private Stage stage;
     private Task? call;
     private float waited;
-    private double longest, peakRss, firstFrame, loadFrame, jit0;
-    private int slowFrames, countdownFrames, atlases0, collections0;
+    private double longest, matchingLongest, peakRss, firstFrame, loadFrame, jit0;
+    private int slowFrames, matchingSlow, countdownFrames, atlases0, collections0;
 
     public int Wanted { get; set; }
     /// <summary>End each match's measurement when its countdown is over (the window measures only the start).</summary>
     public bool OnlyStart { get; set; }
     public int Played { get; private set; }
     public string? Failure { get; private set; }
+    /// <summary>Longest frame and frames dropped from the room's entry until the frame that changes the scene.</summary>
+    public List<double> LongestMatchmakingFrameMs { get; } = new();
+    public List<int> SlowMatchmakingFrames { get; } = new();
+    /// <summary>Longest frame of the countdown, from the frame that changed the scene to the one that allows the first move.</summary>
     public List<double> LongestCountdownFrameMs { get; } = new();
     public List<double> MatchStartRss { get; } = new();
-    /// <summary>Frames of the countdown that took over 20 ms of real time (a dropped frame at 60 fps).</summary>
+    /// <summary>Frames of the countdown (the scene change included) that lasted over 20 ms until the next one started.</summary>
     public List<int> SlowCountdownFrames { get; } = new();
     public List<double> HeapAfterMatch { get; } = new();
-    /// <summary>The game scene's first frame: its components start, the board and the countdown are made (a countdown frame).</summary>
+    /// <summary>The game scene's first frame: its components start, the board and the countdown are made.</summary>
     public List<double> FirstSceneFrameMs { get; } = new();
     /// <summary>The frame that built the game scene, behind the opaque curtain.</summary>
     public List<double> LoadFrameMs { get; } = new();
     /// <summary>Glyph atlases rasterised, garbage collections (of any generation) and milliseconds the main thread
-    /// spent compiling code, during the countdown.</summary>
+    /// spent compiling code, during the countdown after the scene change.</summary>
     public List<double> CountdownAtlases { get; } = new();
     public List<double> CountdownCollections { get; } = new();
     public List<double> CountdownJitMs { get; } = new();
@@ -57,19 +66,25 @@ internal sealed class MatchRunner : Component
         var runner = keeper.AddComponent<MatchRunner>();
         runner.assets = assets;
         runner.Wanted = matches;
+        runner.window = WindowHost.Current;
+        if (runner.window != null) runner.window.FrameShown += runner.Shown;
         return runner;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (window != null) window.FrameShown -= Shown;
     }
 
     protected override void Update()
     {
         waited += Time.UnscaledDeltaTime;
-        var host = WindowHost.Current;
-        var frameMs = (host?.LastFrameBusySeconds ?? Time.UnscaledDeltaTime) * 1000.0;
-        var intervalMs = (host?.LastFrameSeconds ?? Time.UnscaledDeltaTime) * 1000.0;
+        if (window == null) Shown(Time.UnscaledDeltaTime, Time.UnscaledDeltaTime);
         if (Done) return;
         switch (stage)
         {
             case Stage.Idle:
+                matchingLongest = 0; matchingSlow = 0;
                 call = assets.Lobby.RoomAccess(Room.Id);
                 Next(Stage.Entering);
                 break;
@@ -77,33 +92,11 @@ internal sealed class MatchRunner : Component
                 assets.MatchmakingView.Present(Room);
                 Next(Stage.Matching);
                 break;
-            case Stage.Matching when SceneManager.ActiveScene.Path == "Scenes/Score":
-                // The frame before this one built the scene behind the opaque curtain.
-                loadFrame = frameMs;
-                longest = 0; peakRss = 0; slowFrames = 0; countdownFrames = 0;
-                atlases0 = host?.Fonts?.Rasterised ?? 0;
-                collections0 = GC.CollectionCount(0);
-                jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
-                Next(Stage.Countdown);
+            case Stage.Started when OnlyStart:
+                Played++;
+                Next(Stage.Idle);
                 break;
-            case Stage.Countdown:
-                countdownFrames++;
-                peakRss = Math.Max(peakRss, Stats.ResidentMegabytes());
-                // The first frame read here is the scene's first (its components start, the countdown is presented);
-                // its start came one load frame after the one before, so the load frame counts as dropped if long.
-                if (countdownFrames == 1) firstFrame = frameMs;
-                if (intervalMs > 16.7 * 1.2) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"slow frame {countdownFrames}: {intervalMs:0.0} ms, busy {frameMs:0.0} ms"); }
-                longest = Math.Max(longest, frameMs);
-                if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
-                LongestCountdownFrameMs.Add(longest);
-                SlowCountdownFrames.Add(slowFrames);
-                MatchStartRss.Add(peakRss);
-                FirstSceneFrameMs.Add(firstFrame);
-                LoadFrameMs.Add(loadFrame);
-                CountdownAtlases.Add((host?.Fonts?.Rasterised ?? 0) - atlases0);
-                CountdownCollections.Add(GC.CollectionCount(0) - collections0);
-                CountdownJitMs.Add(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds - jit0);
-                if (OnlyStart) { Played++; break; }
+            case Stage.Started:
                 ScoreManager.Instance.AddScore(2500, false);
                 Next(Stage.Playing);
                 break;
@@ -124,6 +117,51 @@ internal sealed class MatchRunner : Component
                 break;
         }
         if (waited > 400f) Failure = $"match {Played + 1} stuck at {stage}";
+    }
+
+    /// <summary>Measures a frame as the next one starts: its work until it was on the screen, and its whole length.</summary>
+    private void Shown(double busySeconds, double lengthSeconds)
+    {
+        if (Done) return;
+        var frameMs = busySeconds * 1000.0;
+        var dropped = lengthSeconds * 1000.0 > DroppedMs;
+        switch (stage)
+        {
+            case Stage.Entering or Stage.Matching when SceneManager.ActiveScene.Path != "Scenes/Score":
+                matchingLongest = Math.Max(matchingLongest, frameMs);
+                if (dropped) matchingSlow++;
+                break;
+            case Stage.Entering or Stage.Matching:
+                // This frame built the scene behind the opaque curtain: the countdown's first.
+                LongestMatchmakingFrameMs.Add(matchingLongest);
+                SlowMatchmakingFrames.Add(matchingSlow);
+                loadFrame = frameMs;
+                longest = frameMs; slowFrames = dropped ? 1 : 0;
+                peakRss = Stats.ResidentMegabytes();
+                countdownFrames = 0;
+                atlases0 = window?.Fonts?.Rasterised ?? 0;
+                collections0 = GC.CollectionCount(0);
+                jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+                Next(Stage.Countdown);
+                break;
+            case Stage.Countdown:
+                countdownFrames++;
+                if (countdownFrames == 1) firstFrame = frameMs;
+                if (dropped) { slowFrames++; if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null) Console.Error.WriteLine($"dropped frame {countdownFrames}: {lengthSeconds * 1000:0.0} ms long, busy {frameMs:0.0} ms"); }
+                longest = Math.Max(longest, frameMs);
+                peakRss = Math.Max(peakRss, Stats.ResidentMegabytes());
+                if (GamePlay.Current is not { AllowPlaceReviza: true }) break;
+                LongestCountdownFrameMs.Add(longest);
+                SlowCountdownFrames.Add(slowFrames);
+                MatchStartRss.Add(peakRss);
+                FirstSceneFrameMs.Add(firstFrame);
+                LoadFrameMs.Add(loadFrame);
+                CountdownAtlases.Add((window?.Fonts?.Rasterised ?? 0) - atlases0);
+                CountdownCollections.Add(GC.CollectionCount(0) - collections0);
+                CountdownJitMs.Add(System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds - jit0);
+                Next(Stage.Started);
+                break;
+        }
     }
 
     private void Next(Stage next) { stage = next; waited = 0; }

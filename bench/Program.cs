@@ -6,7 +6,7 @@ namespace Quorvanta.Bench;
 
 /// <summary>
 /// Prints the client's speed and memory figures, each beside a baseline measured in the same run.
-/// Usage: Bench [--smoke] [--only frame,call,match,window]; the window figures need a display (xvfb-run).
+/// Usage: Bench [--smoke] [--only frame,call,match,window] [--published FILE]; the window figures need a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -17,6 +17,7 @@ public static class Program
 
         var smoke = args.Contains("--smoke");
         var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault()?.Split(',');
+        var published = args.SkipWhile(a => a != "--published").Skip(1).FirstOrDefault();
         bool Wanted(string part) => only == null || only.Contains(part);
         Log.MinimumLevel = LogLevel.Warning;
         Console.WriteLine(smoke ? "Smoke run (few samples; figures are not meaningful)." : "Benchmark run.");
@@ -36,7 +37,7 @@ public static class Program
                 finally { backend.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
             }
             if (Wanted("match") && !smoke) MatchBench.Run(home, matches: 20);
-            if (Wanted("window")) WindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5);
+            if (Wanted("window")) WindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5, published);
         }
         finally { ClientHome.Delete(home); }
         return 0;

@@ -16,15 +16,21 @@ internal static class WindowBench
 {
     public const int Width = 450, Height = 800;
 
-    public static void Run(int rounds, double seconds)
+    public static void Run(int rounds, double seconds, string? published)
     {
         if (!WindowHost.DisplayAvailable) { Console.WriteLine("Window: skipped (no display; run under xvfb-run)."); return; }
         var bare = new List<Dictionary<string, double>>();
         var client = new List<Dictionary<string, double>>();
+        var runBuild = new List<Dictionary<string, double>>();
+        var publishedBuild = new List<Dictionary<string, double>>();
+        var debugBuild = RepositoryFile("app/bin/Debug/net10.0/Quorvanta.App");
+        published ??= RepositoryFile("publish/Quorvanta.App");
         for (var i = 0; i < rounds; i++)
         {
             bare.Add(Child("window-bare", seconds));
             client.Add(Child("window-client", seconds));
+            if (debugBuild != null) runBuild.Add(Build(debugBuild));
+            if (published != null && File.Exists(published)) publishedBuild.Add(Build(published));
         }
         double M(List<Dictionary<string, double>> runs, string key) =>
             Stats.Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
@@ -35,16 +41,22 @@ internal static class WindowBench
         Stats.Value("match sprites painted (others drawn from pages)", M(client, "matchpainted"), "", "(for reference)");
         Stats.Value("match sprites drawn from pages", M(client, "matchfrompages"), "", "(for reference)");
         Stats.Row("first interactive frame after process start", M(client, "first"), M(bare, "first"), "s", "<= 1.5x");
+        if (runBuild.Count > 0) Stats.Row("  the same, run command's build, started again", M(runBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
+        else Console.WriteLine("  (the run command's build is missing: dotnet build app)");
+        if (publishedBuild.Count > 0) Stats.Row("  the same, published file, started again", M(publishedBuild, "first"), M(bare, "first"), "s", "<= 1.5x");
+        else Console.WriteLine("  (no published client: dotnet publish app -p:PublishSingleFile=true -o publish, or --published FILE)");
         Stats.Value("lobby frames drawn anew (others from the cache)", M(client, "redrawn"), "%", "few when nothing moves");
         Stats.Row("resident memory in the lobby", M(client, "rss"), M(bare, "rss"), "MB", "(for reference)");
         Stats.Row("resident memory at match start (peak)", M(client, "matchrss"), M(client, "lobbyrss"), "MB", "<= 1.2x the lobby's");
-        Stats.Value("longest frame of the match countdown", M(client, "countdown"), "ms", "<= 16.7 ms");
-        Stats.Value("countdown frames over 20 ms (dropped)", M(client, "slow"), "", "0");
+        Stats.Value("longest frame of matchmaking (from the entry)", M(client, "matchinglongest"), "ms", "<= 16.7 ms");
+        Stats.Value("matchmaking frames dropped (over 20 ms)", M(client, "matchingslow"), "", "0");
+        Stats.Value("longest frame, scene change and countdown", M(client, "countdown"), "ms", "<= 16.7 ms");
+        Stats.Value("scene change, countdown frames dropped", M(client, "slow"), "", "0");
         Stats.Value("glyph atlases rasterised during the countdown", M(client, "atlases"), "", "0");
         Stats.Value("garbage collections during the countdown", M(client, "collections"), "", "(for reference)");
         Stats.Value("main-thread JIT time during the countdown", M(client, "jit"), "ms", "(for reference)");
-        Stats.Value("game scene's first frame (counted above)", M(client, "firstframe"), "ms", "(for reference)");
         Stats.Value("frame that built the game scene (curtain)", M(client, "loadframe"), "ms", "(for reference)");
+        Stats.Value("game scene's first frame after it", M(client, "firstframe"), "ms", "(for reference)");
     }
 
     private static Dictionary<string, double> Child(string mode, double seconds)
@@ -68,6 +80,67 @@ internal static class WindowBench
         if (!process.WaitForExit(60000)) process.Kill();
         if (result.Count == 0) Console.WriteLine($"  ({mode} reported nothing; exit {process.ExitCode})");
         return result;
+    }
+
+    /// <summary>
+    /// A client build started as a player starts it again: its own process, in a throw-away home where the consent
+    /// was given and the client has started once before (the run that made its start-up profile, not measured). Each
+    /// run is ended once it has logged its first interactive screen; the figure is the seconds from the second run's
+    /// process start, as it logs them.
+    /// </summary>
+    private static Dictionary<string, double> Build(string executable)
+    {
+        var home = Path.Combine(Path.GetTempPath(), "quorvanta-bench-" + Guid.NewGuid().ToString("N"));
+        var result = new Dictionary<string, double>();
+        try
+        {
+            var config = Path.Combine(home, "config", "quorvanta");
+            Directory.CreateDirectory(config);
+            File.WriteAllText(Path.Combine(config, "preferences.json"), "{\"first_launch\": 1}");
+            FirstInteractive(executable, home);
+            if (FirstInteractive(executable, home) is { } first) result["first"] = first;
+            else Console.WriteLine($"  ({executable} reported no first interactive screen)");
+        }
+        finally { ClientHome.Delete(home); }
+        return result;
+    }
+
+    /// <summary>Starts the build in the home, reads the seconds it logs for its first interactive screen, ends it.</summary>
+    private static double? FirstInteractive(string executable, string home)
+    {
+        var start = new ProcessStartInfo(executable) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "--size", $"{Width}x{Height}", "--frames", "1200" }) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        const string marker = StartupReport.Line + " after ";
+        double? first = null;
+        string? line;
+        while ((line = process.StandardError.ReadLine()) != null)
+        {
+            var at = line.IndexOf(marker, StringComparison.Ordinal);
+            if (at < 0) continue;
+            var value = line[(at + marker.Length)..].Split(' ')[0];
+            if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)) first = seconds;
+            break;
+        }
+        if (!process.HasExited) process.Kill();
+        process.WaitForExit(10000);
+        return first;
+    }
+
+    /// <summary>A file of the repository this benchmark was built from, if it exists.</summary>
+    private static string? RepositoryFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Quorvanta.sln"))) continue;
+            var path = Path.Combine(dir.FullName, relative);
+            return File.Exists(path) ? path : null;
+        }
+        return null;
     }
 
     private static void Report(double cpuPercent, double first, double rss) =>
@@ -178,7 +251,7 @@ internal static class WindowBench
             if (running == null)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"RESULT countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}" +
+                    $"RESULT matchinglongest={match.LongestMatchmakingFrameMs[0]:0.##} matchingslow={match.SlowMatchmakingFrames[0]} countdown={match.LongestCountdownFrameMs[0]:0.##} slow={match.SlowCountdownFrames[0]} matchrss={match.MatchStartRss[0]:0.#} lobbyrss={lobbyRss:0.#}" +
                     $" firstframe={match.FirstSceneFrameMs[0]:0.##} loadframe={match.LoadFrameMs[0]:0.##} atlases={match.CountdownAtlases[0]} collections={match.CountdownCollections[0]} jit={match.CountdownJitMs[0]:0.##}"));
                 running = new Span();
                 return;

@@ -60,10 +60,13 @@ public sealed class WindowHost
     /// <summary>The host whose window is open now, if any.</summary>
     internal static WindowHost? Current { get; private set; }
 
-    /// <summary>Seconds the last frame took from its start until it was on the screen (its work, without the wait for
-    /// the next frame), and from its start to the next frame's start.</summary>
-    internal double LastFrameBusySeconds { get; private set; }
-    internal double LastFrameSeconds { get; private set; }
+    /// <summary>
+    /// Raised as each frame starts, for the frame before it (the one the window shows now): the seconds that frame
+    /// took from its start until it was on the screen (its work, without the wait for the next frame), and from its
+    /// start until this frame's start (its whole length; over 20 ms at 60 fps it dropped a frame). A scene that frame
+    /// loaded is active by then.
+    /// </summary>
+    internal event Action<double, double>? FrameShown;
 
     /// <summary>True while the audio device is open.</summary>
     public static bool AudioReady { get; private set; }
@@ -127,7 +130,7 @@ public sealed class WindowHost
             setup();
             var frames = 0;
             var fps = -2;
-            var lastStart = 0.0;
+            double lastStart = 0, lastBusy = 0;
             var loadsSeen = SceneManager.LoadsProcessed;
             latch = new InputLatch();
             SampleInput();
@@ -136,7 +139,7 @@ public sealed class WindowHost
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
                 if (fps != 0) { R.SetTargetFPS(0); fps = 0; } // the host paces frames itself, polling input meanwhile
                 var frameStart = R.GetTime();
-                if (lastStart > 0) LastFrameSeconds = frameStart - lastStart;
+                if (lastStart > 0) FrameShown?.Invoke(lastBusy, frameStart - lastStart);
                 lastStart = frameStart;
                 Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
                 RaisePauseNotices();
@@ -151,7 +154,7 @@ public sealed class WindowHost
                     if (!renderer.SaveScreenshot(options.ScreenshotPath)) { Log.Error("Screenshot failed."); exit = 2; }
                 }
                 R.EndDrawing();
-                LastFrameBusySeconds = R.GetTime() - frameStart;
+                lastBusy = R.GetTime() - frameStart;
                 SampleInput();
                 PollUntil(frameStart + 1.0 / wanted);
                 frames++;

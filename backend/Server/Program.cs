@@ -1,6 +1,6 @@
 using Backend.Hosting;
 
-// Runs the stand-in alone:  dotnet run --project backend -- --urls http://127.0.0.1:5080 --data DIR
+// Runs the stand-in alone:  dotnet run --project backend/Server -- --urls http://127.0.0.1:5080 --data DIR
 // Options: --urls ADDRESSES (";"-separated), --data DIR, --app-key KEY, --bundle-id ID, --min-app-version VERSION.
 var options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 for (var i = 0; i < args.Length; i++)
