@@ -8,20 +8,31 @@ namespace Quorvanta.Client;
 /// The embedded backend's log, written into the client's one log (stderr and the log file) as lines that start with
 /// "backend: ". Lines are masked as the client masks its own: the values of sensitive fields the line is made from
 /// (a "{Email}" or "{token}" placeholder) and every e-mail address in the text become "***".
+/// Lines go to the log of the client that made this provider, whichever thread the server writes them from (its
+/// request threads do not carry the client's world along).
 /// </summary>
 internal sealed class BackendLog : ILoggerProvider
 {
     public const string Prefix = "backend: ";
 
-    public ILogger CreateLogger(string categoryName) => new Writer();
+    private readonly Platform.World client = Platform.World.Current;
+
+    public ILogger CreateLogger(string categoryName) => new Writer(client);
 
     public void Dispose() { }
 
-    private sealed class Writer : ILogger
+    private sealed class Writer(Platform.World client) : ILogger
     {
         public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
-        public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None && Level(logLevel) >= Platform.Log.MinimumLevel;
+        public bool IsEnabled(LogLevel logLevel)
+        {
+            if (logLevel == LogLevel.None) return false;
+            var before = Platform.World.CurrentOrNull;
+            Platform.World.Enter(client);
+            try { return Level(logLevel) >= Platform.Log.MinimumLevel; }
+            finally { Platform.World.Enter(before); }
+        }
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
         {
@@ -32,7 +43,10 @@ internal sealed class BackendLog : ILoggerProvider
                 foreach (var (name, value) in fields)
                     if (LogMask.IsSensitive(name) && value?.ToString() is { Length: > 0 } secret)
                         line = line.Replace(secret, LogMask.Mask, StringComparison.Ordinal);
-            Platform.Log.Write(Level(logLevel), Prefix + LogMask.Text(line));
+            var before = Platform.World.CurrentOrNull;
+            Platform.World.Enter(client);
+            try { Platform.Log.Write(Level(logLevel), Prefix + LogMask.Text(line)); }
+            finally { Platform.World.Enter(before); }
         }
 
         private static ClientLevel Level(LogLevel level) => level switch

@@ -30,6 +30,8 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     public CanvasGroup canvasGroup = null!;
     public int tickRate;
     public Label timeoutLabel = null!;
+    /// <summary>The unit shown with the seconds while the timeout counts (optional).</summary>
+    public GameObject? timeoutUnit;
     public Button beginMatchButton = null!;
     public GameObject roomLayout = null!;
     public LocalizedLabel sizeLabel = null!;
@@ -43,10 +45,10 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     public Label awayNicknameLabel = null!;
     public Label awayCountryLabel = null!;
     public Label awayLevelLabel = null!;
-    public StringViewController messageView = null!;
-    public RoomViewController matchmakingView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
+    public required StringViewController messageView;
+    public required RoomViewController matchmakingView;
+    public required LobbyController lobbyController;
+    public required AuthController authController;
     public CancellationTokenSource? cancellationTokenSource;
     public RoomModel? room;
     public Coroutine? timeoutTimer;
@@ -138,7 +140,11 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     {
         StopTimer();
         timeoutTimer = CoroutineHolder.Instance.StartCoroutine(Extensions.CountDownTimer(1f, end,
-            left => timeoutLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:0}", left.TotalSeconds),
+            left =>
+            {
+                timeoutLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:0}", left.TotalSeconds);
+                timeoutUnit?.SetActive(true);
+            },
             StopTimeout));
     }
 
@@ -147,6 +153,7 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     {
         StopTimer();
         timeoutLabel.Text = "VS";
+        timeoutUnit?.SetActive(false);
         beginMatchButton.GameObject.SetActive(false);
     }
 

@@ -9,8 +9,16 @@ namespace Quorvanta.Gui;
 /// </summary>
 public static class NavigationRules
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<string, object?> FindTemplate = _ => null;
+    }
+
+    private static State S => World.Part<State>();
+
     /// <summary>Named view templates that override entries of the settings refer to; set by the composition root.</summary>
-    public static Func<string, object?> FindTemplate { get; set; } = _ => null;
+    public static Func<string, object?> FindTemplate { get => S.FindTemplate; set => S.FindTemplate = value; }
 
     /// <summary>True when no role is required, or "roles" holds every required flag.</summary>
     public static bool Allows(Permissions required)

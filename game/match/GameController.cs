@@ -11,7 +11,16 @@ namespace QVReviza;
 /// </summary>
 public sealed class GameController : Singleton<GameController>
 {
-    public static GameMode gameMode = GameMode.TIMED;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public GameMode gameMode = GameMode.TIMED;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static GameMode gameMode { get => S.gameMode; set => S.gameMode = value; }
+
 
     /// <summary>The game-over event; the scene binds it to presenting the result screen.</summary>
     public ResultEvent m_OnGameOver = new();
@@ -60,8 +69,7 @@ public sealed class GameController : Singleton<GameController>
     /// </summary>
     public static ResultModel? BuildResult()
     {
-        if (Session.Instance["game"] is not GameModel game) return null;
-        if (Session.Instance["user_data"] is not UserModel { Player: { } player }) return null;
+        if (MatchSetUp.Current is not { Game: { } game, User.Player: { } player }) return null;
         var score = ScoreManager.Instance;
         var scores = new Dictionary<int, float> { [player.Id] = score.TotalScore };
         var details = new List<string> { Line(Concept.Reviza, score.RevizaPlaced * GamePlay.POINTS_PER_BLOCK) };

@@ -24,7 +24,14 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class Canvas : Component, IRenderPass, IRaycaster
 {
-    private static readonly List<Canvas> enabled = new();
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public readonly List<Canvas> enabled = new();
+    }
+
+    private static State S => World.Part<State>();
+
     private int sortingOrder;
     private Vector2? reference;
     private CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
@@ -32,7 +39,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     private int laidOutVersion = -1;
 
     /// <summary>Root canvases in the order they were enabled.</summary>
-    public static IReadOnlyList<Canvas> All => enabled;
+    public static IReadOnlyList<Canvas> All => S.enabled;
 
     /// <summary>Higher orders draw later (on top) and are hit first.</summary>
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
@@ -91,7 +98,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     /// <summary>Runs the layout of every root canvas now (after building or changing content).</summary>
     public static void ForceUpdateCanvases()
     {
-        for (var i = 0; i < enabled.Count; i++) enabled[i].RebuildLayout(force: true);
+        for (var i = 0; i < S.enabled.Count; i++) S.enabled[i].RebuildLayout(force: true);
     }
 
     /// <summary>Runs the layout of the root canvas above an object now.</summary>
@@ -110,8 +117,8 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
 
     protected override void OnEnable()
     {
-        enabled.RemoveAll(c => c.IsDestroyed);
-        if (!enabled.Contains(this)) enabled.Add(this);
+        S.enabled.RemoveAll(c => c.IsDestroyed);
+        if (!S.enabled.Contains(this)) S.enabled.Add(this);
         Engine.AddRenderPass(this);
         EventSystem.AddRaycaster(this);
         Engine.FrameEnded += RebuildChangedLayout;
@@ -120,7 +127,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
 
     protected override void OnDisable()
     {
-        enabled.Remove(this);
+        S.enabled.Remove(this);
         Engine.RemoveRenderPass(this);
         EventSystem.RemoveRaycaster(this);
         Engine.FrameEnded -= RebuildChangedLayout;
@@ -200,7 +207,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         Hit(GameObject, screenPoint, 1f, true, ref depth, ref best, ref bestDepth);
         if (best == null) return;
         var rank = 0;
-        foreach (var c in enabled)
+        foreach (var c in S.enabled)
         {
             if (c == this) break;
             if (c.sortingOrder == sortingOrder) rank++;

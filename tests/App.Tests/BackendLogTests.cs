@@ -58,4 +58,16 @@ public class BackendLogTests : IDisposable
             Assert.DoesNotContain(lines, l => l.line.Contains("below the client's threshold"));
         }
     }
+
+    [Fact]
+    public void A_line_from_a_server_thread_that_carries_no_client_state_reaches_the_clients_log()
+    {
+        using (ExecutionContext.SuppressFlow())
+        {
+            var thread = new Thread(() => backend.LogWarning("Service {Path} failed on a bare thread", "/api/x"));
+            thread.Start();
+            thread.Join();
+        }
+        Assert.Equal(BackendLog.Prefix + "Service /api/x failed on a bare thread", Only("bare thread"));
+    }
 }

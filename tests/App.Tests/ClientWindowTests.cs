@@ -3,6 +3,7 @@ using Tests.Support;
 namespace App.Tests;
 
 /// <summary>The client as a player starts it: the real window, the embedded backend, the interface scene.</summary>
+[Collection(WindowCollection.Name)]
 public class ClientWindowTests : IDisposable
 {
     private readonly string home = Path.Combine(Path.GetTempPath(), "client-" + Guid.NewGuid().ToString("N"));

@@ -87,8 +87,8 @@ internal sealed class ComposedClient
     /// <summary>Points the process's config and data folders at a temporary home; undone by <see cref="Release"/>.</summary>
     public static void UseFolders(string home)
     {
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
     }
 
     /// <summary>
@@ -100,8 +100,6 @@ internal sealed class ComposedClient
         Platform.Services.Identity.IdentityClient.Instance = new();
         Quorvanta.App.IsInitialized = false;
         Session.Instance.Clear();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 

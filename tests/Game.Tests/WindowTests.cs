@@ -7,6 +7,7 @@ using Tests.Support;
 
 namespace Game.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     /// <summary>Fills part of the board and shows a ghost once the match runs, so the picture shows every look.</summary>
@@ -59,7 +60,7 @@ public class WindowTests
     [WindowFact]
     public void The_menu_the_game_over_and_the_rescue_screens_are_drawn()
     {
-        foreach (var screen in new[] { "MainScreen", "GameOver", "Rescue" })
+        foreach (var screen in new[] { "MainScreen", "GameOver", "Rescue", "Settings" })
             AssertDrawn(Shoot($"game-{screen}.png", 300, () => new GameObject("Opening").AddComponent<Opening>().Screen = screen), 8);
     }
 
@@ -88,9 +89,6 @@ public class WindowTests
     {
         var exit = new WindowHost(options).Run(() =>
         {
-            Resources.Reset();
-            Session.Instance.Clear();
-            Platform.Localization.LocalizationManager.Reset();
             ApplicationTerms.Install();
             Platform.Localization.LocalizationManager.SetLanguage("en");
             Session.Instance["game"] = GameHarness.Game(time: 120);
@@ -102,7 +100,6 @@ public class WindowTests
             });
             SceneManager.LoadSceneAsync(0).Forget();
         });
-        Session.Instance.Clear();
         return exit;
     }
 

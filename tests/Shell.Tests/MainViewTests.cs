@@ -69,7 +69,6 @@ public class MainViewTests : ShellTest
     {
         base.Dispose();
         pictures.Dispose();
-        UtcClock.Now = () => DateTime.UtcNow;
     }
 
     /// <summary>Frame-clock seconds of the last refresh request, or null before the first.</summary>
@@ -85,7 +84,7 @@ public class MainViewTests : ShellTest
     [Theory]
     [InlineData("en", "12.50", "1000.00")]
     [InlineData("es", "12,50", "1000,00")]
-    public Task The_header_shows_the_user_of_the_session_with_balances_in_the_current_culture(string language, string cash, string tokens)
+    public void The_header_shows_the_user_of_the_session_with_balances_in_the_current_culture(string language, string cash, string tokens)
     {
         LocalizationManager.SetLanguage(language);
         Session.Instance[Constants.Keywords.User] = User();
@@ -100,11 +99,10 @@ public class MainViewTests : ShellTest
         var avatar = Ui.Get<RemoteImage>("Avatar");
         Assert.True(Host.StepUntil(() => avatar.Sprite != avatar.fallback));
         Assert.Equal(new[] { "/avatars/7.png" }, pictures.Paths);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_header_follows_user_changes_and_a_new_user_object_but_not_other_session_keys()
+    public void The_header_follows_user_changes_and_a_new_user_object_but_not_other_session_keys()
     {
         var first = User();
         Session.Instance[Constants.Keywords.User] = first;
@@ -126,11 +124,10 @@ public class MainViewTests : ShellTest
         Assert.Equal("7.00", Ui.Text("Cash/Amount"));
         first.TokenBalance = 99;
         Assert.Equal("50.00", Ui.Text("Tokens/Amount"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Without_a_user_the_header_stays_empty_and_the_checks_refresh_30_s_after_appearing_and_then_when_due()
+    public void Without_a_user_the_header_stays_empty_and_the_checks_refresh_30_s_after_appearing_and_then_when_due()
     {
         Await(main.PresentAsync());
         var appeared = Time.ScaledTime;
@@ -155,11 +152,10 @@ public class MainViewTests : ShellTest
         var last = LastRefresh;
         Wait(90);
         Assert.Equal(last, LastRefresh);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Dismissing_before_the_first_check_cancels_it_and_stops_listening()
+    public void Dismissing_before_the_first_check_cancels_it_and_stops_listening()
     {
         var user = User();
         Session.Instance[Constants.Keywords.User] = user;
@@ -172,11 +168,10 @@ public class MainViewTests : ShellTest
 
         Assert.Null(LastRefresh);
         Assert.Equal("Marta", nickname.Text);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Section_buttons_follow_their_sections_and_ask_for_the_section_switch()
+    public void Section_buttons_follow_their_sections_and_ask_for_the_section_switch()
     {
         Await(main.PresentAsync());
         Await(home.PresentAsync());
@@ -199,11 +194,10 @@ public class MainViewTests : ShellTest
         Assert.True(homeButton.Interactable);
         Assert.False(roomsButton.Interactable);
         Assert.Equal(MainViewTemplates.SelectedSection, roomsButton.TargetGraphic!.StateTint);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_menu_slides_the_sidebar_in_whose_rows_open_the_pages_and_the_consent_dialog()
+    public void The_menu_slides_the_sidebar_in_whose_rows_open_the_pages_and_the_consent_dialog()
     {
         Await(main.PresentAsync());
         Ui.Click("Menu");
@@ -233,7 +227,6 @@ public class MainViewTests : ShellTest
         Assert.True(Ui.Exists("ConsentDialog"));
         Assert.True(Ui.Exists("toggle_advertising"));
         Assert.True(Ui.Exists("ConsentDialog/Card/Close"), "shown again from the menu, the consent dialog can be dismissed");
-        return Task.CompletedTask;
     }
 
     [Fact]

@@ -14,6 +14,7 @@ namespace Shell.Tests;
 /// Opens the shell's main screens in a real window at the reference sizes and saves a screenshot of each under the
 /// test output's "screenshots" folder, for a look after the run.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class ScreenshotTests
 {
     public static TheoryData<string, bool> Screens()
@@ -53,11 +54,9 @@ public class ScreenshotTests
 
     private static void Show(string screen)
     {
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         ShellTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
         Application.UrlOpener = _ => true;
         Session.Instance[Constants.Keywords.User] = new UserModel(true, "REF", null, null, 1250, 37.5,
             new PlayerModel(7, "MartaGarcia", 34, null, null, null));

@@ -51,7 +51,7 @@ public class ResultTests : MatchTest
 
     [Theory]
     [MemberData(nameof(States))]
-    public Task A_standard_state_shows_its_term_and_coin_the_detail_lines_and_one_row_per_participant(string state, string term, string coin)
+    public void A_standard_state_shows_its_term_and_coin_the_detail_lines_and_one_row_per_participant(string state, string term, string coin)
     {
         SignUp();
         var nickname = User.Player!.Nickname!;
@@ -62,14 +62,13 @@ public class ResultTests : MatchTest
         Assert.Equal("Blocks placed 90 pts\n", View.commentsLabel.Text);
         Assert.Equal(new[] { "Cell 0", "Cell 1", "Cell 2" }, View.scroller.ActiveCellViews.Select(c => c.GameObject.Name).Order());
         Assert.Equal("Eva", Ui.Text("Cell 2/Background/Row/Nickname"));
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(ExchangeType.euro, true, "<sprite=0> 12.50€")]
     [InlineData(ExchangeType.dollar, true, "<sprite=0> $12.50")]
     [InlineData(ExchangeType.euro, false, "You won!")]
-    public Task A_standard_win_shows_the_users_own_prize_with_the_gold_coin(ExchangeType exchange, bool ownEntry, string reward)
+    public void A_standard_win_shows_the_users_own_prize_with_the_gold_coin(ExchangeType exchange, bool ownEntry, string reward)
     {
         SignUp();
         var previous = CurrencyModel.Exchange;
@@ -87,13 +86,12 @@ public class ResultTests : MatchTest
         {
             CurrencyModel.Exchange = previous;
         }
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("winner", "Through to the final", "You won!", "Through to the final")]
     [InlineData("loser", "", "You lost", "Blocks placed 90 pts\n")]
-    public Task A_tournament_result_shows_the_state_term_and_the_comments_or_else_the_detail_lines(string state, string comments,
+    public void A_tournament_result_shows_the_state_term_and_the_comments_or_else_the_detail_lines(string state, string comments,
         string reward, string shown)
     {
         SignUp();
@@ -110,11 +108,10 @@ public class ResultTests : MatchTest
         Assert.Equal(shown, View.commentsLabel.Text);
         Assert.Equal(2, View.scroller.ActiveCellCount);
         Assert.All(View.scroller.ActiveCellViews, c => Assert.IsType<CompetitorView>(((ScrollerCellView)c).Target));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_gold_bag_result_goes_with_the_gold_bag_call_and_shows_as_a_standard_match()
+    public void A_gold_bag_result_goes_with_the_gold_bag_call_and_shows_as_a_standard_match()
     {
         SignUp();
         Faults.Inject("GoldBagSendScore", Fault.Status(200, StandardAnswer("pending", Participant(User.Player!.Nickname!))));
@@ -123,13 +120,53 @@ public class ResultTests : MatchTest
         Assert.Empty(Backend.TestHooks.Recorder.Of("RoomSendScore"));
         Assert.Equal("Result pending", View.rewardLabel.Text);
         Assert.IsType<ParticipantView>(((ScrollerCellView)View.scroller.ActiveCellViews.Single()).Target);
+    }
+
+    /// <summary>
+    /// Each kind of result goes with its own call and shows the match its answer was read as; a success in the shape
+    /// of another kind's match does not read as the result, so the score is sent again and the screen shows the next
+    /// answer, never the first.
+    /// </summary>
+    [Theory]
+    [InlineData("room")]
+    [InlineData("bag")]
+    [InlineData("tournament")]
+    public Task Each_kind_shows_the_match_its_answer_was_read_as_and_an_answer_of_another_shape_is_sent_again(string kind)
+    {
+        SignUp();
+        var standard = StandardAnswer("draw", Participant(User.Player!.Nickname!), Participant("Eva"));
+        const string tournament = """
+            {"state": "draw", "message": "", "result": [
+              {"id": 1, "username": "Ana", "score": ["winner"]}, {"id": 2, "username": "Eva", "score": ["loser"]}]}
+            """;
+        var scores = new Dictionary<int, float> { [User.Player.Id] = 900 };
+        var details = new List<string> { "Blocks placed 90 pts" };
+        var (call, result, answer, otherShape, row) = kind switch
+        {
+            "tournament" => ("TournamentSendScore",
+                (ResultModel)new TournamentResultModel(7, "qv-tournament-7", ResultType.ok, TournamentType.score, scores, details),
+                tournament, standard, typeof(CompetitorView)),
+            "bag" => ("GoldBagSendScore", new GoldBagResultModel(7, "qv-bag-7", ResultType.ok, scores, details), standard, tournament,
+                typeof(ParticipantView)),
+            _ => ("RoomSendScore", new ResultModel(7, "qv-room-7", ResultType.ok, GameType.score, scores, details), standard, tournament,
+                typeof(ParticipantView)),
+        };
+        Faults.Inject(call, Fault.Status(200, otherShape));
+        Faults.Inject(call, Fault.Status(200, answer));
+        Show(result);
+        Assert.Equal(2, Backend.TestHooks.Recorder.Of(call).Count);
+        Assert.Equal(MatchStateType.draw, View.match!.State);
+        Assert.Equal(Platform.Localization.LocalizationManager.GetTranslation("Result/Label/Match State/Draw"), View.rewardLabel.Text);
+        Assert.Equal("Blocks placed 90 pts\n", View.commentsLabel.Text);
+        Assert.Equal(2, View.scroller.ActiveCellCount);
+        Assert.All(View.scroller.ActiveCellViews, c => Assert.IsType(row, ((ScrollerCellView)c).Target));
         return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task After_a_submission_the_UI_scene_loads_once_after_fifteen_seconds_or_at_once_by_the_button(bool button)
+    public void After_a_submission_the_UI_scene_loads_once_after_fifteen_seconds_or_at_once_by_the_button(bool button)
     {
         SignUp();
         Show(ResultOf(StartRoomMatch()));
@@ -149,11 +186,10 @@ public class ResultTests : MatchTest
         Assert.False(Result.IsPresented);
         Host.Advance(16f);
         Assert.Equal(loads + 1, sceneLoads);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_refused_submission_shows_the_message_then_no_state_no_rows_and_no_return_until_the_button()
+    public void A_refused_submission_shows_the_message_then_no_state_no_rows_and_no_return_until_the_button()
     {
         SignUp();
         Faults.Inject("RoomSendScore", Fault.Status(409, """{"code": 409, "message": "This match was replaced"}"""));
@@ -171,11 +207,10 @@ public class ResultTests : MatchTest
         Assert.True(Result.IsPresented);
         Assert.True(Ui.Click("Return"));
         Assert.True(Host.StepUntil(() => sceneLoads > loads, 120));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_submission_without_an_answer_is_sent_again_every_second_behind_the_loading_view()
+    public void A_submission_without_an_answer_is_sent_again_every_second_behind_the_loading_view()
     {
         SignUp();
         var result = ResultOf(StartRoomMatch());
@@ -192,11 +227,10 @@ public class ResultTests : MatchTest
         var sent = Backend.TestHooks.Recorder.Of("RoomSendScore");
         Assert.All(sent, r => Assert.Equal(sent[0].Fields, r.Fields));
         Assert.Equal(MatchStateType.winner, View.match!.State);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_401_signs_out_and_the_closed_screen_never_appears()
+    public void A_401_signs_out_and_the_closed_screen_never_appears()
     {
         SignUp();
         // Refused again with a newly issued token: the session really is over.
@@ -210,6 +244,5 @@ public class ResultTests : MatchTest
         Host.Step();
         Assert.False(Component.Alive(view));
         Assert.Equal("Session expired", Ui.Text("Message View(Clone)/Content/Message"));
-        return Task.CompletedTask;
     }
 }

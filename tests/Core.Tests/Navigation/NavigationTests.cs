@@ -33,19 +33,10 @@ public class NavigationTests : IDisposable
 
     public NavigationTests()
     {
-        Session.Instance.Clear();
-        ViewManager.Reset();
         UseSettings("{}");
     }
 
-    public void Dispose()
-    {
-        Resources.Reset();
-        GameSettings.ResetInstance();
-        NavigationRules.FindTemplate = _ => null;
-        Session.Instance.Clear();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     private static void UseSettings(string json)
     {

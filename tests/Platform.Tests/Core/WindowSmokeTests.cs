@@ -5,6 +5,7 @@ using Tests.Support;
 
 namespace Platform.Tests.Core;
 
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     private sealed class Scribble : Component, IRenderPass

@@ -3,6 +3,7 @@ using Tests.Support;
 
 namespace Platform.Tests.Gallery;
 
+[Collection(WindowCollection.Name)]
 public class GalleryWindowTests
 {
     [WindowFact]
