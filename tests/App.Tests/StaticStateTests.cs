@@ -21,6 +21,9 @@ public class StaticStateTests
     private static readonly Dictionary<string, string> Allowed = new(StringComparer.Ordinal)
     {
         ["Platform.World.slotCount"] = "the world's own slot numbering: one index per kind of part, the same in every world",
+        ["Platform.Raylib.WindowHost.openWindow"] = "raylib holds one window per process, whatever the world: the guard against a second one",
+        ["Platform.Raylib.DisplayConnection.kept"] = "the process's one held connection to the X display (keeps a virtual display from resetting between windows)",
+        ["Platform.Raylib.DisplayConnection.keptName"] = "the display that held connection is to",
         ["QVReviza.GameArt.blocks"] = "drawn block sprites by colour: pure pictures, the same for every client (a concurrent cache)",
         ["Platform.RequiredPieces.Pieces"] = "the required members each component type declares: reflection data of the code, the same for every client (a concurrent cache)",
         ["Quorvanta.Gui.ScrollerCellView.sizes"] = "measured sizes of cell templates, keyed weakly by the template (pure layout data)",
