@@ -3,6 +3,8 @@ using Quorvanta.Client;
 namespace App.Tests;
 
 /// <summary>The executable's command line: a bad one is refused with one line of usage and exit code 2, before any window.</summary>
+// These tests capture the process's console, which tests running beside them would write into: they run alone.
+[Collection(ConsoleCapture.Name)]
 public class CommandLineTests
 {
     [Theory]
@@ -99,4 +101,11 @@ public class CommandLineTests
             Console.SetError(previous);
         }
     }
+}
+
+/// <summary>Tests that replace the process's standard output or error, run when nothing else runs.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ConsoleCapture
+{
+    public const string Name = "Console capture";
 }
