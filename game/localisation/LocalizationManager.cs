@@ -12,13 +12,13 @@ namespace QVReviza;
 /// </summary>
 public sealed class LocalizationManager : Singleton<LocalizationManager>
 {
-    /// <summary>Raised with the new code after every language change; process-wide.</summary>
-    public static event Action<string>? OnLanguageChangedEvent;
-
     public XDocument? xDocLocalizedText;
     public XElement? xEleRoot;
     public string defaultLangCode = "EN";
     public string currentLangCode = "";
+
+    /// <summary>Raised with the new code after every language change; process-wide.</summary>
+    public static event Action<string>? OnLanguageChangedEvent;
 
     /// <summary>The languages the scene offers.</summary>
     public List<Language> LanguageList = new();
