@@ -69,6 +69,8 @@ public static class MatchmakingViewTemplates
             foreach (var card in new[] { local, away })
             {
                 var element = card.GetComponent<LayoutElement>() ?? card.AddComponent<LayoutElement>();
+                // Both cards take half of the room beside the badge, whatever the length of the names on them.
+                element.MinWidth = element.PreferredWidth = 0;
                 element.FlexibleWidth = 1;
                 element.MinHeight = element.PreferredHeight = 232;
             }

@@ -292,4 +292,29 @@ public class MatchmakingTests : MatchTest
             return Task.CompletedTask;
         }
     }
+    public class InLandscape : MatchTest
+    {
+        protected override int Width => 800;
+        protected override int Height => 450;
+
+        protected override BackendOptions Options(BackendOptions defaults) =>
+            new() { Clock = BackendClock, RecordRequests = true, MatchmakingPolls = 1_000_000 };
+
+        protected override int TickRate => 8000;
+
+        [Fact]
+        public Task The_two_player_cards_beside_the_badge_are_equally_wide_whatever_the_names_on_them()
+        {
+            SignUp();
+            Expect(Lobby.RoomAccess(Rooms.TokenDuel));
+            Open(Rooms.Duel());
+            Host.Step(3);
+            var local = Ui.RectOf("Arena/Local Player");
+            var away = Ui.RectOf("Arena/Away Player");
+            var view = ViewOf<MatchmakingView>(Matchmaking.View);
+            Assert.NotEqual(view.localNicknameLabel.Text.Length, view.awayNicknameLabel.Text.Length);
+            Assert.Equal(local.Width, away.Width, 1f);
+            return Task.CompletedTask;
+        }
+    }
 }
