@@ -122,6 +122,13 @@ public class MatchmakingTests : MatchTest
             Assert.Equal("70", View.timeoutLabel.Text);
             Assert.True(View.timeoutUnit!.ActiveSelf, "the seconds show their unit");
             Host.Await(presenting);
+            Host.Step(2);
+            var badge = Ui.RectOf("Timeout");
+            var seconds = Ui.RectOf("Timeout/Timeout Label");
+            var unit = Ui.RectOf("Timeout/Timeout Unit");
+            Assert.True(unit.Y >= seconds.YMax - 0.5f && seconds.Y >= badge.Y && unit.YMax <= badge.YMax, $"seconds {seconds}, unit {unit}, badge {badge}");
+            Assert.Equal(badge.Center.Y, (seconds.Y + unit.YMax) / 2, 1f);
+            Assert.Equal(badge.Height, badge.Width, 1f); // the badge stays round
             Assert.Equal(beginButton, View.beginMatchButton.GameObject.ActiveSelf);
 
             Host.Advance(1f);
@@ -132,6 +139,8 @@ public class MatchmakingTests : MatchTest
             Host.Advance(2.5f);
             Assert.Equal("VS", View.timeoutLabel.Text);
             Assert.False(View.timeoutUnit.ActiveSelf);
+            Host.Step(2);
+            Assert.Equal(Ui.RectOf("Timeout").Center.Y, Ui.RectOf("Timeout/Timeout Label").Center.Y, 1f); // "VS" alone sits in the middle
             Assert.False(View.beginMatchButton.GameObject.ActiveSelf);
 
             var polls = Backend.TestHooks.Recorder.Of("RoomMatchmaking").Count;
