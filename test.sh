@@ -30,8 +30,8 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 dotnet build Quorvanta.sln -c Debug -warnaserror
-# Window tests open a real window under a virtual display; the rest ignore it. One test project at a time: the
-# window tests share one virtual display, and frame-driven tests keep their pace. A test host that stops making
+# Window tests open a real window under a virtual display; the rest ignore it. One test project at a time; within a
+# project the test classes run in parallel (each with its own host and world), the window tests one after another. A test host that stops making
 # progress is ended after ten minutes with a dump of its threads (under TestResults/), and the run fails.
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Quorvanta.sln -c Debug --no-build -m:1 \
   --blame-hang-timeout 10m --blame-hang-dump-type mini "$@"

@@ -16,6 +16,11 @@ public static class Program
             Console.Error.WriteLine($"Quorvanta.App: {error}. {CommandLine.Usage}");
             return 2;
         }
+        if (line.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         return Start(line.Window, line.Backend);
     }
 
@@ -25,6 +30,8 @@ public static class Program
     /// </summary>
     internal static int Start(WindowHostOptions options, Uri? backendAddress, Action<ClientAssets>? ready = null)
     {
+        // The window's world first: the log, the backend connection and everything after belong to this client.
+        var window = new WindowHost(options);
         AppLog.Start();
         StartupReport.BeginProfile();
         var backend = BackendConnection.Begin(backendAddress);
@@ -35,12 +42,12 @@ public static class Program
             System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
             {
                 signal.Cancel = true;
-                if (MainThreadContext.Installed is { } main) main.Post(_ => Application.Quit(), null);
+                if (window.World.Context is { } main) main.Post(_ => Application.Quit(), null);
                 else Environment.Exit(143);
             });
         try
         {
-            return new WindowHost(options).Run(() =>
+            return window.Run(() =>
             {
                 ApplicationTerms.Install();
                 DeviceInfo.Default.CountryIso = NativeLocation.NativeWrapper.CurrentLocale;

@@ -9,11 +9,18 @@ namespace Velquen.Toolkits.Http;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class HttpClient
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public HttpClient? s_Instance;
+        public HttpClient? s_Fallback;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     /// <summary>The name of the resource the shared instance is loaded from.</summary>
     public const string ResourceName = "HttpClient";
 
-    private static HttpClient? s_Instance;
-    private static HttpClient? s_Fallback;
 
     [JsonProperty("_GlobalConfig")]
     private GlobalConfig _GlobalConfig = new();
@@ -32,13 +39,13 @@ public sealed class HttpClient
     {
         get
         {
-            if (s_Instance != null) return s_Instance;
-            s_Instance = Platform.Resources.Load<HttpClient>(ResourceName);
-            if (s_Instance != null) return s_Instance;
-            if (s_Fallback != null) return s_Fallback;
-            s_Fallback = new HttpClient();
+            if (S.s_Instance != null) return S.s_Instance;
+            S.s_Instance = Platform.Resources.Load<HttpClient>(ResourceName);
+            if (S.s_Instance != null) return S.s_Instance;
+            if (S.s_Fallback != null) return S.s_Fallback;
+            S.s_Fallback = new HttpClient();
             Extensions.LogWarning($"The resource \"{ResourceName}\" is missing; default settings are used.");
-            return s_Fallback;
+            return S.s_Fallback;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Net;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
@@ -16,7 +17,7 @@ public static partial class LogMask
 {
     public const string Mask = "***";
 
-    private static readonly HashSet<string> Keys = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenSet<string> Keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
         "token", "user_token", "password",
         "email", "uuid", "fcm_token", "appsflyer_id",
@@ -24,7 +25,7 @@ public static partial class LogMask
         "account_number", "iban", "paypal_account",
         "address", "city", "postal_code", "birthdate", "phone",
         "Nombre", "Apellidos", "Documento acreditativo", "Nacionalidad", "Fecha de nacimiento",
-    };
+    }.ToFrozenSet(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The field names whose values are never logged (compared without regard to case).</summary>
     public static IReadOnlyCollection<string> SensitiveKeys => Keys;

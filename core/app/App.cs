@@ -17,7 +17,16 @@ namespace Quorvanta;
 /// </summary>
 public sealed class App : Component
 {
-    public static bool IsInitialized { get; set; }
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public bool IsInitialized;
+        public bool pushHandlersSubscribed;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static bool IsInitialized { get => S.IsInitialized; set => S.IsInitialized = value; }
 
     public Dialog1ViewController? eulaView;
     public StringViewController? messageView;
@@ -33,7 +42,6 @@ public sealed class App : Component
     public SceneEvent onStart = new();
     public SceneEvent onContinue = new();
 
-    private static bool pushHandlersSubscribed;
     private string? downloadUrl;
 
     protected override void Awake() => Screen.SleepTimeout = GameSettings.Instance.ScreenTimeout;
@@ -80,9 +88,9 @@ public sealed class App : Component
         if (PrivacyConsent.IsGranted(ConsentModule.Notifications))
         {
             PushMessaging.Start();
-            if (!pushHandlersSubscribed && notificationView != null)
+            if (!S.pushHandlersSubscribed && notificationView != null)
             {
-                pushHandlersSubscribed = true;
+                S.pushHandlersSubscribed = true;
                 Log.Info("Push token: " + (PushMessaging.Token.Length == 0 ? "(none)" : "received"));
                 PushMessaging.NotificationOpened += notificationView.RemoteNotificationOpened;
             }

@@ -6,5 +6,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public static class ServerClock
 {
-    public static DateTime Timestamp { get; set; } = DateTime.UtcNow;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public DateTime Timestamp = DateTime.UtcNow;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
+    public static DateTime Timestamp { get => S.Timestamp; set => S.Timestamp = value; }
 }

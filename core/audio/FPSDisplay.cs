@@ -7,7 +7,14 @@ namespace Quorvanta.Gui;
 /// <summary>The frame-rate overlay of debug builds: smoothed frame time, frames per second, resolution and aspect.</summary>
 public sealed class FPSDisplay : Component, IRenderPass
 {
-    private static FPSDisplay? sInstance;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public FPSDisplay? sInstance;
+    }
+
+    private static State S => World.Part<State>();
+
 
     public float deltaTime;
 
@@ -15,8 +22,8 @@ public sealed class FPSDisplay : Component, IRenderPass
     {
         get
         {
-            if (sInstance == null || !Alive(sInstance)) sInstance = new GameObject("@FPSDisplay").AddComponent<FPSDisplay>();
-            return sInstance;
+            if (S.sInstance == null || !Alive(S.sInstance)) S.sInstance = new GameObject("@FPSDisplay").AddComponent<FPSDisplay>();
+            return S.sInstance;
         }
     }
 

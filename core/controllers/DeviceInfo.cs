@@ -21,8 +21,8 @@ public sealed class DeviceInfo
     private string? countryIso;
     private string? attributionId;
 
-    /// <summary>The shared instance the clients use unless the composition root hands in another.</summary>
-    public static DeviceInfo Default { get; } = new();
+    /// <summary>The current world's instance, which the clients use unless the composition root hands in another.</summary>
+    public static DeviceInfo Default => World.Part<DeviceInfo>();
 
     /// <summary>A stable identifier: made once and kept in the preferences, unless set.</summary>
     public string UniqueIdentifier

@@ -10,11 +10,19 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class DataPrivacyConsent : Component
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public DataPrivacyConsent? Instance;
+    }
+
+    private static State S => World.Part<State>();
+
     public const string toggleAdvertisingId = "toggle_advertising";
     public const string toggleNotificationsId = "toggle_notifications";
     public const string buttonOkId = "button_ok";
 
-    public static DataPrivacyConsent? Instance { get; private set; }
+    public static DataPrivacyConsent? Instance { get => S.Instance; private set => S.Instance = value; }
 
     public string dialogTitle = "Consent/Title";
     public string dialogDescription = "Consent/Description";

@@ -5,11 +5,18 @@ namespace Quorvanta.Gui;
 /// <summary>Tells tablets from phones by the screen's shape and size; the answer is fixed after its first use.</summary>
 public static class DeviceChecker
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public bool? isTablet;
+    }
+
+    private static State S => World.Part<State>();
+
     public enum DeviceType { Tablet = 0, Phone = 1 }
 
-    private static bool? isTablet;
 
-    public static bool IsTablet => isTablet ??= GetDeviceType() == DeviceType.Tablet;
+    public static bool IsTablet => S.isTablet ??= GetDeviceType() == DeviceType.Tablet;
 
     /// <summary>A tablet has a long side under twice the short one and a diagonal over 6.5 inches.</summary>
     public static DeviceType GetDeviceType()
@@ -28,5 +35,5 @@ public static class DeviceChecker
         return MathF.Sqrt(w * w + h * h);
     }
 
-    internal static void Reset() => isTablet = null;
+    internal static void Reset() => S.isTablet = null;
 }

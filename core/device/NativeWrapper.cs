@@ -6,8 +6,16 @@ namespace NativeLocation;
 /// <summary>The country and language of the device's default locale, upper-cased; "AR" when there is none.</summary>
 public class NativeWrapper
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<CultureInfo?> DefaultLocale = () => CultureInfo.CurrentCulture;
+    }
+
+    private static State S => World.Part<State>();
+
     /// <summary>The default locale of the device; tests replace it.</summary>
-    public static Func<CultureInfo?> DefaultLocale { get; set; } = () => CultureInfo.CurrentCulture;
+    public static Func<CultureInfo?> DefaultLocale { get => S.DefaultLocale; set => S.DefaultLocale = value; }
 
     public static string CurrentLocale => Read(culture => TryRegion(culture)?.TwoLetterISORegionName, "Android country: ");
 

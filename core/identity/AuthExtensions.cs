@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Security.Cryptography;
 using System.Text;
 using Platform.Localization;
@@ -10,7 +11,7 @@ public static class AuthExtensions
 {
     private const string NonceAlphabet = "0123456789ABCDEFGHIJKLMNOPQRSTUVXYZabcdefghijklmnopqrstuvwxyz-._";
 
-    private static readonly Dictionary<string, string> Terms = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, string> Terms = new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [IdentityErrorKind.AccountExistsWithDifferentCredentials] = "Error/Account Exists With Different Credentials",
         [IdentityErrorKind.EmailAlreadyInUse] = "Error/Email Already In Use",
@@ -23,7 +24,7 @@ public static class AuthExtensions
         [IdentityErrorKind.WeakPassword] = "Error/Weak Password",
         [IdentityErrorKind.Cancelled] = "Error/Cancelled",
         [IdentityErrorKind.UnverifiedEmail] = "Error/Unverified Email",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The translated text of an error kind; every kind without a term of its own reads "Error/Failure".</summary>
     public static string GetLocalizedString(this string? error) =>

@@ -9,6 +9,14 @@ namespace Quorvanta.Gui;
 /// </summary>
 public class CountryModel
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public List<CountryModel> allowed = new();
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     [JsonConstructor]
     public CountryModel(int id, string? es_name, string? en_name, string? fr_name, string? iso = null)
     {
@@ -19,7 +27,6 @@ public class CountryModel
         Iso = iso;
     }
 
-    private static List<CountryModel> allowed = new();
 
     /// <summary>
     /// The allowed countries of the game details; empty until start-up stores them. Storing them also tells the
@@ -27,11 +34,11 @@ public class CountryModel
     /// </summary>
     public static List<CountryModel> AllowedCountries
     {
-        get => allowed;
+        get => S.allowed;
         set
         {
-            allowed = value ?? new();
-            InlineSprites.Flags.SetCodes(allowed.Where(c => c != null).Select(c => (c.Id, c.Iso)));
+            S.allowed = value ?? new();
+            InlineSprites.Flags.SetCodes(S.allowed.Where(c => c != null).Select(c => (c.Id, c.Iso)));
         }
     }
 

@@ -6,6 +6,14 @@ namespace Quorvanta.Gui;
 /// <summary>An amount of money in cash or tokens.</summary>
 public class CurrencyModel
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public ExchangeType Exchange = ExchangeType.dollar;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     [JsonConstructor]
     public CurrencyModel(CurrencyType type, double amount)
     {
@@ -14,7 +22,7 @@ public class CurrencyModel
     }
 
     /// <summary>The exchange that decides the cash symbol of every amount; set by start-up from the game details.</summary>
-    public static ExchangeType Exchange { get; set; } = ExchangeType.dollar;
+    public static ExchangeType Exchange { get => S.Exchange; set => S.Exchange = value; }
 
     public CurrencyType Type { get; }
 

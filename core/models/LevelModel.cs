@@ -5,6 +5,14 @@ namespace Quorvanta.Gui;
 /// <summary>A player level the backend allows; <see cref="Number"/> (0 to 4) picks one of the five level icons.</summary>
 public class LevelModel
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public List<LevelModel> AllowedLevels = new();
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     [JsonConstructor]
     public LevelModel(int id, string? es_name, string? en_name, string? fr_name, int number)
     {
@@ -16,7 +24,7 @@ public class LevelModel
     }
 
     /// <summary>The allowed levels of the game details; empty until start-up stores them.</summary>
-    public static List<LevelModel> AllowedLevels { get; set; } = new();
+    public static List<LevelModel> AllowedLevels { get => S.AllowedLevels; set => S.AllowedLevels = value; }
 
     public int Id { get; }
     public string? ES { get; }

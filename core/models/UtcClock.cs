@@ -6,5 +6,13 @@ namespace Quorvanta;
 /// </summary>
 public static class UtcClock
 {
-    public static Func<DateTime> Now { get; set; } = () => DateTime.UtcNow;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<DateTime> Now = () => DateTime.UtcNow;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
+    public static Func<DateTime> Now { get => S.Now; set => S.Now = value; }
 }

@@ -10,10 +10,18 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class SceneLoadEffect : Component
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public SceneLoadEffect? Instance;
+    }
+
+    private static State S => World.Part<State>();
+
     /// <summary>Sorting order of the curtain's canvas: above every screen.</summary>
     public const int CurtainSortingOrder = 1000;
 
-    public static SceneLoadEffect? Instance { get; private set; }
+    public static SceneLoadEffect? Instance { get => S.Instance; private set => S.Instance = value; }
 
     public CanvasGroup? canvasGroup;
 

@@ -6,15 +6,27 @@ namespace Quorvanta.Gui;
 /// </summary>
 public static partial class ViewManager
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Action? OnDispose;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     /// <summary>One subscription per open presentation of the navigation layer.</summary>
-    public static event Action? OnDispose;
+    public static event Action? OnDispose { add => S.OnDispose += value; remove => S.OnDispose -= value; }
 
     /// <summary>Starts the dismissal of every registered controller; nothing is awaited.</summary>
-    public static void Dispose() => OnDispose?.Invoke();
+    public static void Dispose() => S.OnDispose?.Invoke();
 
     /// <summary>Drops every subscription without dismissing anything (tests start from a clean process state).</summary>
-    public static void Reset() => OnDispose = null;
+    public static void Reset()
+    {
+        S.OnDispose = null;
+        NavigationRules.ShellLandscape = null;
+    }
 
     /// <summary>Number of subscriptions (for checks in tests and logs).</summary>
-    public static int SubscriptionCount => OnDispose?.GetInvocationList().Length ?? 0;
+    public static int SubscriptionCount => S.OnDispose?.GetInvocationList().Length ?? 0;
 }

@@ -28,10 +28,17 @@ public static class Constants
     /// </summary>
     public static class QuorvantaApi
     {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Pages? pages;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
         private const string WebHost = "https://www.quorvanta.example";
         private const string AccountHost = "https://accounts.quorvanta.example";
 
-        private static Pages? pages;
 
         public static Uri PasswordRecovery => Built.PasswordRecovery;
         public static Uri ContactUs => Built.ContactUs;
@@ -39,9 +46,9 @@ public static class Constants
         public static Uri Eula => Built.Eula;
 
         /// <summary>Forgets the built addresses (tests).</summary>
-        internal static void Reset() => pages = null;
+        internal static void Reset() => S.pages = null;
 
-        private static Pages Built => pages ??= new Pages(LocalizationManager.CurrentLanguageCode);
+        private static Pages Built => S.pages ??= new Pages(LocalizationManager.CurrentLanguageCode);
 
         private sealed class Pages
         {

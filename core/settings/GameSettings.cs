@@ -10,9 +10,17 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class GameSettings
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<string, int> SceneBuildIndex = SceneManager.GetBuildIndexByScenePath;
+        public GameSettings? instance;
+    }
+
+    private static State S => World.Part<State>();
+
     public const string ResourceName = "GameSettings";
 
-    private static GameSettings? instance;
 
     [JsonProperty("screenTimeout")] private int screenTimeout;
     [JsonProperty("apiKey")] private string? apiKey = "";
@@ -36,19 +44,19 @@ public sealed class GameSettings
         new Dictionary<string, int> { ["NeverSleep"] = -1, ["SystemSetting"] = -2 };
 
     /// <summary>The process-wide settings, loaded on first use; never null.</summary>
-    public static GameSettings Instance => instance ??= LoadSettingsAsset() ?? new GameSettings();
+    public static GameSettings Instance => S.instance ??= LoadSettingsAsset() ?? new GameSettings();
 
     /// <summary>
     /// Turns a scene path into its build index (-1 when the path is not in the build); by default the registered
     /// scenes of the engine.
     /// </summary>
-    public static Func<string, int> SceneBuildIndex { get; set; } = SceneManager.GetBuildIndexByScenePath;
+    public static Func<string, int> SceneBuildIndex { get => S.SceneBuildIndex; set => S.SceneBuildIndex = value; }
 
     /// <summary>The "GameSettings" resource when it is a settings asset, otherwise null.</summary>
     public static GameSettings? LoadSettingsAsset() => Resources.Load<GameSettings>(ResourceName);
 
     /// <summary>Forgets the cached instance so the next read loads again (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    internal static void ResetInstance() => S.instance = null;
 
     /// <summary>-1: the screen never sleeps; -2: the device's own setting.</summary>
     public int ScreenTimeout => screenTimeout;

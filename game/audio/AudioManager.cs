@@ -9,11 +9,20 @@ namespace QVReviza;
 /// </summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Action<bool>? OnSoundStatusChangedEvent;
+        public Action<bool>? OnMusicStatusChangedEvent;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     /// <summary>Raised with the new state when effects are switched.</summary>
-    public static event Action<bool>? OnSoundStatusChangedEvent;
+    public static event Action<bool>? OnSoundStatusChangedEvent { add => S.OnSoundStatusChangedEvent += value; remove => S.OnSoundStatusChangedEvent -= value; }
 
     /// <summary>Raised with the new state when music is switched.</summary>
-    public static event Action<bool>? OnMusicStatusChangedEvent;
+    public static event Action<bool>? OnMusicStatusChangedEvent { add => S.OnMusicStatusChangedEvent += value; remove => S.OnMusicStatusChangedEvent -= value; }
 
     public bool isSoundEnabled { get; private set; } = true;
     public bool isMusicEnabled { get; private set; } = true;
@@ -42,8 +51,8 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     protected override void OnEnable()
     {
-        if (!isSoundEnabled) OnSoundStatusChangedEvent?.Invoke(false);
-        if (!isMusicEnabled) OnMusicStatusChangedEvent?.Invoke(false);
+        if (!isSoundEnabled) S.OnSoundStatusChangedEvent?.Invoke(false);
+        if (!isMusicEnabled) S.OnMusicStatusChangedEvent?.Invoke(false);
         AudioClip?[] clips =
         {
             clickSound, backClickSound, stageStartSound, gameOverSound, windowShowSound, windowHideSound,
@@ -71,12 +80,12 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void ToggleSoundStatus()
     {
         isSoundEnabled = !isSoundEnabled;
-        OnSoundStatusChangedEvent?.Invoke(isSoundEnabled);
+        S.OnSoundStatusChangedEvent?.Invoke(isSoundEnabled);
     }
 
     public void ToggleMusicStatus()
     {
         isMusicEnabled = !isMusicEnabled;
-        OnMusicStatusChangedEvent?.Invoke(isMusicEnabled);
+        S.OnMusicStatusChangedEvent?.Invoke(isMusicEnabled);
     }
 }

@@ -79,14 +79,21 @@ public abstract class GameBehaviour : Component
 /// <summary>Runs the pending invocations of the scene's behaviours each frame, from a hidden object of the scene.</summary>
 internal sealed class InvocationRunner : Component
 {
-    private static InvocationRunner? current;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public InvocationRunner? current;
+    }
+
+    private static State S => World.Part<State>();
+
     private readonly List<GameBehaviour.Invocation> pending = new();
 
     internal static void Schedule(GameBehaviour.Invocation invocation)
     {
-        if (current == null || !Alive(current) || current.GameObject.IsDestroyRequested)
-            current = new GameObject("Invocations") { HideFlags = HideFlags.HideAndDontSave }.AddComponent<InvocationRunner>();
-        current.pending.Add(invocation);
+        if (S.current == null || !Alive(S.current) || S.current.GameObject.IsDestroyRequested)
+            S.current = new GameObject("Invocations") { HideFlags = HideFlags.HideAndDontSave }.AddComponent<InvocationRunner>();
+        S.current.pending.Add(invocation);
     }
 
     protected override void Update()

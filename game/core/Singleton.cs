@@ -9,23 +9,30 @@ namespace QVReviza;
 /// </summary>
 public abstract class Singleton<T0> : GameBehaviour where T0 : Singleton<T0>, new()
 {
-    private static T0? instance;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public T0? instance;
+    }
+
+    private static State S => World.Part<State>();
+
     private bool created;
 
     public static T0 Instance
     {
         get
         {
-            if (!Usable(instance)) instance = FindInScene() ?? new GameObject("Controller").AddComponent<T0>();
-            return instance!;
+            if (!Usable(S.instance)) S.instance = FindInScene() ?? new GameObject("Controller").AddComponent<T0>();
+            return S.instance!;
         }
     }
 
     /// <summary>The instance when one exists, without creating one.</summary>
-    public static T0? Current => Usable(instance) ? instance : instance = FindInScene();
+    public static T0? Current => Usable(S.instance) ? S.instance : S.instance = FindInScene();
 
     /// <summary>Whether this component is the scene's instance (false for a duplicate).</summary>
-    protected bool IsInstance => ReferenceEquals(instance, this);
+    protected bool IsInstance => ReferenceEquals(S.instance, this);
 
     /// <summary>Whether a new component takes part in the one-instance rule; a manager may opt out.</summary>
     protected virtual bool ClaimsInstance => true;
@@ -34,13 +41,13 @@ public abstract class Singleton<T0> : GameBehaviour where T0 : Singleton<T0>, ne
     {
         if (ClaimsInstance)
         {
-            if (Usable(instance) && !ReferenceEquals(instance, this))
+            if (Usable(S.instance) && !ReferenceEquals(S.instance, this))
             {
                 Enabled = false;
                 GameObject.Destroy();
                 return;
             }
-            instance = (T0)this;
+            S.instance = (T0)this;
         }
         created = true;
         OnAwake();
@@ -51,7 +58,7 @@ public abstract class Singleton<T0> : GameBehaviour where T0 : Singleton<T0>, ne
 
     protected sealed override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(S.instance, this)) S.instance = null;
         if (created) OnDestroyed();
     }
 

@@ -12,13 +12,21 @@ namespace QVReviza;
 /// </summary>
 public sealed class LocalizationManager : Singleton<LocalizationManager>
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Action<string>? OnLanguageChangedEvent;
+    }
+
+    private static State S => World.Part<State>();
+
     public XDocument? xDocLocalizedText;
     public XElement? xEleRoot;
     public string defaultLangCode = "EN";
     public string currentLangCode = "";
 
     /// <summary>Raised with the new code after every language change; process-wide.</summary>
-    public static event Action<string>? OnLanguageChangedEvent;
+    public static event Action<string>? OnLanguageChangedEvent { add => S.OnLanguageChangedEvent += value; remove => S.OnLanguageChangedEvent -= value; }
 
     /// <summary>The languages the scene offers.</summary>
     public List<Language> LanguageList = new();
@@ -68,7 +76,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         xEleRoot = RootOf(xDocLocalizedText);
         Preferences.SetString("currentLangCode", langCode);
         currentLangCode = langCode;
-        OnLanguageChangedEvent?.Invoke(langCode);
+        S.OnLanguageChangedEvent?.Invoke(langCode);
     }
 
     public string GetCurrentLanguageCode() => currentLangCode;

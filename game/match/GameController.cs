@@ -11,7 +11,16 @@ namespace QVReviza;
 /// </summary>
 public sealed class GameController : Singleton<GameController>
 {
-    public static GameMode gameMode = GameMode.TIMED;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public GameMode gameMode = GameMode.TIMED;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static GameMode gameMode { get => S.gameMode; set => S.gameMode = value; }
+
 
     /// <summary>The game-over event; the scene binds it to presenting the result screen.</summary>
     public ResultEvent m_OnGameOver = new();

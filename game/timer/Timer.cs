@@ -10,6 +10,14 @@ namespace QVReviza;
 /// </summary>
 public sealed class Timer : GameBehaviour
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<DateTime> LocalNow = () => DateTime.Now;
+    }
+
+    private static State S => World.Part<State>();
+
     public bool TimeOutEndsGame = true;
     public bool UseTextTimer = true;
     public float MaxTimeCounter = 60f;
@@ -33,7 +41,7 @@ public sealed class Timer : GameBehaviour
     private double? backgroundSince;
 
     /// <summary>The local clock; replaceable so the background catch-up can be checked.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> LocalNow { get => S.LocalNow; set => S.LocalNow = value; }
 
     /// <summary>True while the clock ticks.</summary>
     public bool IsTicking => IsInvoking(Tick);

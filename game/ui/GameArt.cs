@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Platform;
 using Platform.UI;
@@ -30,13 +31,16 @@ public static class GameArt
         public static readonly Color BigL = Color.Hex("#3DD6A5");
     }
 
-    private static readonly Dictionary<Color, Sprite> blocks = new();
+    // Block sprites are pure drawings of a colour, the same for every client: one cache for the process, safe for
+    // clients running on several threads.
+    private static readonly ConcurrentDictionary<Color, Sprite> blocks = new();
 
     /// <summary>A block of one colour: rounded, with a lighter top face and a darker lower edge.</summary>
-    public static Sprite Block(Color color)
+    public static Sprite Block(Color color) => blocks.GetOrAdd(color, DrawBlock);
+
+    private static Sprite DrawBlock(Color color)
     {
-        if (blocks.TryGetValue(color, out var cached)) return cached;
-        var sprite = Sprite.FromPainter("block " + color, new Vector2(112, 112), (r, rect, tint) =>
+        return Sprite.FromPainter("block " + color, new Vector2(112, 112), (r, rect, tint) =>
         {
             var radius = rect.Width * 0.16f;
             var baseColor = color * tint;
@@ -48,8 +52,6 @@ public static class GameArt
             var shine = new Rect(rect.X + rect.Width * 0.14f, rect.Y + rect.Height * 0.1f, rect.Width * 0.72f, rect.Height * 0.16f);
             r.FillRoundedRect(shine, shine.Height / 2, light.WithAlpha(light.A * 0.55f));
         }, PaintedColour.Multiplied);
-        blocks[color] = sprite;
-        return sprite;
     }
 
     /// <summary>The background of an empty board cell.</summary>

@@ -21,27 +21,34 @@ public interface IAudioBackend
 /// </summary>
 public static class AudioSystem
 {
-    private static readonly List<AudioVoice> voices = new();
-    private static AudioRunner? runner;
-    private static IAudioBackend? backend;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public readonly List<AudioVoice> voices = new();
+        public AudioRunner? runner;
+        public IAudioBackend? backend;
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>The device backend; null (the default) plays nothing. Replacing it stops the old one's voices.</summary>
     public static IAudioBackend? Backend
     {
-        get => backend;
+        get => S.backend;
         set
         {
-            if (backend == value) return;
-            var old = backend;
-            backend = null;
-            if (old != null) foreach (var v in voices) Safe(() => old.Stop(v), old);
-            backend = value;
-            if (backend != null) foreach (var v in voices.ToList()) Call(b => b.Start(v));
+            if (S.backend == value) return;
+            var old = S.backend;
+            S.backend = null;
+            if (old != null) foreach (var v in S.voices) Safe(() => old.Stop(v), old);
+            S.backend = value;
+            if (S.backend != null) foreach (var v in S.voices.ToList()) Call(b => b.Start(v));
         }
     }
 
     /// <summary>The voices playing now.</summary>
-    public static IReadOnlyList<AudioVoice> Voices => voices;
+    public static IReadOnlyList<AudioVoice> Voices => S.voices;
 
     internal static AudioVoice Start(AudioClip clip, AudioSource? source, bool loop, float volumeScale, bool oneShot)
     {
@@ -52,7 +59,7 @@ public static class AudioSystem
             voice.Finished = true;
             return voice;
         }
-        voices.Add(voice);
+        S.voices.Add(voice);
         Call(b => b.Start(voice));
         return voice;
     }
@@ -61,19 +68,19 @@ public static class AudioSystem
     {
         if (voice == null || voice.Finished) return;
         voice.Finished = true;
-        voices.Remove(voice);
+        S.voices.Remove(voice);
         Call(b => b.Stop(voice));
     }
 
     /// <summary>Stops every voice (the engine was reset).</summary>
     internal static void StopAll()
     {
-        foreach (var v in voices.ToList()) Stop(v);
+        foreach (var v in S.voices.ToList()) Stop(v);
     }
 
     internal static void Tick(float seconds)
     {
-        foreach (var voice in voices.ToList())
+        foreach (var voice in S.voices.ToList())
         {
             if (voice.Finished) continue;
             if (voice.Source != null && !Component.Alive(voice.Source)) { Stop(voice); continue; }
@@ -90,22 +97,22 @@ public static class AudioSystem
 
     private static void EnsureRunner()
     {
-        if (runner != null && Component.Alive(runner)) return;
+        if (S.runner != null && Component.Alive(S.runner)) return;
         var host = new GameObject("Audio Runner") { HideFlags = HideFlags.HideAndDontSave };
         host.KeepAcrossSceneLoads();
-        runner = host.AddComponent<AudioRunner>();
+        S.runner = host.AddComponent<AudioRunner>();
     }
 
     internal static void RunnerGone(AudioRunner gone)
     {
-        if (runner != gone) return;
-        runner = null;
+        if (S.runner != gone) return;
+        S.runner = null;
         StopAll();
     }
 
     private static void Call(Action<IAudioBackend> action)
     {
-        var b = backend;
+        var b = S.backend;
         if (b != null) Safe(() => action(b), b);
     }
 
@@ -114,8 +121,8 @@ public static class AudioSystem
         try { action(); }
         catch (Exception e)
         {
-            Log.Exception(e, "Audio backend failed; sound is silent from now on");
-            if (backend == from) backend = null;
+            Log.Exception(e, "Audio S.backend failed; sound is silent from now on");
+            if (S.backend == from) S.backend = null;
         }
     }
 }

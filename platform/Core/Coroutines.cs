@@ -56,9 +56,13 @@ public sealed class WaitWhile(Func<bool> condition)
 /// </summary>
 internal static class Coroutines
 {
-    private static readonly List<Coroutine> running = new();
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public readonly List<Coroutine> running = new();
+    }
 
-    internal static void Reset() { foreach (var c in running) c.IsDone = true; running.Clear(); }
+    private static State S => World.Part<State>();
 
     internal static Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -70,7 +74,7 @@ internal static class Coroutines
             return handle;
         }
         handle.Stack.Push(routine);
-        running.Add(handle);
+        S.running.Add(handle);
         Step(handle);
         return handle;
     }
@@ -78,22 +82,22 @@ internal static class Coroutines
     internal static void Stop(Coroutine handle)
     {
         handle.IsDone = true;
-        running.Remove(handle);
+        S.running.Remove(handle);
     }
 
     internal static void StopAll(Component owner)
     {
-        for (var i = running.Count - 1; i >= 0; i--)
+        for (var i = S.running.Count - 1; i >= 0; i--)
         {
-            if (running[i].Owner != owner) continue;
-            running[i].IsDone = true;
-            running.RemoveAt(i);
+            if (S.running[i].Owner != owner) continue;
+            S.running[i].IsDone = true;
+            S.running.RemoveAt(i);
         }
     }
 
     internal static void ResumeFrame()
     {
-        foreach (var c in running.ToList())
+        foreach (var c in S.running.ToList())
         {
             if (c.IsDone || c.Wait is WaitForEndOfFrame) continue;
             if (IsReady(c)) Step(c);
@@ -102,7 +106,7 @@ internal static class Coroutines
 
     internal static void ResumeEndOfFrame()
     {
-        foreach (var c in running.ToList())
+        foreach (var c in S.running.ToList())
         {
             if (c.IsDone || c.Wait is not WaitForEndOfFrame) continue;
             Step(c);

@@ -13,48 +13,57 @@ namespace Platform;
 /// </summary>
 public static class Engine
 {
-    private static readonly List<GameObject> roots = new();
-    private static readonly List<Component> components = new();
-    private static readonly List<object> pendingDestroy = new();
-    private static readonly List<IRenderPass> renderPasses = new();
-    private static int buildDepth;
-    private static readonly List<Component> buildPending = new();
-    private static readonly List<Component> frameComponents = new();
-    private static readonly List<IRenderPass> framePasses = new();
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public bool IsApplicationPaused;
+        public Action? InputPhase;
+        public Action? FrameEnded;
+        public readonly List<GameObject> roots = new();
+        public readonly List<Component> components = new();
+        public readonly List<object> pendingDestroy = new();
+        public readonly List<IRenderPass> renderPasses = new();
+        public int buildDepth;
+        public readonly List<Component> buildPending = new();
+        public readonly List<Component> frameComponents = new();
+        public readonly List<IRenderPass> framePasses = new();
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>The scene's root objects, in sibling order (including those kept across loads).</summary>
-    public static IReadOnlyList<GameObject> Roots => roots;
+    public static IReadOnlyList<GameObject> Roots => S.roots;
 
     /// <summary>Every live component, in creation order.</summary>
-    internal static IReadOnlyList<Component> AllComponents => components;
+    internal static IReadOnlyList<Component> AllComponents => S.components;
 
     /// <summary>Raised at step 2 of each frame, before input is routed.</summary>
-    public static event Action? InputPhase;
+    public static event Action? InputPhase { add => S.InputPhase += value; remove => S.InputPhase -= value; }
 
     /// <summary>Raised at the very end of each frame (preferences flush, etc.).</summary>
-    public static event Action? FrameEnded;
+    public static event Action? FrameEnded { add => S.FrameEnded += value; remove => S.FrameEnded -= value; }
 
     /// <summary>Registers something that draws in step 8, ordered by <see cref="IRenderPass.RenderOrder"/>.</summary>
-    public static void AddRenderPass(IRenderPass pass) { if (!renderPasses.Contains(pass)) renderPasses.Add(pass); }
-    public static void RemoveRenderPass(IRenderPass pass) => renderPasses.Remove(pass);
+    public static void AddRenderPass(IRenderPass pass) { if (!S.renderPasses.Contains(pass)) S.renderPasses.Add(pass); }
+    public static void RemoveRenderPass(IRenderPass pass) => S.renderPasses.Remove(pass);
 
-    /// <summary>Resets the world (hosts call it when they start).</summary>
-    internal static void Reset()
+    /// <summary>
+    /// Destroys every object of the world, running their disable and destroy callbacks (a host does it when it
+    /// closes, so components let go of what they hold outside the world: files, listeners, native resources).
+    /// </summary>
+    internal static void Teardown()
     {
-        // Teardown callbacks may make objects of their own (a tween runner, an invocation runner): they go with the
-        // world too, or the singletons holding them would point at objects that no frame runs any more (tweens of
-        // the next world would never play). The rounds are bounded; what a last round still made goes quietly.
-        for (var round = 0; round < 8 && roots.Count > 0; round++)
-            foreach (var root in roots.ToList()) DestroyNow(root);
-        foreach (var root in roots.ToList()) MarkDestroyed(root);
-        foreach (var c in components) c.IsDestroyed = true;
-        roots.Clear(); components.Clear(); pendingDestroy.Clear(); renderPasses.Clear();
-        buildDepth = 0; buildPending.Clear();
-        IsApplicationPaused = false;
-        InputPhase = null; FrameEnded = null;
-        Coroutines.Reset();
-        FrameTasks.Reset();
-        SceneManager.Reset();
+        // Teardown callbacks may make objects of their own (a tween runner, an invocation runner); the rounds are
+        // bounded, and what a last round still made is marked destroyed without callbacks.
+        var s = S;
+        for (var round = 0; round < 8 && s.roots.Count > 0; round++)
+            foreach (var root in s.roots.ToList()) DestroyNow(root);
+        foreach (var root in s.roots.ToList()) MarkDestroyed(root);
+        foreach (var c in s.components) c.IsDestroyed = true;
+        s.roots.Clear(); s.components.Clear(); s.pendingDestroy.Clear(); s.renderPasses.Clear();
+        s.buildDepth = 0; s.buildPending.Clear();
+        s.InputPhase = null; s.FrameEnded = null;
     }
 
     // ----- building -----
@@ -65,7 +74,7 @@ public static class Engine
     /// </summary>
     public static IDisposable BuildScope()
     {
-        buildDepth++;
+        S.buildDepth++;
         return new ScopeEnd();
     }
 
@@ -76,22 +85,22 @@ public static class Engine
         {
             if (done) return;
             done = true;
-            buildDepth--;
-            if (buildDepth > 0) return;
-            var batch = buildPending.ToList();
-            buildPending.Clear();
+            S.buildDepth--;
+            if (S.buildDepth > 0) return;
+            var batch = S.buildPending.ToList();
+            S.buildPending.Clear();
             foreach (var c in batch) RunAwake(c);
             foreach (var c in batch) RefreshComponent(c);
         }
     }
 
-    internal static void RegisterObject(GameObject o) => roots.Add(o);
+    internal static void RegisterObject(GameObject o) => S.roots.Add(o);
 
     internal static void ComponentAdded(Component c)
     {
-        components.Add(c);
+        S.components.Add(c);
         UI.LayoutInvalidation.Mark();
-        if (buildDepth > 0) { c.PendingAwake = true; buildPending.Add(c); return; }
+        if (S.buildDepth > 0) { c.PendingAwake = true; S.buildPending.Add(c); return; }
         RunAwake(c);
         RefreshComponent(c);
     }
@@ -106,17 +115,17 @@ public static class Engine
 
     // ----- roots and activation -----
 
-    internal static int RootIndexOf(GameObject o) => roots.IndexOf(o);
-    internal static void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal static int RootIndexOf(GameObject o) => S.roots.IndexOf(o);
+    internal static void RemoveRoot(GameObject o) => S.roots.Remove(o);
     internal static void AddRoot(GameObject o, int index)
     {
-        if (index < 0 || index > roots.Count) roots.Add(o); else roots.Insert(index, o);
+        if (index < 0 || index > S.roots.Count) S.roots.Add(o); else S.roots.Insert(index, o);
     }
     internal static void MoveRoot(GameObject o, int index)
     {
         UI.LayoutInvalidation.Mark();
-        if (!roots.Remove(o)) return;
-        AddRoot(o, Math.Clamp(index, 0, roots.Count));
+        if (!S.roots.Remove(o)) return;
+        AddRoot(o, Math.Clamp(index, 0, S.roots.Count));
     }
 
     /// <summary>Re-evaluates enabled state for every component of an object's subtree.</summary>
@@ -154,14 +163,14 @@ public static class Engine
     {
         if (o == null || o.IsDestroyed || o.IsDestroyRequested) return;
         o.IsDestroyRequested = true;
-        pendingDestroy.Add(o);
+        S.pendingDestroy.Add(o);
         UI.LayoutInvalidation.Mark();
     }
 
     public static void Destroy(Component? c)
     {
-        if (c == null || c.IsDestroyed || pendingDestroy.Contains(c)) return;
-        pendingDestroy.Add(c);
+        if (c == null || c.IsDestroyed || S.pendingDestroy.Contains(c)) return;
+        S.pendingDestroy.Add(c);
         UI.LayoutInvalidation.Mark();
     }
 
@@ -173,7 +182,7 @@ public static class Engine
         foreach (var c in o.Components.ToList()) DestroyComponentNow(c);
         o.IsDestroyed = true;
         if (o.Parent != null) o.Parent.RemoveChildEntry(o);
-        else roots.Remove(o);
+        else S.roots.Remove(o);
         o.DetachFromParentOnDestroy();
     }
 
@@ -197,18 +206,18 @@ public static class Engine
         Coroutines.StopAll(c);
         if (c.Awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
         c.IsDestroyed = true;
-        components.Remove(c);
-        buildPending.Remove(c);
+        S.components.Remove(c);
+        S.buildPending.Remove(c);
         c.GameObjectOrNull?.RemoveComponentEntry(c);
     }
 
     private static void FlushDestroyed()
     {
         // Destruction requested during OnDestroy is handled in the same flush.
-        while (pendingDestroy.Count > 0)
+        while (S.pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToList();
-            pendingDestroy.Clear();
+            var batch = S.pendingDestroy.ToList();
+            S.pendingDestroy.Clear();
             foreach (var item in batch)
             {
                 if (item is GameObject o) DestroyNow(o);
@@ -220,7 +229,7 @@ public static class Engine
     // ----- application pause -----
 
     /// <summary>True while the application is in the background (between a pause and a resume notice).</summary>
-    public static bool IsApplicationPaused { get; private set; }
+    public static bool IsApplicationPaused { get => S.IsApplicationPaused; private set => S.IsApplicationPaused = value; }
 
     /// <summary>
     /// The host's notice that the application went to the background (true) or came back (false). Every active and
@@ -230,7 +239,7 @@ public static class Engine
     {
         if (paused == IsApplicationPaused) return;
         IsApplicationPaused = paused;
-        foreach (var c in components.ToList())
+        foreach (var c in S.components.ToList())
             if (c.Awoken && c.IsActiveAndEnabled) Guard(c, "OnApplicationPause", () => c.InvokeOnApplicationPause(paused));
     }
 
@@ -239,25 +248,26 @@ public static class Engine
     /// <summary>Runs one frame of the given real duration; the host passes its renderer (null draws nothing).</summary>
     public static void RunFrame(float realDelta, IRenderer? renderer)
     {
+        var s = S;
         Time.BeginFrame(realDelta);
-        SafeInvoke(InputPhase, "input");
+        SafeInvoke(s.InputPhase, "input");
         try { EventSystem.Process(); }
         catch (Exception e) { Log.Exception(e, "Input routing failed"); }
 
         // One snapshot of the component list per frame: components added during the frame wait for the next one,
         // destroyed ones are skipped by their flags.
-        frameComponents.Clear();
-        frameComponents.AddRange(components);
-        for (var i = 0; i < frameComponents.Count; i++)
+        s.frameComponents.Clear();
+        s.frameComponents.AddRange(s.components);
+        for (var i = 0; i < s.frameComponents.Count; i++)
         {
-            var c = frameComponents[i];
+            var c = s.frameComponents[i];
             if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             try { c.InvokeStart(); } catch (Exception e) { Report(c, "Start", e); }
         }
-        for (var i = 0; i < frameComponents.Count; i++)
+        for (var i = 0; i < s.frameComponents.Count; i++)
         {
-            var c = frameComponents[i];
+            var c = s.frameComponents[i];
             if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             try { c.InvokeUpdate(); } catch (Exception e) { Report(c, "Update", e); }
         }
@@ -267,25 +277,25 @@ public static class Engine
         MainThreadContext.Installed?.Pump();
 
         // Components started this frame by Start above are in the snapshot; later additions wait a frame.
-        for (var i = 0; i < frameComponents.Count; i++)
+        for (var i = 0; i < s.frameComponents.Count; i++)
         {
-            var c = frameComponents[i];
+            var c = s.frameComponents[i];
             if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             try { c.InvokeLateUpdate(); } catch (Exception e) { Report(c, "LateUpdate", e); }
         }
-        frameComponents.Clear();
+        s.frameComponents.Clear();
 
         if (renderer != null)
         {
-            framePasses.Clear();
-            framePasses.AddRange(renderPasses);
-            SortByRenderOrder(framePasses);
-            for (var i = 0; i < framePasses.Count; i++)
+            s.framePasses.Clear();
+            s.framePasses.AddRange(s.renderPasses);
+            SortByRenderOrder(s.framePasses);
+            for (var i = 0; i < s.framePasses.Count; i++)
             {
-                try { framePasses[i].Render(renderer); }
+                try { s.framePasses[i].Render(renderer); }
                 catch (Exception e) { Log.Exception(e, "Render pass failed"); }
             }
-            framePasses.Clear();
+            s.framePasses.Clear();
         }
 
         Coroutines.ResumeEndOfFrame();
@@ -295,7 +305,7 @@ public static class Engine
         FlushDestroyed();
         SceneManager.ProcessPendingLoad();
         Time.EndFrame();
-        SafeInvoke(FrameEnded, "end of frame");
+        SafeInvoke(s.FrameEnded, "end of frame");
     }
 
     internal static void Guard(Component c, string what, Action action)

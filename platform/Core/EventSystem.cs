@@ -57,42 +57,44 @@ public interface IRaycaster
 /// </summary>
 public static class EventSystem
 {
-    private static readonly List<IRaycaster> raycasters = new();
-    private static readonly List<RaycastResult> hits = new();
-    private static GameObject? hovered;
-    private static GameObject? pressTarget, clickTarget, dragTarget;
-    private static bool dragging;
-    private static Vector2 pressPosition;
-    private static GameObject? selected;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public float DragThreshold = 10f;
+        public bool Enabled = true;
+        public Action<Key>? UnhandledKey;
+        public readonly List<IRaycaster> raycasters = new();
+        public readonly List<RaycastResult> hits = new();
+        public GameObject? hovered;
+        public GameObject? pressTarget, clickTarget, dragTarget;
+        public bool dragging;
+        public Vector2 pressPosition;
+        public GameObject? selected;
+    }
+
+    private static State S => World.Part<State>();
 
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
-    public static float DragThreshold { get; set; } = 10f;
+    public static float DragThreshold { get => S.DragThreshold; set => S.DragThreshold = value; }
 
     /// <summary>When false no input is routed (the game's input lock uses it).</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled { get => S.Enabled; set => S.Enabled = value; }
 
     /// <summary>The object that receives keys and text.</summary>
-    public static GameObject? SelectedObject => GameObject.Alive(selected) ? selected : null;
+    public static GameObject? SelectedObject => GameObject.Alive(S.selected) ? S.selected : null;
 
     /// <summary>Raised for a key press that no selected object consumed (the back key, shortcuts).</summary>
-    public static event Action<Key>? UnhandledKey;
+    public static event Action<Key>? UnhandledKey { add => S.UnhandledKey += value; remove => S.UnhandledKey -= value; }
 
-    public static void AddRaycaster(IRaycaster r) { if (!raycasters.Contains(r)) raycasters.Add(r); }
-    public static void RemoveRaycaster(IRaycaster r) => raycasters.Remove(r);
-
-    internal static void Reset()
-    {
-        raycasters.Clear(); hits.Clear();
-        hovered = pressTarget = clickTarget = dragTarget = selected = null;
-        dragging = false; Enabled = true; DragThreshold = 10f; UnhandledKey = null;
-    }
+    public static void AddRaycaster(IRaycaster r) { if (!S.raycasters.Contains(r)) S.raycasters.Add(r); }
+    public static void RemoveRaycaster(IRaycaster r) => S.raycasters.Remove(r);
 
     /// <summary>Selects an object for keyboard input (null clears), telling the old and new one.</summary>
     public static void SetSelected(GameObject? target)
     {
-        if (selected == target) return;
-        var old = selected;
-        selected = target;
+        if (S.selected == target) return;
+        var old = S.selected;
+        S.selected = target;
         if (GameObject.Alive(old)) foreach (var h in Handlers<IDeselectHandler>(old!)) h.OnDeselect();
         if (GameObject.Alive(target)) foreach (var h in Handlers<ISelectHandler>(target!)) h.OnSelect();
     }
@@ -100,14 +102,14 @@ public static class EventSystem
     /// <summary>The topmost object under a point that lies in an active object, or null.</summary>
     public static GameObject? RaycastTop(Vector2 point)
     {
-        hits.Clear();
-        foreach (var r in raycasters.ToList())
+        S.hits.Clear();
+        foreach (var r in S.raycasters.ToList())
         {
-            try { r.Raycast(point, hits); }
+            try { r.Raycast(point, S.hits); }
             catch (Exception e) { Log.Exception(e, "Raycaster failed"); }
         }
         GameObject? best = null; var bestOrder = int.MinValue; var bestDepth = int.MinValue;
-        foreach (var h in hits)
+        foreach (var h in S.hits)
         {
             if (!h.GameObject.ActiveInHierarchy) continue;
             if (h.SortOrder > bestOrder || (h.SortOrder == bestOrder && h.Depth > bestDepth))
@@ -151,57 +153,57 @@ public static class EventSystem
         if (!Input.HasPointer) return;
         var position = Input.PointerPosition;
         var top = RaycastTop(position);
-        var data = new PointerEventData { Position = position, Delta = Input.PointerDelta, PointerCurrentRaycast = top, PressPosition = pressPosition };
+        var data = new PointerEventData { Position = position, Delta = Input.PointerDelta, PointerCurrentRaycast = top, PressPosition = S.pressPosition };
 
         UpdateHover(top, data);
 
         if (Input.PointerPressed)
         {
-            pressPosition = position;
+            S.pressPosition = position;
             data.PressPosition = position;
-            pressTarget = FindHandlerObject<IPointerDownHandler>(top);
-            clickTarget = FindHandlerObject<IPointerClickHandler>(top);
-            dragTarget = FindHandlerObject<IDragHandler>(top) ?? FindHandlerObject<IBeginDragHandler>(top);
-            dragging = false;
-            data.PointerPress = pressTarget ?? clickTarget;
-            Send<IPointerDownHandler>(pressTarget, h => h.OnPointerDown(data));
-            Send<IInitializePotentialDragHandler>(dragTarget, h => h.OnInitializePotentialDrag(data));
+            S.pressTarget = FindHandlerObject<IPointerDownHandler>(top);
+            S.clickTarget = FindHandlerObject<IPointerClickHandler>(top);
+            S.dragTarget = FindHandlerObject<IDragHandler>(top) ?? FindHandlerObject<IBeginDragHandler>(top);
+            S.dragging = false;
+            data.PointerPress = S.pressTarget ?? S.clickTarget;
+            Send<IPointerDownHandler>(S.pressTarget, h => h.OnPointerDown(data));
+            Send<IInitializePotentialDragHandler>(S.dragTarget, h => h.OnInitializePotentialDrag(data));
             // A press outside the selected object deselects it (clicking another field selects that one itself).
             if (SelectedObject != null && (top == null || !IsSelfOrAncestor(SelectedObject, top))) SetSelected(null);
         }
 
-        if (Input.PointerHeld && !Input.PointerPressed && (pressTarget != null || clickTarget != null || dragTarget != null))
+        if (Input.PointerHeld && !Input.PointerPressed && (S.pressTarget != null || S.clickTarget != null || S.dragTarget != null))
         {
-            data.PointerPress = pressTarget ?? clickTarget;
-            if (!dragging && dragTarget != null && Vector2.Distance(position, pressPosition) > DragThreshold)
+            data.PointerPress = S.pressTarget ?? S.clickTarget;
+            if (!S.dragging && S.dragTarget != null && Vector2.Distance(position, S.pressPosition) > DragThreshold)
             {
-                dragging = true;
+                S.dragging = true;
                 data.Dragging = true;
-                Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(data));
+                Send<IBeginDragHandler>(S.dragTarget, h => h.OnBeginDrag(data));
             }
-            if (dragging && data.Delta != Vector2.Zero)
+            if (S.dragging && data.Delta != Vector2.Zero)
             {
                 data.Dragging = true;
-                Send<IDragHandler>(dragTarget, h => h.OnDrag(data));
+                Send<IDragHandler>(S.dragTarget, h => h.OnDrag(data));
             }
         }
 
         if (Input.PointerReleased)
         {
-            data.PointerPress = pressTarget ?? clickTarget;
-            data.Dragging = dragging;
-            Send<IPointerUpHandler>(pressTarget, h => h.OnPointerUp(data));
-            if (dragging)
+            data.PointerPress = S.pressTarget ?? S.clickTarget;
+            data.Dragging = S.dragging;
+            Send<IPointerUpHandler>(S.pressTarget, h => h.OnPointerUp(data));
+            if (S.dragging)
             {
-                Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
+                Send<IEndDragHandler>(S.dragTarget, h => h.OnEndDrag(data));
             }
-            else if (clickTarget != null && FindHandlerObject<IPointerClickHandler>(top) == clickTarget
-                     && Vector2.Distance(position, pressPosition) <= DragThreshold)
+            else if (S.clickTarget != null && FindHandlerObject<IPointerClickHandler>(top) == S.clickTarget
+                     && Vector2.Distance(position, S.pressPosition) <= DragThreshold)
             {
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+                Send<IPointerClickHandler>(S.clickTarget, h => h.OnPointerClick(data));
             }
-            pressTarget = clickTarget = dragTarget = null;
-            dragging = false;
+            S.pressTarget = S.clickTarget = S.dragTarget = null;
+            S.dragging = false;
         }
 
         if (Input.ScrollDelta != Vector2.Zero)
@@ -220,22 +222,22 @@ public static class EventSystem
     private static void UpdateHover(GameObject? top, PointerEventData data)
     {
         var enter = FindHandlerObject<IPointerEnterHandler>(top) ?? FindHandlerObject<IPointerExitHandler>(top);
-        if (enter == hovered) return;
-        var old = hovered;
-        hovered = enter;
+        if (enter == S.hovered) return;
+        var old = S.hovered;
+        S.hovered = enter;
         Send<IPointerExitHandler>(old, h => h.OnPointerExit(data));
-        Send<IPointerEnterHandler>(hovered, h => h.OnPointerEnter(data));
+        Send<IPointerEnterHandler>(S.hovered, h => h.OnPointerEnter(data));
     }
 
     private static void CancelPress()
     {
-        if (dragging && GameObject.Alive(dragTarget))
+        if (S.dragging && GameObject.Alive(S.dragTarget))
         {
-            var data = new PointerEventData { Position = Input.PointerPosition, PressPosition = pressPosition, Dragging = true };
-            Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
+            var data = new PointerEventData { Position = Input.PointerPosition, PressPosition = S.pressPosition, Dragging = true };
+            Send<IEndDragHandler>(S.dragTarget, h => h.OnEndDrag(data));
         }
-        pressTarget = clickTarget = dragTarget = null;
-        dragging = false;
+        S.pressTarget = S.clickTarget = S.dragTarget = null;
+        S.dragging = false;
     }
 
     private static void ProcessKeys()
@@ -249,8 +251,8 @@ public static class EventSystem
                 try { keyboard.OnKey(key); } catch (Exception e) { Log.Exception(e, "Key handler failed"); }
                 continue;
             }
-            if (UnhandledKey == null) continue;
-            foreach (var h in UnhandledKey.GetInvocationList())
+            if (S.UnhandledKey == null) continue;
+            foreach (var h in S.UnhandledKey.GetInvocationList())
             {
                 try { ((Action<Key>)h)(key); } catch (Exception e) { Log.Exception(e, "Key handler failed"); }
             }

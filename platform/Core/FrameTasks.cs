@@ -6,6 +6,14 @@ namespace Platform;
 /// </summary>
 public static class FrameTasks
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public readonly List<Waiter> waiters = new();
+    }
+
+    private static State S => World.Part<State>();
+
     private sealed class Waiter
     {
         public required TaskCompletionSource Source;
@@ -13,14 +21,6 @@ public static class FrameTasks
         public bool EndOfFrame;
         public int NotBeforeFrame;
         public CancellationTokenRegistration Registration;
-    }
-
-    private static readonly List<Waiter> waiters = new();
-
-    internal static void Reset()
-    {
-        foreach (var w in waiters) { w.Registration.Dispose(); w.Source.TrySetCanceled(); }
-        waiters.Clear();
     }
 
     /// <summary>Completes after the given scaled seconds (0 or less: at the next frame).</summary>
@@ -60,7 +60,7 @@ public static class FrameTasks
             if (cancel.IsCancellationRequested) return Task.FromCanceled(cancel);
             waiter.Registration = cancel.Register(() => waiter.Source.TrySetCanceled(cancel));
         }
-        waiters.Add(waiter);
+        S.waiters.Add(waiter);
         return waiter.Source.Task;
     }
 
@@ -69,9 +69,9 @@ public static class FrameTasks
 
     private static void Resume(bool endOfFrame)
     {
-        for (var i = 0; i < waiters.Count; i++)
+        for (var i = 0; i < S.waiters.Count; i++)
         {
-            var w = waiters[i];
+            var w = S.waiters[i];
             var done = w.Source.Task.IsCompleted;
             if (!done && w.EndOfFrame == endOfFrame && Time.FrameCount >= w.NotBeforeFrame)
             {
@@ -83,7 +83,7 @@ public static class FrameTasks
             if (done)
             {
                 w.Registration.Dispose();
-                waiters.RemoveAt(i--);
+                S.waiters.RemoveAt(i--);
             }
         }
     }

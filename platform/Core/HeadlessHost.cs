@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// A host without a window for tests: a manual clock, synthetic input and no drawing. Creating it resets the
-/// engine (scenes, objects, clock, input, screen) and installs the main-thread context on the calling thread.
+/// A host without a window for tests: a manual clock, synthetic input and no drawing. Creating it gives it its own
+/// <see cref="Platform.World"/> (scenes, objects, clock, input, screen, services; see <see cref="World.ForNewHost"/>),
+/// makes it current for the calling flow and installs the world's main-thread context on the calling thread. Each frame it runs enters its own world,
+/// so hosts on other threads never see each other.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -24,26 +26,18 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int width = 450, int height = 800, string? preferencesPath = null)
     {
         previousContext = SynchronizationContext.Current;
-        ResetEngineState();
+        world = World.ForNewHost();
         Screen.SetSize(width, height);
         Preferences.FilePath = preferencesPath ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(),
             "quorvanta-tests", Guid.NewGuid().ToString("N"), "preferences.json");
-        context = MainThreadContext.Install();
+        context = MainThreadContext.Install(world);
         Engine.FrameEnded += Preferences.SaveIfChanged;
     }
 
-    public static void ResetEngineState()
-    {
-        Engine.Reset();
-        Time.Reset();
-        Input.Reset();
-        Screen.Reset();
-        EventSystem.Reset();
-        Clipboard.Reset();
-        TextMetrics.Reset();
-        Application.ResetQuit();
-        Preferences.Unload();
-    }
+    private readonly World world;
+
+    /// <summary>This host's world.</summary>
+    public World World => world;
 
     /// <summary>The main-thread context this host pumps.</summary>
     public MainThreadContext Context => context;
@@ -51,14 +45,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames on the manual clock.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
+        var previous = World.CurrentOrNull;
+        World.Enter(world);
+        try
         {
-            Input.SetFrame(pointer, pointerHeld, pendingScroll, pendingKeys, Array.Empty<Key>(), pendingText, hasPointer);
-            pendingScroll = Vector2.Zero;
-            pendingKeys.Clear();
-            pendingText = "";
-            Engine.RunFrame(FrameSeconds, null);
+            for (var i = 0; i < frames; i++)
+            {
+                Input.SetFrame(pointer, pointerHeld, pendingScroll, pendingKeys, Array.Empty<Key>(), pendingText, hasPointer);
+                pendingScroll = Vector2.Zero;
+                pendingKeys.Clear();
+                pendingText = "";
+                Engine.RunFrame(FrameSeconds, null);
+            }
         }
+        finally { World.Enter(previous); }
     }
 
     /// <summary>Runs frames until at least the given seconds have passed on the manual clock.</summary>
@@ -70,7 +70,8 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds; false when it did not within <paramref name="maxFrames"/>. Frames also
-    /// wait briefly in real time while work from other threads (network) is outstanding, so real I/O can finish.
+    /// wait briefly in real time while work from other threads (network) is outstanding, so real I/O can finish: a
+    /// millisecond, or up to a few while a web request of this world awaits its answer (less when it comes sooner).
     /// </summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 600, int realTimeoutMs = 20000)
     {
@@ -79,7 +80,13 @@ public sealed class HeadlessHost : IDisposable
         {
             if (condition()) return true;
             Step();
-            if (!context.HasPendingWork && Environment.TickCount64 - started < realTimeoutMs) Thread.Sleep(1);
+            if (!context.HasPendingWork && Environment.TickCount64 - started < realTimeoutMs)
+            {
+                // While an exchange of this world awaits its answer, the next frame waits (briefly) for it, so a
+                // busy machine does not use the frames up before the answer comes.
+                if (Web.WebRequest.InFlight(world) > 0) context.WaitForWork(4);
+                else Thread.Sleep(1);
+            }
             if (Environment.TickCount64 - started > realTimeoutMs) break;
         }
         return condition();
@@ -99,6 +106,40 @@ public sealed class HeadlessHost : IDisposable
         task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// Runs an asynchronous body on this host's main thread and context, in its world, running frames until it ends:
+    /// its awaits resume on the main thread between frames as they do in the client. The returned task has ended
+    /// when this returns (with the body's error, or a <see cref="TimeoutException"/> when it did not end in time).
+    /// A test writes <c>public Task X() => Host.Run(async () => { ... await ...; Assert...; });</c>; after its first
+    /// await the body awaits frames (<see cref="FrameTasks"/>) instead of stepping the host, whose frames this runs.
+    /// </summary>
+    public Task Run(Func<Task> body, int maxFrames = 1000000, int realTimeoutMs = 120000)
+    {
+        var previous = SynchronizationContext.Current;
+        var previousWorld = World.CurrentOrNull;
+        SynchronizationContext.SetSynchronizationContext(context);
+        World.Enter(world);
+        Task running;
+        try { running = body(); }
+        catch (Exception e) { running = Task.FromException(e); }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            World.Enter(previousWorld);
+        }
+        // Frames run back to back while the body waits on the frame clock; while an exchange of this world awaits its
+        // answer, each frame waits briefly for it. The body awaits rather than stepping: frames are this loop's.
+        var started = Environment.TickCount64;
+        for (var frames = 0; !running.IsCompleted; frames++)
+        {
+            if (frames >= maxFrames || Environment.TickCount64 - started > realTimeoutMs)
+                return Task.FromException(new TimeoutException("The test body did not end within the frame and time limit."));
+            Step();
+            if (!context.HasPendingWork && Web.WebRequest.InFlight(world) > 0) context.WaitForWork(4);
+        }
+        return running;
+    }
+
     // ----- synthetic input (each takes effect at the next frame) -----
 
     public void PointerMove(float x, float y) { pointer = new Vector2(x, y); hasPointer = true; }
@@ -109,7 +150,25 @@ public sealed class HeadlessHost : IDisposable
     public void TypeText(string text) => pendingText += text;
 
     /// <summary>Raises the application's pause notice (the window was left) or, with false, its resume notice.</summary>
-    public void SetApplicationPaused(bool paused) => Engine.SetApplicationPaused(paused);
+    public void SetApplicationPaused(bool paused) => InWorld(() => Engine.SetApplicationPaused(paused));
+
+    /// <summary>Reads a value with this host's world current (from any thread: another component's, such as a stand-in's).</summary>
+    public T InWorld<T>(Func<T> read)
+    {
+        var previous = World.CurrentOrNull;
+        World.Enter(world);
+        try { return read(); }
+        finally { World.Enter(previous); }
+    }
+
+    /// <summary>Runs an action with this host's world current (for code that reaches the world between frames).</summary>
+    public void InWorld(Action action)
+    {
+        var previous = World.CurrentOrNull;
+        World.Enter(world);
+        try { action(); }
+        finally { World.Enter(previous); }
+    }
 
     /// <summary>Moves to a point, presses and releases over two frames.</summary>
     public void Click(float x, float y)
@@ -132,11 +191,15 @@ public sealed class HeadlessHost : IDisposable
         PointerUp(); Step();
     }
 
+    /// <summary>Closes the world: its objects are destroyed (their callbacks run) and its context is removed.</summary>
     public void Dispose()
     {
-        Engine.FrameEnded -= Preferences.SaveIfChanged;
-        Engine.Reset();
+        InWorld(() =>
+        {
+            Engine.FrameEnded -= Preferences.SaveIfChanged;
+            Engine.Teardown();
+        });
         MainThreadContext.Uninstall(context);
-        SynchronizationContext.SetSynchronizationContext(previousContext);
+        if (SynchronizationContext.Current == context) SynchronizationContext.SetSynchronizationContext(previousContext);
     }
 }

@@ -19,25 +19,39 @@ public enum Key
 /// </summary>
 public static class Input
 {
-    private static readonly HashSet<Key> down = new();
-    private static readonly HashSet<Key> held = new();
-    private static bool pointerHeldBefore;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Vector2 PointerPosition;
+        public Vector2 PointerDelta;
+        public bool PointerHeld;
+        public bool PointerPressed;
+        public bool PointerReleased;
+        public Vector2 ScrollDelta;
+        public string TextTyped = "";
+        public bool HasPointer;
+        public readonly HashSet<Key> down = new();
+        public readonly HashSet<Key> held = new();
+        public bool pointerHeldBefore;
+    }
 
-    public static Vector2 PointerPosition { get; private set; }
-    public static Vector2 PointerDelta { get; private set; }
-    public static bool PointerHeld { get; private set; }
-    public static bool PointerPressed { get; private set; }
-    public static bool PointerReleased { get; private set; }
+    private static State S => World.Part<State>();
+
+    public static Vector2 PointerPosition { get => S.PointerPosition; private set => S.PointerPosition = value; }
+    public static Vector2 PointerDelta { get => S.PointerDelta; private set => S.PointerDelta = value; }
+    public static bool PointerHeld { get => S.PointerHeld; private set => S.PointerHeld = value; }
+    public static bool PointerPressed { get => S.PointerPressed; private set => S.PointerPressed = value; }
+    public static bool PointerReleased { get => S.PointerReleased; private set => S.PointerReleased = value; }
     /// <summary>Wheel movement this frame; positive Y scrolls content up (wheel away from the user).</summary>
-    public static Vector2 ScrollDelta { get; private set; }
+    public static Vector2 ScrollDelta { get => S.ScrollDelta; private set => S.ScrollDelta = value; }
     /// <summary>Characters typed this frame, in order.</summary>
-    public static string TextTyped { get; private set; } = "";
+    public static string TextTyped { get => S.TextTyped; private set => S.TextTyped = value; }
     /// <summary>Whether the host has a pointer at all this frame (false before the first move).</summary>
-    public static bool HasPointer { get; private set; }
+    public static bool HasPointer { get => S.HasPointer; private set => S.HasPointer = value; }
 
-    public static bool GetKeyDown(Key key) => down.Contains(key);
-    public static bool GetKey(Key key) => held.Contains(key) || down.Contains(key);
-    public static IReadOnlyCollection<Key> KeysDown => down;
+    public static bool GetKeyDown(Key key) => S.down.Contains(key);
+    public static bool GetKey(Key key) => S.held.Contains(key) || S.down.Contains(key);
+    public static IReadOnlyCollection<Key> KeysDown => S.down;
 
     public static bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     public static bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
@@ -48,37 +62,37 @@ public static class Input
     {
         PointerDelta = HasPointer ? pointer - PointerPosition : Vector2.Zero;
         PointerPosition = pointer;
-        PointerPressed = pointerHeld && !pointerHeldBefore;
-        PointerReleased = !pointerHeld && pointerHeldBefore;
+        PointerPressed = pointerHeld && !S.pointerHeldBefore;
+        PointerReleased = !pointerHeld && S.pointerHeldBefore;
         PointerHeld = pointerHeld;
-        pointerHeldBefore = pointerHeld;
+        S.pointerHeldBefore = pointerHeld;
         ScrollDelta = scroll;
         HasPointer = hasPointer;
-        down.Clear(); foreach (var k in keysPressed) down.Add(k);
-        held.Clear(); foreach (var k in keysHeld) held.Add(k);
+        S.down.Clear(); foreach (var k in keysPressed) S.down.Add(k);
+        S.held.Clear(); foreach (var k in keysHeld) S.held.Add(k);
         TextTyped = text ?? "";
-    }
-
-    internal static void Reset()
-    {
-        down.Clear(); held.Clear(); pointerHeldBefore = false;
-        PointerPosition = default; PointerDelta = default; PointerHeld = PointerPressed = PointerReleased = false;
-        ScrollDelta = default; TextTyped = ""; HasPointer = false;
     }
 }
 
 /// <summary>The system clipboard as text; the window host connects it, headless keeps it in memory.</summary>
 public static class Clipboard
 {
-    private static string memory = "";
-    public static Func<string>? Reader { get; set; }
-    public static Action<string>? Writer { get; set; }
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<string>? Reader;
+        public Action<string>? Writer;
+        public string memory = "";
+    }
+
+    private static State S => World.Part<State>();
+
+    public static Func<string>? Reader { get => S.Reader; set => S.Reader = value; }
+    public static Action<string>? Writer { get => S.Writer; set => S.Writer = value; }
 
     public static string Text
     {
-        get => Reader?.Invoke() ?? memory;
-        set { memory = value ?? ""; Writer?.Invoke(memory); }
+        get => Reader?.Invoke() ?? S.memory;
+        set { S.memory = value ?? ""; Writer?.Invoke(S.memory); }
     }
-
-    internal static void Reset() { memory = ""; Reader = null; Writer = null; }
 }

@@ -11,33 +11,60 @@ public sealed class MainThreadContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback callback, object? state)> queue = new();
 
-    /// <summary>The installed context, or null before a host starts.</summary>
-    public static MainThreadContext? Installed { get; private set; }
+    /// <summary>The context of the current world's host, or null before a host starts.</summary>
+    public static MainThreadContext? Installed => World.CurrentOrNull?.Context;
 
     /// <summary>The managed id of the main thread.</summary>
     public int ThreadId { get; }
 
-    private MainThreadContext() { ThreadId = Environment.CurrentManagedThreadId; }
+    private readonly World world;
+
+    private MainThreadContext(World world)
+    {
+        this.world = world;
+        ThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>The world whose main thread this is.</summary>
+    public World World => world;
 
     /// <summary>True when called on the main thread.</summary>
     public static bool IsMainThread => Installed != null && Environment.CurrentManagedThreadId == Installed.ThreadId;
 
-    /// <summary>Creates the context for the calling thread and makes it that thread's current context.</summary>
-    internal static MainThreadContext Install()
+    /// <summary>
+    /// Creates the context of a world for the calling thread and makes it that thread's current context. Work it runs
+    /// runs in that world, whichever flow posted it.
+    /// </summary>
+    internal static MainThreadContext Install(World world)
     {
-        var context = new MainThreadContext();
-        Installed = context;
+        var context = new MainThreadContext(world);
+        world.Context = context;
         SetSynchronizationContext(context);
         return context;
     }
 
     internal static void Uninstall(MainThreadContext context)
     {
-        if (Installed == context) Installed = null;
+        if (context.world.Context == context) context.world.Context = null;
         if (SynchronizationContext.Current == context) SetSynchronizationContext(null);
     }
 
-    public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
+    private readonly ManualResetEventSlim posted = new(false);
+
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        queue.Enqueue((d, state));
+        posted.Set();
+    }
+
+    /// <summary>Waits until work is posted or the time has passed (at once when work is waiting).</summary>
+    internal void WaitForWork(int milliseconds)
+    {
+        if (!queue.IsEmpty) return;
+        posted.Reset();
+        if (!queue.IsEmpty) return;
+        posted.Wait(milliseconds);
+    }
 
     public override void Send(SendOrPostCallback d, object? state)
     {
@@ -56,6 +83,14 @@ public sealed class MainThreadContext : SynchronizationContext
 
     /// <summary>Runs the work queued before this call; work queued while it runs waits for the next pump.</summary>
     public void Pump()
+    {
+        var previous = World.CurrentOrNull;
+        World.Enter(world);
+        try { PumpQueued(); }
+        finally { World.Enter(previous); }
+    }
+
+    private void PumpQueued()
     {
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var item); i++)

@@ -13,32 +13,32 @@ namespace Platform;
 /// </summary>
 public static class Preferences
 {
-    private static Dictionary<string, JToken>? values;
-    private static bool dirty;
-    private static string? path;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Dictionary<string, JToken>? values;
+        public bool dirty;
+        public string? path;
+    }
+
+    private static State S => World.Part<State>();
 
     /// <summary>The file in use; set it (tests) before the first read to use another file.</summary>
     public static string FilePath
     {
-        get => path ??= DefaultPath();
-        set { path = value; values = null; dirty = false; }
+        get => S.path ??= DefaultPath();
+        set { S.path = value; S.values = null; S.dirty = false; }
     }
 
-    public static string DefaultPath()
-    {
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config))
-            config = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return System.IO.Path.Combine(config, "quorvanta", "preferences.json");
-    }
+    public static string DefaultPath() => System.IO.Path.Combine(UserFolders.ConfigHome, "quorvanta", "preferences.json");
 
-    private static Dictionary<string, JToken> Values => values ??= Load();
+    private static Dictionary<string, JToken> Values => S.values ??= Load();
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
-    public static void DeleteKey(string key) { if (Values.Remove(key)) dirty = true; }
+    public static void DeleteKey(string key) { if (Values.Remove(key)) S.dirty = true; }
 
-    public static void DeleteAll() { Values.Clear(); dirty = true; }
+    public static void DeleteAll() { Values.Clear(); S.dirty = true; }
 
     public static int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v.Type == JTokenType.Integer ? v.Value<int>() : defaultValue;
@@ -61,23 +61,23 @@ public static class Preferences
     private static void Set(string key, JToken value)
     {
         Values[key] = value;
-        dirty = true;
+        S.dirty = true;
     }
 
     /// <summary>Writes pending changes now.</summary>
     public static void Save()
     {
-        if (values == null) return;
+        if (S.values == null) return;
         try
         {
             var file = FilePath;
             PrivateFiles.CreateFolder(System.IO.Path.GetDirectoryName(file)!, tightenExisting: file == DefaultPath());
             var temp = file + ".tmp";
             var json = new JObject();
-            foreach (var (k, v) in values) json[k] = v;
+            foreach (var (k, v) in S.values) json[k] = v;
             PrivateFiles.WriteAllText(temp, json.ToString(Formatting.Indented));
             File.Move(temp, file, overwrite: true);
-            dirty = false;
+            S.dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,10 +86,7 @@ public static class Preferences
     }
 
     /// <summary>Saves when something changed; the frame loop calls it at the end of each frame.</summary>
-    public static void SaveIfChanged() { if (dirty) Save(); }
-
-    /// <summary>Forgets the loaded values (the next read loads the file again).</summary>
-    internal static void Unload() { values = null; dirty = false; }
+    public static void SaveIfChanged() { if (S.dirty) Save(); }
 
     private static Dictionary<string, JToken> Load()
     {

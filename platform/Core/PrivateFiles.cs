@@ -10,13 +10,7 @@ public static class PrivateFiles
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>The client's data folder: $XDG_DATA_HOME/quorvanta, or ~/.local/share/quorvanta.</summary>
-    public static string DataFolder()
-    {
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data))
-            data = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(data, "quorvanta");
-    }
+    public static string DataFolder() => System.IO.Path.Combine(UserFolders.DataHome, "quorvanta");
 
     /// <summary>
     /// Makes sure the folder exists; a missing one is created owner-only (its parents as usual). An existing folder

@@ -62,17 +62,27 @@ public interface IRenderer
 /// </summary>
 public static class TextMetrics
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<string, float, bool, Vector2>? Measurer;
+        public Action<float, bool>? Preparer;
+        public Action<float, float, bool>? Readier;
+    }
+
+    private static State S => World.Part<State>();
+
     /// <summary>Measures one line of text at a pixel size; set by the window host.</summary>
-    public static Func<string, float, bool, Vector2>? Measurer { get; set; }
+    public static Func<string, float, bool, Vector2>? Measurer { get => S.Measurer; set => S.Measurer = value; }
 
     /// <summary>Gets the glyphs of a size ready ahead of their first use; set by the window host.</summary>
-    public static Action<float, bool>? Preparer { get; set; }
+    public static Action<float, bool>? Preparer { get => S.Preparer; set => S.Preparer = value; }
 
     /// <summary>Asks for text of a size to be ready to draw soon (the window host rasterises it in the background).</summary>
     public static void Prepare(float size, bool bold = false) => Preparer?.Invoke(size, bold);
 
     /// <summary>Gets every size from the smallest to the largest ready now; set by the window host.</summary>
-    public static Action<float, float, bool>? Readier { get; set; }
+    public static Action<float, float, bool>? Readier { get => S.Readier; set => S.Readier = value; }
 
     /// <summary>
     /// Makes text of every size in a range ready to draw before returning (the window host rasterises and uploads
@@ -101,6 +111,4 @@ public static class TextMetrics
         >= '0' and <= '9' => 0.64f,
         _ => 0.56f,
     };
-
-    internal static void Reset() { Measurer = null; Preparer = null; Readier = null; }
 }

@@ -9,20 +9,28 @@ namespace Platform;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public string Folder = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+        public readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>The folder that holds the JSON assets; by default "Resources" beside the program.</summary>
-    public static string Folder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string Folder { get => S.Folder; set => S.Folder = value; }
 
     /// <summary>Registers an in-memory resource under a name (replacing any earlier one).</summary>
-    public static void Register(string name, object resource) => registered[name] = resource;
+    public static void Register(string name, object resource) => S.registered[name] = resource;
 
     /// <summary>Removes a registered resource and forgets any cached file asset of that name.</summary>
-    public static void Unregister(string name) { registered.Remove(name); loaded.Remove(name); }
+    public static void Unregister(string name) { S.registered.Remove(name); S.loaded.Remove(name); }
 
     /// <summary>Forgets registered objects and cached file assets (tests).</summary>
-    public static void Reset() { registered.Clear(); loaded.Clear(); }
+    public static void Reset() { S.registered.Clear(); S.loaded.Clear(); }
 
     /// <summary>Full path of the JSON file of a named asset. Names may hold "/" for sub-folders, never "..".</summary>
     public static string? PathOf(string name)
@@ -37,14 +45,14 @@ public static class Resources
     /// </summary>
     public static T? Load<T>(string name) where T : class
     {
-        if (registered.TryGetValue(name, out var obj)) return obj as T;
-        if (loaded.TryGetValue(name, out var cached)) return cached as T;
+        if (S.registered.TryGetValue(name, out var obj)) return obj as T;
+        if (S.loaded.TryGetValue(name, out var cached)) return cached as T;
         var text = LoadText(name);
         if (text == null) return null;
         try
         {
             var value = JsonConvert.DeserializeObject<T>(text, JsonSettings);
-            if (value != null) loaded[name] = value;
+            if (value != null) S.loaded[name] = value;
             return value;
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException)

@@ -5,36 +5,47 @@ namespace Platform.Localization;
 
 /// <summary>
 /// The current interface language and the translation of term keys. Terms come from the registered
-/// <see cref="LanguageSource"/>s (the first source that has a term wins). Until a language is chosen, the first
-/// read picks the device's UI language when a source has it, otherwise the first enabled language.
+/// <see cref="LanguageSource"/>s (the first source that has a term wins). The language set last is kept in the
+/// preferences (<see cref="LanguagePreference"/>) and is the language of the next start; until one has been set,
+/// the first read picks the device's UI language when a source has it, otherwise the first enabled language.
 /// A term that no source has translates to its own key and is logged once per language.
 /// Translations may hold named parameters written "{[Name]}".
 /// </summary>
 public static class LocalizationManager
 {
-    private static readonly List<LanguageSource> sources = new();
-    private static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
-    private static LanguageInfo? current;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Action? OnLocalizeEvent;
+        public readonly List<LanguageSource> sources = new();
+        public readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+        public LanguageInfo? current;
+    }
+
+    private static State S => World.Part<State>();
+
+    /// <summary>The preference that keeps the code of the language set last.</summary>
+    public const string LanguagePreference = "localization_language";
 
     /// <summary>Raised after the current language has changed; localised texts refresh themselves on it.</summary>
-    public static event Action? OnLocalizeEvent;
+    public static event Action? OnLocalizeEvent { add => S.OnLocalizeEvent += value; remove => S.OnLocalizeEvent -= value; }
 
-    public static IReadOnlyList<LanguageSource> Sources => sources;
+    public static IReadOnlyList<LanguageSource> Sources => S.sources;
 
     public static void AddSource(LanguageSource source)
     {
-        if (!sources.Contains(source)) sources.Add(source);
+        if (!S.sources.Contains(source)) S.sources.Add(source);
     }
 
-    public static void RemoveSource(LanguageSource source) => sources.Remove(source);
+    public static void RemoveSource(LanguageSource source) => S.sources.Remove(source);
 
     /// <summary>Forgets sources, the current language, the missing-term reports and event handlers (tests).</summary>
     public static void Reset()
     {
-        sources.Clear();
-        reportedMissing.Clear();
-        current = null;
-        OnLocalizeEvent = null;
+        S.sources.Clear();
+        S.reportedMissing.Clear();
+        S.current = null;
+        S.OnLocalizeEvent = null;
     }
 
     /// <summary>Name of the current language ("Spanish"), or empty when no source has a language.
@@ -57,7 +68,7 @@ public static class LocalizationManager
 
     /// <summary>
     /// Makes the language with this name or code current (a region such as "fr-FR" or "French (France)" may be
-    /// dropped to find it). Raises <see cref="OnLocalizeEvent"/> when the language changed. Returns false when no
+    /// dropped to find it) and keeps its code in the preferences. Raises <see cref="OnLocalizeEvent"/> when the language changed. Returns false when no
     /// source offers the language; the current language then stays.
     /// </summary>
     public static bool SetLanguage(string? language)
@@ -69,8 +80,9 @@ public static class LocalizationManager
             return false;
         }
         var previous = EnsureLanguage();
-        current = found;
-        if (!Equals(previous, found)) OnLocalizeEvent?.Invoke();
+        S.current = found;
+        Preferences.SetString(LanguagePreference, found.Code);
+        if (!Equals(previous, found)) S.OnLocalizeEvent?.Invoke();
         return true;
     }
 
@@ -91,7 +103,7 @@ public static class LocalizationManager
     public static bool TryGetTranslation(string term, out string translation, string? overrideLanguage = null)
     {
         var language = overrideLanguage == null ? EnsureLanguage() : Find(overrideLanguage, skipDisabled: false);
-        foreach (var source in sources)
+        foreach (var source in S.sources)
         {
             if (source.TryGetTranslation(term, language?.Code, out translation)) return true;
         }
@@ -109,7 +121,7 @@ public static class LocalizationManager
         if (!TryGetTranslation(term, out var translation, overrideLanguage))
         {
             var code = overrideLanguage ?? CurrentLanguageCode;
-            if (reportedMissing.Add(code + "\n" + term))
+            if (S.reportedMissing.Add(code + "\n" + term))
                 Log.Warning($"Localisation term \"{term}\" has no translation in \"{code}\".");
             translation = term;
         }
@@ -141,13 +153,15 @@ public static class LocalizationManager
 
     private static LanguageInfo? EnsureLanguage()
     {
-        if (current != null && AllLanguages(skipDisabled: false).Contains(current)) return current;
-        current = Find(CultureInfo.CurrentUICulture.Name, skipDisabled: true) ?? AllLanguages(skipDisabled: true).FirstOrDefault();
-        return current;
+        if (S.current != null && AllLanguages(skipDisabled: false).Contains(S.current)) return S.current;
+        S.current = Find(Preferences.GetString(LanguagePreference), skipDisabled: true)
+                    ?? Find(CultureInfo.CurrentUICulture.Name, skipDisabled: true)
+                    ?? AllLanguages(skipDisabled: true).FirstOrDefault();
+        return S.current;
     }
 
     private static IEnumerable<LanguageInfo> AllLanguages(bool skipDisabled) =>
-        sources.SelectMany(s => s.Languages).Where(l => !skipDisabled || l.Enabled).Distinct();
+        S.sources.SelectMany(s => s.Languages).Where(l => !skipDisabled || l.Enabled).Distinct();
 
     private static LanguageInfo? Find(string? language, bool skipDisabled, bool allowDiscardingRegion = true)
     {

@@ -15,8 +15,17 @@ public interface IConversionReceiver
 /// </summary>
 public static class AttributionClient
 {
-    public static bool IsStarted { get; private set; }
-    public static IConversionReceiver? Receiver { get; private set; }
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public bool IsStarted;
+        public IConversionReceiver? Receiver;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static bool IsStarted { get => S.IsStarted; private set => S.IsStarted = value; }
+    public static IConversionReceiver? Receiver { get => S.Receiver; private set => S.Receiver = value; }
 
     /// <summary>A stable identifier of this installation for the attribution field of the backend calls.</summary>
     public static string DeviceId

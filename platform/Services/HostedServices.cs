@@ -9,7 +9,15 @@ public enum DependencyStatus { Available = 0, UnavailableDisabled = 1, Unavailab
 /// </summary>
 public static class HostedServices
 {
-    public static DependencyStatus Status { get; set; } = DependencyStatus.Available;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public DependencyStatus Status = DependencyStatus.Available;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static DependencyStatus Status { get => S.Status; set => S.Status = value; }
 
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Status);
 }
@@ -17,7 +25,15 @@ public static class HostedServices
 /// <summary>The advertising module; the desktop shows no third-party ads, so starting it only records that it started.</summary>
 public static class Advertising
 {
-    public static bool IsStarted { get; private set; }
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public bool IsStarted;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static bool IsStarted { get => S.IsStarted; private set => S.IsStarted = value; }
     public static void Start() => IsStarted = true;
     internal static void Reset() => IsStarted = false;
 }

@@ -13,16 +13,25 @@ public sealed record PushNotification(string Body, IReadOnlyDictionary<string, s
 /// </summary>
 public static class PushMessaging
 {
-    public static bool IsStarted { get; private set; }
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public bool IsStarted;
+        public Action<PushNotification>? NotificationOpened;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static bool IsStarted { get => S.IsStarted; private set => S.IsStarted = value; }
 
     /// <summary>The push token; empty on desktop.</summary>
     public static string Token => "";
 
-    public static event Action<PushNotification>? NotificationOpened;
+    public static event Action<PushNotification>? NotificationOpened { add => S.NotificationOpened += value; remove => S.NotificationOpened -= value; }
 
     public static void Start() => IsStarted = true;
 
-    public static void Deliver(PushNotification notification) => NotificationOpened?.Invoke(notification);
+    public static void Deliver(PushNotification notification) => S.NotificationOpened?.Invoke(notification);
 
-    internal static void Reset() { IsStarted = false; NotificationOpened = null; }
+    internal static void Reset() { IsStarted = false; S.NotificationOpened = null; }
 }

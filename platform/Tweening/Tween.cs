@@ -12,12 +12,20 @@ namespace Platform.Tweening;
 /// </summary>
 public abstract class Tween
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Ease DefaultEase = Ease.OutQuad;
+    }
+
+    private static State S => World.Part<State>();
+
     private TaskCompletionSource? completion;
     private Action? onComplete, onUpdate, onKill, onStart;
     private bool started;
 
     /// <summary>The curve used when none is set.</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get => S.DefaultEase; set => S.DefaultEase = value; }
 
     /// <summary>Seconds of change after the delay.</summary>
     public float Duration { get; protected set; }

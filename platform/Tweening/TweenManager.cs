@@ -5,36 +5,43 @@ namespace Platform.Tweening;
 /// </summary>
 public static class TweenManager
 {
-    private static readonly List<Tween> active = new();
-    private static TweenRunner? runner;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public readonly List<Tween> active = new();
+        public TweenRunner? runner;
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>The tweens playing on their own (not inside a sequence).</summary>
-    public static int ActiveCount => active.Count(t => t.IsActive);
+    public static int ActiveCount => S.active.Count(t => t.IsActive);
 
     internal static void Register(Tween tween)
     {
         EnsureRunner();
         tween.LastScaledTime = Time.ScaledTime;
         tween.LastUnscaledTime = Time.UnscaledTime;
-        active.Add(tween);
+        S.active.Add(tween);
     }
 
-    internal static void Unregister(Tween tween) => active.Remove(tween);
+    internal static void Unregister(Tween tween) => S.active.Remove(tween);
 
     private static void EnsureRunner()
     {
-        if (runner != null && Component.Alive(runner)) return;
+        if (S.runner != null && Component.Alive(S.runner)) return;
         var host = new GameObject("Tween Runner") { HideFlags = HideFlags.HideAndDontSave };
         host.KeepAcrossSceneLoads();
-        runner = host.AddComponent<TweenRunner>();
+        S.runner = host.AddComponent<TweenRunner>();
     }
 
     internal static void Tick()
     {
-        if (active.Count == 0) return;
-        foreach (var tween in active.ToArray())
+        if (S.active.Count == 0) return;
+        foreach (var tween in S.active.ToArray())
         {
-            if (!tween.IsActive || tween.Owner != null) { active.Remove(tween); continue; }
+            if (!tween.IsActive || tween.Owner != null) { S.active.Remove(tween); continue; }
             // The time since the tween last moved: a tween made during this frame waits for the next one.
             var step = tween.UsesUnscaledTime ? Time.UnscaledTime - tween.LastUnscaledTime : Time.ScaledTime - tween.LastScaledTime;
             tween.LastScaledTime = Time.ScaledTime;
@@ -46,7 +53,7 @@ public static class TweenManager
     /// <summary>Kills every tween whose target is the given object or component; returns how many.</summary>
     public static int Kill(object target, bool complete = false)
     {
-        var matching = active.Where(t => t.IsActive && Equals(t.Target, target)).ToList();
+        var matching = S.active.Where(t => t.IsActive && Equals(t.Target, target)).ToList();
         foreach (var t in matching) t.Kill(complete);
         return matching.Count;
     }
@@ -54,7 +61,7 @@ public static class TweenManager
     /// <summary>Kills every playing tween; returns how many.</summary>
     public static int KillAll(bool complete = false)
     {
-        var all = active.Where(t => t.IsActive).ToList();
+        var all = S.active.Where(t => t.IsActive).ToList();
         foreach (var t in all) t.Kill(complete);
         return all.Count;
     }
@@ -62,10 +69,10 @@ public static class TweenManager
     /// <summary>Forgets all tweens quietly (when the engine is reset).</summary>
     internal static void Reset(TweenRunner from)
     {
-        if (runner != from) return;
-        runner = null;
-        foreach (var t in active.ToArray()) t.Stop();
-        active.Clear();
+        if (S.runner != from) return;
+        S.runner = null;
+        foreach (var t in S.active.ToArray()) t.Stop();
+        S.active.Clear();
     }
 }
 

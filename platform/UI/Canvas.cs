@@ -24,7 +24,15 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class Canvas : Component, IRenderPass, IRaycaster
 {
-    private static readonly List<Canvas> enabled = new();
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public readonly List<Canvas> enabled = new();
+        public Vector2? buildingReference;
+    }
+
+    private static State S => World.Part<State>();
+
     private int sortingOrder;
     private Vector2? reference;
     private CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
@@ -32,14 +40,14 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     private int laidOutVersion = -1;
 
     /// <summary>Root canvases in the order they were enabled.</summary>
-    public static IReadOnlyList<Canvas> All => enabled;
+    public static IReadOnlyList<Canvas> All => S.enabled;
 
     /// <summary>Higher orders draw later (on top) and are hit first.</summary>
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
     /// <summary>
-    /// The layout's reference size. Unless set, it follows the window's orientation
-    /// (<see cref="Theme.ReferencePortrait"/> or <see cref="Theme.ReferenceLandscape"/>).
+    /// The layout's reference size. Unless set (or fixed when the canvas was made, see <see cref="LayoutFor"/>), it
+    /// follows the window's orientation (<see cref="Theme.ReferencePortrait"/> or <see cref="Theme.ReferenceLandscape"/>).
     /// </summary>
     public Vector2 ReferenceResolution
     {
@@ -91,7 +99,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     /// <summary>Runs the layout of every root canvas now (after building or changing content).</summary>
     public static void ForceUpdateCanvases()
     {
-        for (var i = 0; i < enabled.Count; i++) enabled[i].RebuildLayout(force: true);
+        for (var i = 0; i < S.enabled.Count; i++) S.enabled[i].RebuildLayout(force: true);
     }
 
     /// <summary>Runs the layout of the root canvas above an object now.</summary>
@@ -106,12 +114,41 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         root?.RebuildLayout(force: true);
     }
 
-    protected override void Awake() => GameObject.RectTransform();
+    protected override void Awake()
+    {
+        GameObject.RectTransform();
+        reference ??= S.buildingReference;
+    }
+
+    /// <summary>
+    /// Canvases made while the returned scope is open keep the reference size of the given orientation whatever shape
+    /// the window takes later: a layout made for one orientation then keeps its designed size along its short side and
+    /// stretches along the other, so nothing of it is cut when the window turns under it. A canvas that sets its own
+    /// reference keeps that one.
+    /// </summary>
+    public static IDisposable LayoutFor(bool landscape)
+    {
+        var state = S;
+        var outer = state.buildingReference;
+        state.buildingReference = landscape ? Theme.ReferenceLandscape : Theme.ReferencePortrait;
+        return new Scope(() => state.buildingReference = outer);
+    }
+
+    private sealed class Scope(Action end) : IDisposable
+    {
+        private Action? end = end;
+
+        public void Dispose()
+        {
+            end?.Invoke();
+            end = null;
+        }
+    }
 
     protected override void OnEnable()
     {
-        enabled.RemoveAll(c => c.IsDestroyed);
-        if (!enabled.Contains(this)) enabled.Add(this);
+        S.enabled.RemoveAll(c => c.IsDestroyed);
+        if (!S.enabled.Contains(this)) S.enabled.Add(this);
         Engine.AddRenderPass(this);
         EventSystem.AddRaycaster(this);
         Engine.FrameEnded += RebuildChangedLayout;
@@ -120,7 +157,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
 
     protected override void OnDisable()
     {
-        enabled.Remove(this);
+        S.enabled.Remove(this);
         Engine.RemoveRenderPass(this);
         EventSystem.RemoveRaycaster(this);
         Engine.FrameEnded -= RebuildChangedLayout;
@@ -200,7 +237,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         Hit(GameObject, screenPoint, 1f, true, ref depth, ref best, ref bestDepth);
         if (best == null) return;
         var rank = 0;
-        foreach (var c in enabled)
+        foreach (var c in S.enabled)
         {
             if (c == this) break;
             if (c.sortingOrder == sortingOrder) rank++;

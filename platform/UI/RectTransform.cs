@@ -15,6 +15,16 @@ public enum Axis { Horizontal = 0, Vertical = 1 }
 /// </summary>
 public sealed class RectTransform : Component
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public int stamp;
+        public int seenScreenWidth;
+        public int seenScreenHeight;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
@@ -22,22 +32,20 @@ public sealed class RectTransform : Component
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 localScale = Vector2.One;
 
-    // Cached world frame, valid while the global stamp is unchanged.
+    // Cached world frame, valid while the world's layout stamp is unchanged.
     private int cacheStamp = -1;
     private Frame cached;
 
-    private static int stamp;
-    private static int seenScreenWidth, seenScreenHeight;
 
     /// <summary>Changes whenever any rectangle, parent or the window size changes (caches compare it).</summary>
-    internal static int Stamp { get { CheckScreen(); return stamp; } }
+    internal static int Stamp { get { CheckScreen(); return S.stamp; } }
 
-    internal static void Invalidate() { stamp++; LayoutInvalidation.Mark(); }
+    internal static void Invalidate() { S.stamp++; LayoutInvalidation.Mark(); }
 
     private static void CheckScreen()
     {
-        if (Screen.Width == seenScreenWidth && Screen.Height == seenScreenHeight) return;
-        seenScreenWidth = Screen.Width; seenScreenHeight = Screen.Height;
+        if (Screen.Width == S.seenScreenWidth && Screen.Height == S.seenScreenHeight) return;
+        S.seenScreenWidth = Screen.Width; S.seenScreenHeight = Screen.Height;
         Invalidate();
     }
 

@@ -1,13 +1,14 @@
+using System.Collections.Frozen;
 namespace Platform.Web;
 
 /// <summary>Which request headers are accepted, and which of them belong to the body rather than the request.</summary>
 internal static class RequestHeaderRules
 {
-    private static readonly HashSet<string> ContentHeaders = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenSet<string> ContentHeaders = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
         "Allow", "Content-Disposition", "Content-Encoding", "Content-Language", "Content-Location",
         "Content-MD5", "Content-Range", "Content-Type", "Expires", "Last-Modified",
-    };
+    }.ToFrozenSet(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Content-Length always follows the body that is sent; a configured one is not used.</summary>
     public static bool IsComputed(string name) => string.Equals(name, "Content-Length", StringComparison.OrdinalIgnoreCase);

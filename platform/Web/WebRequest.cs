@@ -126,11 +126,13 @@ public sealed class WebRequest : IDisposable
 
         using var message = CreateMessage();
         using var cancel = new CancellationTokenSource();
+        IDisposable? exchanging = null;
         transfer = cancel;
         if (Timeout > 0) cancel.CancelAfter(TimeSpan.FromSeconds(Timeout));
         try
         {
             // The exchange runs off the main thread; the caller resumes on its context once, when it has ended.
+            exchanging = Exchanging();
             var (response, body) = await Exchange(message, cancel.Token);
             using (response) Complete(response, body);
         }
@@ -144,9 +146,27 @@ public sealed class WebRequest : IDisposable
         }
         finally
         {
+            exchanging?.Dispose();
             transfer = null;
             IsDone = true;
         }
+    }
+
+    /// <summary>Exchanges of a world still waiting for their answer (a headless host waits for them between frames).</summary>
+    internal static int InFlight(World world) => Volatile.Read(ref world.Get<Transfers>().InFlight);
+
+    /// <summary>Counts an exchange of the current world as waiting for its answer until the result is disposed.</summary>
+    internal static IDisposable Exchanging()
+    {
+        var transfers = World.Part<Transfers>();
+        Interlocked.Increment(ref transfers.InFlight);
+        return transfers;
+    }
+
+    private sealed class Transfers : IDisposable
+    {
+        public int InFlight;
+        public void Dispose() => Interlocked.Decrement(ref InFlight);
     }
 
     private static async Task<(HttpResponseMessage response, byte[] body)> Exchange(HttpRequestMessage message, CancellationToken cancel)

@@ -25,6 +25,16 @@ public sealed class WindowHostOptions
 /// </summary>
 public sealed class WindowHost
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public WindowHost? Current;
+        public bool AudioReady;
+        public InputLatch latch = new();
+    }
+
+    private static State S => World.Part<State>();
+
     private static readonly (KeyboardKey raylib, Key key)[] KeyMap =
     {
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
@@ -41,7 +51,21 @@ public sealed class WindowHost
 
     private readonly WindowHostOptions options;
 
-    public WindowHost(WindowHostOptions? options = null) { this.options = options ?? new WindowHostOptions(); }
+    private readonly World world;
+
+    /// <summary>
+    /// Takes the window's world (the calling flow's, unless a host runs it already; see <c>World.ForNewHost</c>) and makes
+    /// it current for the calling flow: what the caller set up and sets up from here on (log sinks, the backend
+    /// connection, services) belongs to this client. The window opens in <see cref="Run"/>.
+    /// </summary>
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        this.options = options ?? new WindowHostOptions();
+        world = World.ForNewHost();
+    }
+
+    /// <summary>This window's world.</summary>
+    public World World => world;
 
     /// <summary>True when a display can be opened (DISPLAY or WAYLAND_DISPLAY is set on Linux).</summary>
     public static bool DisplayAvailable =>
@@ -56,7 +80,7 @@ public sealed class WindowHost
     internal RaylibRenderer? Renderer { get; private set; }
 
     /// <summary>The host whose window is open now, if any.</summary>
-    internal static WindowHost? Current { get; private set; }
+    internal static WindowHost? Current { get => S.Current; private set => S.Current = value; }
 
     /// <summary>
     /// Raised as each frame starts, for the frame before it (the one the window shows now): the seconds that frame
@@ -67,7 +91,7 @@ public sealed class WindowHost
     internal event Action<double, double>? FrameShown;
 
     /// <summary>True while the audio device is open.</summary>
-    public static bool AudioReady { get; private set; }
+    public static bool AudioReady { get => S.AudioReady; private set => S.AudioReady = value; }
 
     /// <summary>
     /// The frame clock's step: the real time of the last frame, at most 0.1 s. After a frame that loaded a scene (its
@@ -82,10 +106,26 @@ public sealed class WindowHost
         return Math.Min(delta, 1f / framesPerSecond);
     }
 
+    /// <summary>
+    /// Asks the open window for a new size, as a user dragging its border would; the screen takes the size at the next
+    /// frame. Does nothing while no window is open.
+    /// </summary>
+    public static void Resize(int width, int height)
+    {
+        if (Current != null) R.SetWindowSize(width, height);
+    }
+
     /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
     public int Run(Action setup)
     {
-        HeadlessHost.ResetEngineState();
+        var previousWorld = World.CurrentOrNull;
+        World.Enter(world);
+        try { return RunInWorld(setup); }
+        finally { World.Enter(previousWorld); }
+    }
+
+    private int RunInWorld(Action setup)
+    {
         RaylibLog.Install();
         R.SetConfigFlags(ConfigFlags.ResizableWindow);
         R.InitWindow(options.Width, options.Height, options.Title);
@@ -112,7 +152,7 @@ public sealed class WindowHost
         Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
         Screen.Dpi = 96f * R.GetWindowScaleDPI().X;
 
-        var context = MainThreadContext.Install();
+        var context = MainThreadContext.Install(world);
         Engine.FrameEnded += Preferences.SaveIfChanged;
         TaskScheduler.UnobservedTaskException += OnUnobserved;
         var exit = 0;
@@ -123,7 +163,7 @@ public sealed class WindowHost
             var fps = -2;
             double lastStart = 0, lastBusy = 0;
             var loadsSeen = SceneManager.LoadsProcessed;
-            latch = new InputLatch();
+            S.latch = new InputLatch();
             SampleInput();
             while (!R.WindowShouldClose() && !Application.IsQuitting)
             {
@@ -162,7 +202,7 @@ public sealed class WindowHost
             Preferences.SaveIfChanged();
             TaskScheduler.UnobservedTaskException -= OnUnobserved;
             Engine.FrameEnded -= Preferences.SaveIfChanged;
-            Engine.Reset();
+            Engine.Teardown();
             MainThreadContext.Uninstall(context);
             TextMetrics.Measurer = null;
             TextMetrics.Preparer = null;
@@ -190,7 +230,6 @@ public sealed class WindowHost
     private static void RaisePauseNotices() =>
         Engine.SetApplicationPaused(R.IsWindowMinimized() || R.IsWindowHidden() || !R.IsWindowFocused());
 
-    private static InputLatch latch = new();
 
     /// <summary>Waits for the frame's end in short slices, polling the window in each so no click is lost.</summary>
     private static void PollUntil(double deadline)
@@ -213,13 +252,13 @@ public sealed class WindowHost
         for (var c = R.GetCharPressed(); c != 0; c = R.GetCharPressed())
             if (c >= 32) text.Append(char.ConvertFromUtf32(c));
         var wheel = R.GetMouseWheelMoveV();
-        latch.Sample(R.GetMousePosition(), R.IsMouseButtonDown(MouseButton.Left), new Vector2(wheel.X, wheel.Y),
+        S.latch.Sample(R.GetMousePosition(), R.IsMouseButtonDown(MouseButton.Left), new Vector2(wheel.X, wheel.Y),
             pressed, text.ToString());
     }
 
     private static void ReadInput()
     {
-        var frame = latch.TakeFrame();
+        var frame = S.latch.TakeFrame();
         var held = new List<Key>();
         foreach (var (rk, key) in KeyMap)
             if (R.IsKeyDown(rk) && !frame.KeysPressed.Contains(key)) held.Add(key);

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections;
 using System.ComponentModel;
 using System.Globalization;
@@ -19,10 +20,10 @@ public sealed class MainView : ViewBehaviour
     /// <summary>Seconds from the appearance to the first check.</summary>
     public const float FirstCheckSeconds = 30f;
 
-    private static readonly HashSet<string> HeaderProperties = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> HeaderProperties = new HashSet<string>(StringComparer.Ordinal)
     {
         Constants.Keywords.User, nameof(UserModel.Player), nameof(UserModel.TokenBalance), nameof(UserModel.CashBalance),
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     public CanvasGroup canvasGroup = null!;
     public RemoteImage avatarImage = null!;

@@ -30,12 +30,9 @@ public class AccountScreens
 
     public AccountScreens(string baseAddress, string domain)
     {
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         AccountTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
-        ViewManager.Reset();
         Application.UrlOpener = url => { OpenedUrls.Add(url); return true; };
         PictureServices.ChooseFile = _ => Task.FromResult<string?>(null);
         ProviderSignIn.AccountChooser = null;
@@ -111,9 +108,12 @@ public sealed class AccountApp : AccountScreens, IDisposable
     public readonly HeadlessHost Host;
     public readonly UiDriver Ui;
     public readonly BackendHost Backend;
+    /// <summary>What the stand-in writes to its console (the verification links).</summary>
+    public readonly StringWriter BackendConsole;
 
-    private AccountApp(BackendHost backend, HeadlessHost host) : base(backend.BaseAddress, backend.Domain)
+    private AccountApp(BackendHost backend, StringWriter console, HeadlessHost host) : base(backend.BaseAddress, backend.Domain)
     {
+        BackendConsole = console;
         Backend = backend;
         Host = host;
         Ui = new UiDriver(Host);
@@ -122,8 +122,10 @@ public sealed class AccountApp : AccountScreens, IDisposable
     /// <summary>Starts the stand-in and the screens on a headless window of the given size (portrait by default).</summary>
     public static AccountApp Start(int width = 450, int height = 800)
     {
-        var backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true }).GetAwaiter().GetResult();
-        return new AccountApp(backend, new HeadlessHost(width, height));
+        var console = new StringWriter();
+        var backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true, VerificationConsole = TextWriter.Synchronized(console) })
+            .GetAwaiter().GetResult();
+        return new AccountApp(backend, console, new HeadlessHost(width, height));
     }
 
     public BackendRecorder Recorder => new(Backend);
@@ -277,11 +279,6 @@ public sealed class AccountApp : AccountScreens, IDisposable
         ViewManager.Dispose();
         Host.Step(2);
         ProviderSignIn.AccountChooser = null;
-        Application.UrlOpener = null;
-        PictureServices.ChooseFile = DesktopFileChooser.ChoosePicture;
-        Session.Instance.Clear();
-        ViewManager.Reset();
-        LocalizationManager.Reset();
         Host.Dispose();
         Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try { Directory.Delete(Path.GetDirectoryName(Identity.SessionPath)!, recursive: true); }

@@ -21,7 +21,7 @@ public sealed class EulaAndProviderTests : IDisposable
         ProviderSignIn.AccountChooser = provider => { askedProviders.Add(provider); return Task.FromResult(email); };
 
     [Fact]
-    public Task Accepting_the_EULA_after_a_network_failure_sends_it_again_and_only_then_runs_the_callback()
+    public void Accepting_the_EULA_after_a_network_failure_sends_it_again_and_only_then_runs_the_callback()
     {
         app.SignInVerifiedPlayer("eva@example.com");
         var accepted = 0;
@@ -39,11 +39,10 @@ public sealed class EulaAndProviderTests : IDisposable
         Assert.Equal(2, app.Recorder.Count("EulaAcceptance"));
         Assert.True(app.Eula.IsPresented); // the presenter closes it
         Assert.False(app.User.HasAcceptedEula); // the next bootstrap brings the accepted state
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_401_on_the_acceptance_signs_out_and_shows_the_message_over_the_launch_screen()
+    public void A_401_on_the_acceptance_signs_out_and_shows_the_message_over_the_launch_screen()
     {
         app.SignInVerifiedPlayer("eva@example.com");
         app.Eula.Present(() => Assert.Fail("no callback after a refusal"));
@@ -57,11 +56,10 @@ public sealed class EulaAndProviderTests : IDisposable
         Assert.False(app.Eula.IsPresented);
         Assert.True(app.Launch.IsPresented);
         Assert.Null(app.Identity.CurrentUser);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_guest_tapping_a_provider_gets_the_link_account_screen_whose_email_link_ends_in_the_verification_message()
+    public void A_guest_tapping_a_provider_gets_the_link_account_screen_whose_email_link_ends_in_the_verification_message()
     {
         ChooseAccount("never@example.com");
         app.Await(app.Identity.SignInAnonymouslyAsync());
@@ -85,11 +83,28 @@ public sealed class EulaAndProviderTests : IDisposable
         Assert.Equal(T("SignUp/Label/Success"), app.MessageText());
         Assert.Equal(guest, app.Identity.CurrentUser!.Uid); // the guest account itself now has the e-mail
         Assert.Single(app.Backend.TestHooks.Outbox, m => m.To == "olga@example.com");
-        return Task.CompletedTask;
+
+        // No mail arrives here: the link is the one marked line of the stand-in's console, and it works.
+        app.ConfirmMessage();
+        app.Until(() => app.Launch.IsPresented, "the launch screen after sign-out");
+        var marked = Assert.Single(app.BackendConsole.ToString().Split('\n'), l => l.StartsWith("[E-MAIL VERIFICATION LINK] ", StringComparison.Ordinal));
+        Assert.StartsWith("[E-MAIL VERIFICATION LINK] olga@example.com: " + app.Backend.BaseAddress + "/identity/v1/verify?code=", marked);
+        using (var http = new System.Net.Http.HttpClient())
+            app.Await(http.GetAsync(marked[marked.IndexOf("http", StringComparison.Ordinal)..].Trim(), TestContext.Current.CancellationToken)).EnsureSuccessStatusCode();
+
+        app.WaitForView("Launch Screen View");
+        app.Click("Launch Screen View(Clone)/Buttons/Sign In");
+        app.WaitForView("Sign In View");
+        app.TypeInto("Sign In View(Clone)/Content/Form/Email", "olga@example.com");
+        app.TypeInto("Sign In View(Clone)/Content/Form/Password", AccountApp.Password);
+        app.Click("Sign In View(Clone)/Content/Form/Submit");
+        app.Until(() => app.Eula.IsPresented || app.Main.IsPresented, "the way in after verifying");
+        Assert.Equal(guest, app.Identity.CurrentUser!.Uid);
+        Assert.True(app.Identity.CurrentUser.IsEmailVerified);
     }
 
     [Fact]
-    public Task A_player_who_links_Google_sees_the_success_message_and_the_button_no_longer_reacts()
+    public void A_player_who_links_Google_sees_the_success_message_and_the_button_no_longer_reacts()
     {
         app.SignInVerifiedPlayer("pablo@example.com");
         ChooseAccount("pablo@gmail.example.com");
@@ -111,11 +126,10 @@ public sealed class EulaAndProviderTests : IDisposable
         Assert.False(app.Loading.IsPresented);
         Assert.False(app.LinkAccount.IsPresented);
         Assert.Single(askedProviders);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_full_settings_turn_off_the_buttons_of_providers_the_email_already_has()
+    public void The_full_settings_turn_off_the_buttons_of_providers_the_email_already_has()
     {
         app.SignInVerifiedPlayer("pablo@example.com");
         ChooseAccount("pablo@example.com");
@@ -125,9 +139,10 @@ public sealed class EulaAndProviderTests : IDisposable
         app.WaitForView("Settings View");
         app.Step(30);
         const string providers = "Settings View(Clone)/Content/Scroll/Viewport/Content/Providers/";
+        // The linked providers come from the identity service: real I/O, which a busy machine may not finish in 30 frames.
+        app.Host.StepUntil(() => !app.Ui.Get<ProviderButton>(providers + "Google").Interactable);
         Assert.False(app.Ui.Get<ProviderButton>(providers + "Google").Interactable);
         Assert.True(app.Ui.Get<ProviderButton>(providers + "Apple").Interactable);
         Assert.True(app.Ui.Get<ProviderButton>(providers + "Facebook").Interactable);
-        return Task.CompletedTask;
     }
 }

@@ -34,7 +34,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("en", 3, 4, 1, "75%", "4", "<sprite=11>")]
     [InlineData("es", 3, 4, 5, "75 %", "4", "<sprite=15>")]
     [InlineData("en", 1, 3, 99, "33%", "3", "<sprite=11>")] // a level that is not allowed shows the first allowed one
-    public Task The_figures_of_both_currencies_show_the_level_the_win_rate_and_the_matches(string language, int wins, int matches,
+    public void The_figures_of_both_currencies_show_the_level_the_win_rate_and_the_matches(string language, int wins, int matches,
         int level, string rate, string matchesText, string levelSprite)
     {
         LocalizationManager.SetLanguage(language);
@@ -52,11 +52,10 @@ public sealed class ProfileTests : IDisposable
             Assert.Equal((levelSprite, rate, matchesText), (levelLabel.Text, rateLabel.Text, matchesLabel.Text));
         Assert.Equal("MartaGarcia", view.nicknameField.Text);
         Assert.Equal(34, view.countryField.Country!.Id);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Loading_the_player_sends_nothing_and_a_valid_nickname_is_sent_when_its_editing_ends()
+    public void Loading_the_player_sends_nothing_and_a_valid_nickname_is_sent_when_its_editing_ends()
     {
         SignInPlayer();
         var view = OpenProfile();
@@ -77,13 +76,12 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal("Quique2024", Assert.Single(app.Recorder.Of("UpdateProfile"))["username"]);
         Assert.Equal("Quique2024", app.User.Player!.Nickname);
         Assert.Equal("Quique2024", view.nicknameField.Text);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(409, false)]
     [InlineData(401, true)]
-    public Task A_refused_nickname_puts_the_stored_one_back_before_the_message(int status, bool signsOut)
+    public void A_refused_nickname_puts_the_stored_one_back_before_the_message(int status, bool signsOut)
     {
         SignInPlayer();
         var view = OpenProfile();
@@ -100,11 +98,10 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(signsOut, app.Identity.CurrentUser == null);
         if (!signsOut) Assert.Equal(stored, view.nicknameField.Text);
         else Assert.False(app.Profile.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_picked_country_is_sent_at_once_and_the_answer_becomes_the_player()
+    public void A_picked_country_is_sent_at_once_and_the_answer_becomes_the_player()
     {
         SignInPlayer();
         var view = OpenProfile();
@@ -120,11 +117,10 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal("2", Assert.Single(app.Recorder.Of("UpdateProfile"))["country_id"]);
         Assert.Equal(2, app.User.Player!.Country);
         Assert.Equal(2, view.countryField.Country!.Id);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_new_avatar_from_the_gallery_goes_out_as_a_JPEG_of_at_most_512_pixels_and_closing_without_one_sends_nothing()
+    public void A_new_avatar_from_the_gallery_goes_out_as_a_JPEG_of_at_most_512_pixels_and_closing_without_one_sends_nothing()
     {
         SignInPlayer();
         OpenProfile();
@@ -151,11 +147,10 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal("JPEG", SixLabors.ImageSharp.Image.DetectFormat(photo.Content).Name);
         Assert.Equal("image/jpg", photo.ContentType);
         Assert.NotNull(app.User.Player!.Avatar);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Sharing_sends_the_referral_code_with_its_subject_and_does_nothing_without_a_user()
+    public void Sharing_sends_the_referral_code_with_its_subject_and_does_nothing_without_a_user()
     {
         var view = OpenProfile();
         view.ShareReferralCode();
@@ -164,6 +159,5 @@ public sealed class ProfileTests : IDisposable
         Session.Instance[Constants.Keywords.User] = SampleData.User();
         app.Click("Profile View(Clone)/Area/Scroll/Viewport/Content/Share");
         Assert.Equal(("QV-MARTA-7", LocalizationManager.GetTranslation("Profile/Label/Share Referral Code")), Assert.Single(app.Shared));
-        return Task.CompletedTask;
     }
 }

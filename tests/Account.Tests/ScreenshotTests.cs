@@ -12,6 +12,7 @@ namespace Account.Tests;
 /// Opens the account and wallet screens in a real window at the reference sizes and saves a screenshot of each under
 /// the test output's "screenshots" folder, for a look after the run.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class ScreenshotTests
 {
     public static TheoryData<string, bool> Screens()
@@ -43,7 +44,6 @@ public class ScreenshotTests
             Show(screen);
         });
 
-        Session.Instance.Clear();
         Assert.Equal(0, exit);
         global::Tests.Support.Screenshot.AssertDrawn(path, width, height, screen);
         layout!.AssertClean($"{screen} {(landscape ? "landscape" : "portrait")}");

@@ -25,7 +25,7 @@ public sealed class SettingsTests : IDisposable
     private static string[] Channels => new[] { AudioController.InterfaceSfxs, AudioController.InterfaceMusic, AudioController.GameSfxs, AudioController.GameMusic };
 
     [Fact]
-    public Task Opening_with_no_stored_levels_selects_sound_on_in_every_channel_and_stores_those_levels()
+    public void Opening_with_no_stored_levels_selects_sound_on_in_every_channel_and_stores_those_levels()
     {
         var view = OpenLaunchVariant();
 
@@ -33,7 +33,6 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal((true, false), (pair[0].IsSelected, pair[1].IsSelected));
         // The on-switch's event ran: each channel's level was stored again (0 dB for effects, -10 dB for music).
         Assert.Equal(new[] { 0f, -10f, 0f, -10f }, Channels.Select(c => Preferences.GetFloat(c, 99f)));
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -41,7 +40,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData(-79.9f, 0, -10f)]
     [InlineData(-10f, 0, -10f)]
     [InlineData(-30f, 0, -10f)]
-    public Task Only_a_level_of_exactly_minus_80_reads_as_sound_off(float stored, int selected, float storedAfter)
+    public void Only_a_level_of_exactly_minus_80_reads_as_sound_off(float stored, int selected, float storedAfter)
     {
         Preferences.SetFloat(AudioController.InterfaceMusic, stored);
         var view = OpenLaunchVariant();
@@ -49,11 +48,10 @@ public sealed class SettingsTests : IDisposable
         Assert.True(view.musicInterfaceSwitchs[selected].IsSelected);
         Assert.False(view.musicInterfaceSwitchs[1 - selected].IsSelected);
         Assert.Equal(storedAfter, Preferences.GetFloat(AudioController.InterfaceMusic));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Switching_a_channel_off_and_choosing_a_quality_take_effect_at_once()
+    public void Switching_a_channel_off_and_choosing_a_quality_take_effect_at_once()
     {
         Preferences.SetInt(Constants.Keywords.Quality, 1);
         var view = OpenLaunchVariant();
@@ -67,27 +65,25 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0, Preferences.GetInt(Constants.Keywords.Quality, 9));
         Assert.Equal(0, QualitySettings.Level);
         Assert.False(view.qualitySwitchs[1].IsSelected);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("es", 0)]
     [InlineData("en", 1)]
     [InlineData("fr", 2)]
-    public Task The_current_language_selects_its_switch(string code, int selected)
+    public void The_current_language_selects_its_switch(string code, int selected)
     {
         LocalizationManager.SetLanguage(code);
         var view = OpenLaunchVariant();
 
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i == selected), view.LanguageSwitchs.Select(s => s.IsSelected));
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(false, "Language 0", "es", 1)]
     [InlineData(false, "Language 1", "en", 0)]
     [InlineData(true, "Language 2", "fr", 0)]
-    public Task A_new_language_applies_at_once_and_only_the_full_variant_refreshes_the_data(bool launch, string chip, string code, int refreshes)
+    public void A_new_language_applies_at_once_and_only_the_full_variant_refreshes_the_data(bool launch, string chip, string code, int refreshes)
     {
         if (launch) OpenLaunchVariant();
         else
@@ -104,11 +100,10 @@ public sealed class SettingsTests : IDisposable
         app.Until(() => app.Recorder.Count("RefreshGameData") == refreshes, "the refresh count");
         app.Step(30);
         Assert.Equal(refreshes, app.Recorder.Count("RefreshGameData"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Confirming_the_deletion_closes_every_view_and_shows_the_answer_over_the_launch_screen()
+    public void Confirming_the_deletion_closes_every_view_and_shows_the_answer_over_the_launch_screen()
     {
         app.SignInVerifiedPlayer("borja@example.com");
         app.Main.Present();
@@ -129,11 +124,10 @@ public sealed class SettingsTests : IDisposable
         Assert.False(app.Main.IsPresented);
         Assert.Null(app.Identity.CurrentUser);
         Assert.Null(Session.Instance[Constants.Keywords.User]);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Cancelling_the_deletion_closes_only_its_dialog()
+    public void Cancelling_the_deletion_closes_only_its_dialog()
     {
         app.SignInVerifiedPlayer("borja@example.com");
         app.Settings.Present();
@@ -147,11 +141,10 @@ public sealed class SettingsTests : IDisposable
         Assert.False(app.DeleteConsent.IsPresented);
         Assert.True(app.Settings.IsPresented);
         Assert.Empty(app.Recorder.Of("DeleteAccount"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_language_toggle_switches_only_to_a_new_language_and_always_reports_a_choice_that_is_not_the_current_one()
+    public void A_language_toggle_switches_only_to_a_new_language_and_always_reports_a_choice_that_is_not_the_current_one()
     {
         var toggle = UiBuilder.Toggle(UiBuilder.Canvas().GameObject, "Lang", "Français").GameObject.AddComponent<LangToggle>();
         var selected = 0;
@@ -170,6 +163,5 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((2, "fr"), (selected, LocalizationManager.CurrentLanguageCode));
         Assert.False(toggle.IsOn);
         Assert.Equal(new[] { true, false }, toggled);
-        return Task.CompletedTask;
     }
 }

@@ -30,7 +30,7 @@ public sealed class ShopTests : IDisposable
         new() { new(31, "Bonuses", Enumerable.Range(1, bonuses).Select(i => new BonusModel(700 + i, "", $"Bonus {i}", i * 10, i * 12)).ToList()) });
 
     [Fact]
-    public Task The_purchase_tab_lists_each_category_with_entries_and_shows_the_amounts_without_decimals()
+    public void The_purchase_tab_lists_each_category_with_entries_and_shows_the_amounts_without_decimals()
     {
         CurrencyModel.Exchange = ExchangeType.euro;
         Session.Instance[Constants.Keywords.Shop] = SampleData.Shop();
@@ -41,11 +41,10 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(new[] { "10€", "25€", "50€", "1,000€" },
             block.GetComponentsInChildren<PurchaseView>().Select(t => t.depositLabel.Text));
         Assert.Equal(1f, shop.scrollRect.NormalizedPosition.Y); // the first build starts at the top
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_shop_change_rebuilds_only_the_tab_shown_and_keeps_the_scroll_position()
+    public void A_shop_change_rebuilds_only_the_tab_shown_and_keeps_the_scroll_position()
     {
         Session.Instance[Constants.Keywords.Shop] = ShopWith(12, 2);
         var shop = OpenShop();
@@ -65,11 +64,10 @@ public sealed class ShopTests : IDisposable
         var tiles = Blocks(shop).SelectMany(b => b.GetComponentsInChildren<Component>()).ToList();
         Assert.Equal(3, tiles.OfType<BonusView>().Count());
         Assert.Empty(tiles.OfType<PurchaseView>());
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Paying_on_the_page_closes_the_web_view_and_the_refresh_brings_the_new_balance()
+    public void Paying_on_the_page_closes_the_web_view_and_the_refresh_brings_the_new_balance()
     {
         app.SignInVerifiedPlayer("sara@example.com");
         var cash = app.User.CashBalance;
@@ -87,14 +85,13 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(1, app.Recorder.Count("RefreshGameData"));
         var deposit = Assert.Single(app.Recorder.Of("Deposit"));
         Assert.Equal(("601", "purchase"), (deposit["id"], deposit["type"]));
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("deposit?status=error", false)]
     [InlineData("deposit", false)]
     [InlineData("history?status=ok", true)]
-    public Task Other_page_messages_close_the_web_view_without_a_refresh_or_leave_the_page_open(string message, bool staysOpen)
+    public void Other_page_messages_close_the_web_view_without_a_refresh_or_leave_the_page_open(string message, bool staysOpen)
     {
         app.SignInVerifiedPlayer("sara@example.com");
         OpenShop();
@@ -105,7 +102,6 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(staysOpen, app.Web.IsPresented);
         Assert.Empty(app.Recorder.Of("RefreshGameData"));
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -115,7 +111,7 @@ public sealed class ShopTests : IDisposable
     [InlineData("""{"pay_url": "pay/1"}""")]
     [InlineData("""{"pay_url": "javascript:alert(1)"}""")]
     [InlineData("""{"pay_url": null}""")]
-    public Task A_payment_answer_without_a_usable_page_address_shows_the_failure_message(string answer)
+    public void A_payment_answer_without_a_usable_page_address_shows_the_failure_message(string answer)
     {
         app.SignInVerifiedPlayer("sara@example.com");
         OpenShop();
@@ -128,7 +124,6 @@ public sealed class ShopTests : IDisposable
         Assert.False(app.Loading.IsPresented);
         Assert.False(app.Web.IsPresented);
         Assert.Empty(app.OpenedUrls);
-        return Task.CompletedTask;
     }
 
     /// <summary>Taps the first purchase tile; gives the callback the page was opened with, and the page's address.</summary>

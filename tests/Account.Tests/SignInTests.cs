@@ -17,7 +17,7 @@ public sealed class SignInTests : IDisposable
     private static string T(string term) => LocalizationManager.GetTranslation(term);
 
     [Fact]
-    public Task A_verified_user_who_accepted_the_EULA_goes_straight_to_the_main_view_and_every_earlier_view_closes()
+    public void A_verified_user_who_accepted_the_EULA_goes_straight_to_the_main_view_and_every_earlier_view_closes()
     {
         app.CreateAccount("ines@example.com", acceptEula: true);
         app.OpenSignIn();
@@ -31,11 +31,10 @@ public sealed class SignInTests : IDisposable
         Assert.False(app.Eula.IsPresented);
         Assert.Empty(app.Recorder.Of("SendEmailVerificationLink"));
         Assert.True(app.User.HasAcceptedEula);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task An_unverified_sign_in_is_sent_a_link_and_confirming_the_message_lands_on_the_launch_screen_signed_out()
+    public void An_unverified_sign_in_is_sent_a_link_and_confirming_the_message_lands_on_the_launch_screen_signed_out()
     {
         app.CreateAccount("nico@example.com", verified: false);
         app.OpenSignIn();
@@ -52,11 +51,10 @@ public sealed class SignInTests : IDisposable
         app.Until(() => app.Launch.IsPresented && !app.SignIn.IsPresented, "the launch screen");
         Assert.Null(app.Identity.CurrentUser);
         Assert.Null(Session.Instance[Constants.Keywords.User]);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Guest_play_signs_in_anonymously_and_bootstraps_without_a_verification_link()
+    public void Guest_play_signs_in_anonymously_and_bootstraps_without_a_verification_link()
     {
         app.Launch.Present();
         app.WaitForView("Launch Screen View");
@@ -67,7 +65,6 @@ public sealed class SignInTests : IDisposable
         Assert.Equal(Permissions.guest, Session.Instance[Constants.Keywords.Permissions]);
         Assert.True(app.Identity.CurrentUser!.IsAnonymous);
         Assert.True(app.Launch.IsPresented);
-        return Task.CompletedTask;
     }
 
     public static TheoryData<string, string, string, string> IdentityFailures() => new()
@@ -81,7 +78,7 @@ public sealed class SignInTests : IDisposable
 
     [Theory]
     [MemberData(nameof(IdentityFailures))]
-    public Task Identity_failures_clear_the_fields_at_once_and_show_their_text_three_seconds_later(string screen, string email,
+    public void Identity_failures_clear_the_fields_at_once_and_show_their_text_three_seconds_later(string screen, string email,
         string password, string term)
     {
         app.CreateAccount("known@example.com");
@@ -109,7 +106,6 @@ public sealed class SignInTests : IDisposable
         app.ConfirmMessage();
         Assert.False(app.Message.IsPresented);
         Assert.True(app.Ui.Get<Button>(form + "Submit").IsInteractable() == (screen == "Sign In"));
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -140,7 +136,7 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
-    public Task The_Facebook_sheet_shows_a_refusal_and_closing_it_then_reads_the_general_failure_not_cancelled()
+    public void The_Facebook_sheet_shows_a_refusal_and_closing_it_then_reads_the_general_failure_not_cancelled()
     {
         app.SignUp.Present();
         app.WaitForView("Sign Up View");
@@ -159,11 +155,10 @@ public sealed class SignInTests : IDisposable
         var asked = Assert.Single(app.Backend.TestHooks.ProviderRequests);
         Assert.Equal(("facebook.com", "[\"gaming_profile\",\"email\"]"), (asked.Provider, asked.Request["permissions"]!.ToJsonString()));
         Assert.Null(app.Identity.CurrentUser);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_network_failure_of_the_bootstrap_offers_a_retry_that_sends_it_again_from_the_loading_view()
+    public void A_network_failure_of_the_bootstrap_offers_a_retry_that_sends_it_again_from_the_loading_view()
     {
         app.Backend.TestHooks.Faults.Inject("FetchGameData", Fault.Drop());
         app.Launch.Present();
@@ -178,11 +173,10 @@ public sealed class SignInTests : IDisposable
         app.Until(() => app.Eula.IsPresented, "the EULA dialog after the retry");
         Assert.Equal(2, app.Recorder.Count("FetchGameData"));
         Assert.False(app.Retry.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_401_on_the_bootstrap_signs_out_and_shows_the_answer_over_the_launch_screen()
+    public void A_401_on_the_bootstrap_signs_out_and_shows_the_answer_over_the_launch_screen()
     {
         app.Backend.TestHooks.Faults.Inject("FetchGameData", Fault.Status(401, "{\"code\":401,\"message\":\"Your session has expired.\"}"));
         app.Launch.Present();
@@ -195,14 +189,13 @@ public sealed class SignInTests : IDisposable
         Assert.True(app.Launch.IsPresented);
         Assert.Null(app.Identity.CurrentUser);
         Assert.Null(Session.Instance[Constants.Keywords.Permissions]);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(null)]
     [InlineData("""{"roles": ["guest"], "user_data": {"accept_conditions": "yes"}}""")]
     [InlineData("""{"roles": ["guest"], "user_data": null}""")]
-    public Task A_bootstrap_answer_that_is_not_JSON_or_has_no_readable_user_shows_the_general_failure_and_leaves_the_screen_usable(string? answer)
+    public void A_bootstrap_answer_that_is_not_JSON_or_has_no_readable_user_shows_the_general_failure_and_leaves_the_screen_usable(string? answer)
     {
         app.Backend.TestHooks.Faults.Inject("FetchGameData", answer == null ? Fault.MalformedJson() : Fault.Status(200, answer));
         app.Launch.Present();
@@ -217,11 +210,10 @@ public sealed class SignInTests : IDisposable
         Assert.Null(Session.Instance[Constants.Keywords.Permissions]);
         app.ConfirmMessage();
         Assert.True(app.Ui.IsTopmostAt(app.Ui.Get("Launch Screen View(Clone)/Buttons/Guest"), app.Ui.CenterOf("Launch Screen View(Clone)/Buttons/Guest")));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Password_recovery_opens_the_fixed_page_in_the_web_view()
+    public void Password_recovery_opens_the_fixed_page_in_the_web_view()
     {
         app.OpenSignIn();
         app.Click("Sign In View(Clone)/Content/Form/Forgot Password");
@@ -230,6 +222,5 @@ public sealed class SignInTests : IDisposable
         Assert.True(app.Web.IsPresented);
         Assert.StartsWith("https://accounts.quorvanta.example/password/reset/?callback=", app.OpenedUrls[0]);
         Assert.True(app.SignIn.IsPresented);
-        return Task.CompletedTask;
     }
 }

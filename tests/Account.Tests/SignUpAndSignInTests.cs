@@ -26,7 +26,7 @@ public sealed class SignUpAndSignInTests : IDisposable
     private const string Password = "secret-pass";
 
     [Fact]
-    public Task Sign_up_sends_the_link_and_signs_out_and_after_verifying_sign_in_fills_the_session_and_opens_the_main_view()
+    public void Sign_up_sends_the_link_and_signs_out_and_after_verifying_sign_in_fills_the_session_and_opens_the_main_view()
     {
         app.Launch.Present();
         app.WaitForView("Launch Screen View");
@@ -85,6 +85,5 @@ public sealed class SignUpAndSignInTests : IDisposable
         Assert.False(app.SignIn.IsPresented);
         Assert.False(app.Launch.IsPresented);
         Assert.False(app.Loading.IsPresented);
-        return Task.CompletedTask;
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class WalletTests : IDisposable
     [InlineData("120.01", FieldState.none, "Not enough funds.")]
     [InlineData("", FieldState.none, null)]
     [InlineData("ten", FieldState.invalid, null)]
-    public Task The_amount_is_valid_from_the_minimum_up_to_the_maximum_and_explains_itself_outside(string amount, FieldState state, string? message)
+    public void The_amount_is_valid_from_the_minimum_up_to_the_maximum_and_explains_itself_outside(string amount, FieldState state, string? message)
     {
         CurrencyModel.Exchange = ExchangeType.euro;
         Session.Instance[Constants.Keywords.User] = SampleData.User(policy: new PolicyModel(120, 10, 0));
@@ -58,7 +58,6 @@ public sealed partial class WalletTests : IDisposable
             app.Wait(0.3f);
             Assert.Equal(message, app.MessageText());
         }
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -66,7 +65,7 @@ public sealed partial class WalletTests : IDisposable
     [InlineData("es", "12,6", "13")]
     [InlineData("es", "12.6", "13")] // a point typed in Spanish is the decimal comma, never a group separator
     [InlineData("en", "20.5", "21")]
-    public Task Ending_the_edit_rounds_the_amount_to_whole_units_in_the_culture_and_then_tests_it(string language, string typed, string shown)
+    public void Ending_the_edit_rounds_the_amount_to_whole_units_in_the_culture_and_then_tests_it(string language, string typed, string shown)
     {
         LocalizationManager.SetLanguage(language);
         Session.Instance[Constants.Keywords.User] = SampleData.User(policy: new PolicyModel(2000, 10, 0));
@@ -81,11 +80,10 @@ public sealed partial class WalletTests : IDisposable
 
         validator.Evaluate(shown); // the same verdict again raises nothing
         Assert.Equal(1, changes);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task An_amount_over_the_policy_maximum_is_refused_by_the_validation_before_any_call()
+    public void An_amount_over_the_policy_maximum_is_refused_by_the_validation_before_any_call()
     {
         app.LoadGameDetails();
         app.SignInVerifiedPlayer("rosa@example.com");
@@ -103,11 +101,10 @@ public sealed partial class WalletTests : IDisposable
         app.Step(10);
         Assert.False(app.Loading.IsPresented);
         Assert.Empty(app.Recorder.Of("Withdrawal"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Without_billing_data_the_request_only_asks_for_it()
+    public void Without_billing_data_the_request_only_asks_for_it()
     {
         Session.Instance[Constants.Keywords.User] = SampleData.User(billing: null, policy: new PolicyModel(120, 10, 0));
         var loadingShown = false;
@@ -121,11 +118,10 @@ public sealed partial class WalletTests : IDisposable
         Assert.Equal(T("Error/Empty Billing Data"), app.MessageText());
         Assert.False(loadingShown);
         Assert.Empty(app.Recorder.Of("Withdrawal"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_withdrawal_within_the_policy_is_sent_and_the_answer_updates_the_three_figures()
+    public void A_withdrawal_within_the_policy_is_sent_and_the_answer_updates_the_three_figures()
     {
         PlayerWithCash();
         OpenWithdrawal();
@@ -145,11 +141,10 @@ public sealed partial class WalletTests : IDisposable
                 app.User.Policy.Max.ToString("0.00", culture) + "€"),
             (app.Ui.Text("Withdrawal View(Clone)/Content/Figures/Balance/Value"), app.Ui.Text("Withdrawal View(Clone)/Content/Figures/Detained/Value"),
                 app.Ui.Text("Withdrawal View(Clone)/Content/Figures/Available/Value")));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_billing_form_stays_empty_without_data_and_is_prefilled_with_it_but_needs_the_document_photo_again()
+    public void The_billing_form_stays_empty_without_data_and_is_prefilled_with_it_but_needs_the_document_photo_again()
     {
         app.LoadGameDetails();
         app.SignInVerifiedPlayer("rosa@example.com");
@@ -172,11 +167,10 @@ public sealed partial class WalletTests : IDisposable
         Assert.Equal(new DateTime(1990, 3, 5), view.dateField.Date);
         Assert.Null(view.nicPictureField.Picture);
         Assert.False(app.Ui.Get<Button>("Billing Info View(Clone)/Content/Footer/Save").Interactable);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Saving_the_form_sends_every_field_and_the_photo_and_takes_the_answer_as_the_billing_data()
+    public void Saving_the_form_sends_every_field_and_the_photo_and_takes_the_answer_as_the_billing_data()
     {
         app.LoadGameDetails();
         app.SignInVerifiedPlayer("rosa@example.com");
@@ -201,7 +195,6 @@ public sealed partial class WalletTests : IDisposable
         var image = Assert.Single(sent.Files);
         Assert.Equal(("image", "JPEG"), (image.Name, SixLabors.ImageSharp.Image.DetectFormat(image.Content).Name));
         Assert.Equal("Plaza Sol 1", app.User.BillingInfo!.Address);
-        return Task.CompletedTask;
     }
 
     private const string BillingBody = "Billing Info View(Clone)/Content/Scroll/Viewport/Content/";

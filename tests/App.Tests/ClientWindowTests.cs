@@ -4,6 +4,7 @@ using SixLabors.ImageSharp.PixelFormats;
 namespace App.Tests;
 
 /// <summary>The client as a player starts it: the real window, the embedded backend, the interface scene.</summary>
+[Collection(WindowCollection.Name)]
 public class ClientWindowTests : IDisposable
 {
     private readonly string home = Path.Combine(Path.GetTempPath(), "client-" + Guid.NewGuid().ToString("N"));

@@ -20,8 +20,8 @@ public class CorruptFileStartTests : IDisposable
 
     public CorruptFileStartTests()
     {
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         Directory.CreateDirectory(ConfigFolder);
         Log.LineWritten += OnLine;
         host = new HeadlessHost(preferencesPath: PreferencesFile);
@@ -31,8 +31,6 @@ public class CorruptFileStartTests : IDisposable
     {
         Log.LineWritten -= OnLine;
         host.Dispose();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 
@@ -45,7 +43,7 @@ public class CorruptFileStartTests : IDisposable
     [InlineData("{\"refreshToken\": \"r1\", \"user\": \"u1\"}")]
     [InlineData("{\"refreshToken\": 5, \"user\": {\"uid\": [1]}}")]
     [InlineData("[\"refreshToken\"]")]
-    public Task A_session_file_of_the_wrong_shape_is_moved_aside_and_the_launch_screen_opens(string content)
+    public void A_session_file_of_the_wrong_shape_is_moved_aside_and_the_launch_screen_opens(string content)
     {
         File.WriteAllText(PreferencesFile, "{\"first_launch\": 1}");
         File.WriteAllText(SessionFile, content);
@@ -57,7 +55,6 @@ public class CorruptFileStartTests : IDisposable
         Assert.False(File.Exists(SessionFile));
         Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(ConfigFolder, "identity-session.json.corrupt-*"))));
         Assert.Contains(log, l => l.level == LogLevel.Warning && l.line.Contains("identity session"));
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -66,7 +63,7 @@ public class CorruptFileStartTests : IDisposable
     [InlineData("{\"first_launch\": 1, \"ivMusic\": 1e300}")]
     [InlineData("{\"first_launch\": 1, \"gvSFXs\": NaN}")]
     [InlineData("{\"first_launch\": 1, \"services.consent.notifications\": 123456789012345678901234567890}")]
-    public Task A_preference_out_of_range_moves_the_file_aside_and_the_client_starts_as_on_a_first_launch(string content)
+    public void A_preference_out_of_range_moves_the_file_aside_and_the_client_starts_as_on_a_first_launch(string content)
     {
         File.WriteAllText(PreferencesFile, content);
         Run((host, ui, assets) =>
@@ -78,13 +75,12 @@ public class CorruptFileStartTests : IDisposable
         });
         Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(ConfigFolder, "preferences.json.corrupt-*"))));
         Assert.Contains(log, l => l.level == LogLevel.Warning && l.line.Contains("Preferences file"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_client_keeps_its_folders_and_files_to_its_user()
+    public void The_client_keeps_its_folders_and_files_to_its_user()
     {
-        if (OperatingSystem.IsWindows()) return Task.CompletedTask;
+        if (OperatingSystem.IsWindows()) return;
         const UnixFileMode folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
         const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         File.WriteAllText(PreferencesFile, "{\"first_launch\": 1}");
@@ -106,7 +102,6 @@ public class CorruptFileStartTests : IDisposable
         Assert.Equal(file, File.GetUnixFileMode(SessionFile));
         Assert.Equal(file, File.GetUnixFileMode(Path.Combine(data, AppLog.FileName)));
         Assert.Equal(file, File.GetUnixFileMode(Path.Combine(data, "local-backend", "state.json")));
-        return Task.CompletedTask;
     }
 
     private void Run(Action<HeadlessHost, UiDriver, ClientAssets> steps)

@@ -14,21 +14,19 @@ public class GuestJourneyTests : IDisposable
     // one every awaited continuation of the test returns to.
     public GuestJourneyTests()
     {
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json"));
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 
     [Fact]
-    public Task A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
+    public void A_guest_passes_the_launch_screen_and_the_EULA_and_lands_on_the_home_section()
     {
         ComposedClient.Run(host, Path.Combine(home, "identity.json"), (host, ui, assets) =>
         {
@@ -48,6 +46,5 @@ public class GuestJourneyTests : IDisposable
             Assert.False(assets.LaunchScreenView.IsPresented);
             Assert.IsType<LobbyModel>(Session.Instance["lobby_data"]);
         }, beforeStart: () => Preferences.SetInt("first_launch", 1));
-        return Task.CompletedTask;
     }
 }

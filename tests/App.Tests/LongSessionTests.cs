@@ -19,7 +19,10 @@ namespace App.Tests;
 /// <summary>A clock for the stand-in that follows the client's frame clock.</summary>
 public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
 {
-    public DateTimeOffset Now => start.AddSeconds(Time.UnscaledTime);
+    /// <summary>The client whose frame clock it follows (the stand-in reads it from its own threads).</summary>
+    public HeadlessHost? Client { get; set; }
+
+    public DateTimeOffset Now => start.AddSeconds(Client?.InWorld(() => Time.UnscaledTime) ?? 0);
 
     /// <summary>Keeps the time reached when the client's frame clock starts again from zero (a new host).</summary>
     public void Rebase() => start = Now;
@@ -36,7 +39,8 @@ public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
 /// </summary>
 public sealed class LongSessionTests : IDisposable
 {
-    private const int TokenRoom = 201, MultiplayerRoom = 301, DailyBag = 402, OpenCup = 501;
+    internal const int TokenRoom = 201;
+    private const int MultiplayerRoom = 301, DailyBag = 402, OpenCup = 501;
 
     private readonly string home = Path.Combine(Path.GetTempPath(), "long-session-" + Guid.NewGuid().ToString("N"));
     private readonly FrameTimeProvider clock = new(DateTimeOffset.UtcNow);
@@ -53,11 +57,15 @@ public sealed class LongSessionTests : IDisposable
 
     private readonly List<string> logged = new();
 
+    /// <summary>The stand-in this session's client talks to, its composition, and the log lines it wrote.</summary>
+    internal BackendHost StandIn => backend;
+    internal ClientAssets Assets => assets;
+    internal HeadlessHost Host => host;
+    internal IReadOnlyList<string> Logged { get { lock (logged) return logged.ToList(); } }
+    internal IReadOnlyList<(int Id, GameType Type)> Played => played;
+
     public LongSessionTests()
     {
-        Log.AddSink((level, line) => { lock (logged) logged.Add(level + " " + line); });
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
         backend = Task.Run(() => BackendHost.StartAsync(new BackendOptions
         {
             Clock = clock, RecordRequests = true, MatchmakingPolls = 1, TournamentMatchLead = TimeSpan.FromSeconds(90),
@@ -69,13 +77,8 @@ public sealed class LongSessionTests : IDisposable
     {
         ViewManager.Dispose();
         host.Step(2);
-        Session.Instance.Clear();
-        UtcClock.Now = () => DateTime.UtcNow;
-        LocalizationManager.Reset();
         host.Dispose();
         Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 
@@ -85,6 +88,10 @@ public sealed class LongSessionTests : IDisposable
     private void StartClient()
     {
         host = new HeadlessHost(preferencesPath: Path.Combine(home, "config", "quorvanta", "preferences.json")) { FrameSeconds = 0.05f };
+        clock.Client = host;
+        Log.AddSink((level, line) => { lock (logged) logged.Add(level + " " + line); });
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         ui = new UiDriver(host);
         UtcClock.Now = () => clock.Now.UtcDateTime;
         assets = ComposedClient.ComposeAgainst(new Uri(backend.BaseAddress), home);
@@ -96,8 +103,6 @@ public sealed class LongSessionTests : IDisposable
     /// <summary>Closes the client as a closed window does and starts it again; the stand-in keeps running.</summary>
     private void Restart()
     {
-        ViewManager.Reset();
-        Session.Instance.Clear();
         clock.Rebase();
         host.Dispose();
         StartClient();
@@ -184,7 +189,7 @@ public sealed class LongSessionTests : IDisposable
     private bool InLobby => assets.MainView.IsPresented && assets.MainView.lastView is { IsPresented: true } && !assets.LoadingView.IsPresented
         && SceneManager.ActiveScene.BuildIndex == 0;
 
-    private void SignInAsGuest()
+    internal void SignInAsGuest()
     {
         Play(() => assets.LaunchScreenView.IsPresented || InLobby, "the launch screen");
         if (InLobby) return;
@@ -236,7 +241,7 @@ public sealed class LongSessionTests : IDisposable
     }
 
     /// <summary>One room match from the room card's play button to the return to the lobby.</summary>
-    private void PlayRoom(int room)
+    internal void PlayRoom(int room)
     {
         var before = played.Count;
         var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == room);
@@ -271,7 +276,7 @@ public sealed class LongSessionTests : IDisposable
         JArray.Parse(host.Await(service == "games" ? assets.SystemData.FetchGameRegistries(0, 100) : assets.SystemData.FetchEconomicRegistries(0, 100)).Data!);
 
     [Fact]
-    public Task Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
+    public void Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
     {
         SignInAsGuest();
 
@@ -327,6 +332,5 @@ public sealed class LongSessionTests : IDisposable
         host.Advance(1f);
         var wallet = Assert.IsType<WithdrawalView>(assets.WithdrawalView.View);
         Assert.Equal(((double)truth["real_balance"]!).ToCurrencyString(CurrencyType.cash, "0.00"), wallet.balanceLabel.Text);
-        return Task.CompletedTask;
     }
 }

@@ -40,7 +40,7 @@ public sealed class ReachableScreensTests : IDisposable
     private ClientAssets A => client.Assets;
 
     [Fact]
-    public Task A_guest_opens_every_section_and_every_screen_of_the_sidebar_by_clicks()
+    public void A_guest_opens_every_section_and_every_screen_of_the_sidebar_by_clicks()
     {
         EnterAsGuest();
         var matchId = host.Await(client.PlayOneRoomMatch(TokenScoreRoom));
@@ -140,11 +140,10 @@ public sealed class ReachableScreensTests : IDisposable
         Close(A.SidebarView);
         Assert.True(A.StreamListView.IsPresented);
         Assert.True(A.MainView.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_guest_who_links_an_e_mail_comes_back_as_a_player_and_reaches_the_profile_the_wallet_the_shop_and_the_launch_screen()
+    public void A_guest_who_links_an_e_mail_comes_back_as_a_player_and_reaches_the_profile_the_wallet_the_shop_and_the_launch_screen()
     {
         EnterAsGuest();
 
@@ -209,7 +208,6 @@ public sealed class ReachableScreensTests : IDisposable
         Click(Descendant(A.DeleteConsentView, "Option"));
         Assert.True(host.StepUntil(() => A.LaunchScreenView.IsPresented && !A.MainView.IsPresented, 3000), "no launch screen after the deletion");
         Assert.False(A.ShopView.IsPresented);
-        return Task.CompletedTask;
     }
 
     // ----- the walk -----

@@ -16,6 +16,7 @@ namespace App.Tests;
 /// test output's "screenshots" folder. In each, the named widgets lie inside the window and their texts fit; the
 /// dialogs and the matchmaking screen pass the whole window's layout check as well.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SectionWindowTests : IDisposable
 {
     private const int TokenScoreRoom = 201;

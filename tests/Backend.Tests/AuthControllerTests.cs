@@ -30,10 +30,8 @@ public sealed class AuthControllerTests : IDisposable
     {
         standIn = Task.Run(() => StandIn.StartAsync()).GetAwaiter().GetResult();
         host = new HeadlessHost();
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
         // The services are the app's own assets, their shared API configuration pointed at this stand-in.
         Resources.Folder = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
         var api = ApiConfig.Load("Api/Backend")!;
@@ -56,7 +54,6 @@ public sealed class AuthControllerTests : IDisposable
     public void Dispose()
     {
         ProviderSignIn.AccountChooser = null;
-        Session.Instance.Clear();
         host.Dispose();
         Task.Run(() => standIn.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }
@@ -71,7 +68,7 @@ public sealed class AuthControllerTests : IDisposable
     }
 
     [Fact]
-    public Task Quick_sign_in_only_reuses_a_verified_registered_user_and_the_anonymous_account_is_reused()
+    public void Quick_sign_in_only_reuses_a_verified_registered_user_and_the_anonymous_account_is_reused()
     {
         Assert.Equal(("fail", IdentityErrorKind.UserNotFound), Report(auth.QuickSigIn));
 
@@ -85,20 +82,18 @@ public sealed class AuthControllerTests : IDisposable
         auth.SignOut();
         Assert.Equal("ok", Report((s, f) => auth.Register("new@example.com", "secret-pass", s, f)).outcome);
         Assert.Equal(("fail", IdentityErrorKind.UserNotFound), Report(auth.QuickSigIn)); // e-mail not verified yet
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("known@example.com", "wrong-pass")]
     [InlineData("nobody@example.com", "secret-pass")]
-    public Task A_wrong_password_and_an_unknown_account_read_the_same(string email, string password)
+    public void A_wrong_password_and_an_unknown_account_read_the_same(string email, string password)
     {
         Report((s, f) => auth.Register("known@example.com", "secret-pass", s, f));
         auth.SignOut();
         var (outcome, kind) = Report((s, f) => auth.SignInWithEmail(email, password, s, f));
         Assert.Equal("fail", outcome);
         Assert.Equal(LocalizationManager.GetTranslation("Error/Wrong Password"), kind.GetLocalizedString());
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -107,14 +102,13 @@ public sealed class AuthControllerTests : IDisposable
     [InlineData(IdentityErrorKind.Failure, "Error/Failure")]
     [InlineData(IdentityErrorKind.Cancelled, "Error/Cancelled")]
     [InlineData(IdentityErrorKind.TooManyRequests, "Error/Too Many Request")]
-    public Task Kinds_without_a_term_read_as_the_general_failure(string kind, string term)
+    public void Kinds_without_a_term_read_as_the_general_failure(string kind, string term)
     {
         Assert.Equal(LocalizationManager.GetTranslation(term), kind.GetLocalizedString());
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_provider_sign_in_that_is_closed_is_cancelled_and_one_that_picks_an_account_links_it()
+    public void A_provider_sign_in_that_is_closed_is_cancelled_and_one_that_picks_an_account_links_it()
     {
         ProviderSignIn.AccountChooser = _ => Task.FromResult<string?>(null);
         Assert.Equal(("fail", IdentityErrorKind.Cancelled), Report(auth.SignInWithFacebook));
@@ -126,11 +120,10 @@ public sealed class AuthControllerTests : IDisposable
         auth.FetchProviders("gil@example.com", p => providers = p, _ => { });
         Assert.True(host.StepUntil(() => providers != null, 100000));
         Assert.Contains(IdentityProviders.Google, providers!);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Debug_logs_mask_the_e_mail_address_device_id_push_token_and_attribution_id()
+    public void Debug_logs_mask_the_e_mail_address_device_id_push_token_and_attribution_id()
     {
         var device = new DeviceInfo { UniqueIdentifier = "device-uuid-4711", PushToken = "push-token-4712", AttributionId = "attribution-4713" };
         var sharedIdentifier = DeviceInfo.Default.UniqueIdentifier;
@@ -162,11 +155,10 @@ public sealed class AuthControllerTests : IDisposable
             Assert.DoesNotContain(secret, log);
         var sent = standIn.Host.TestHooks.Recorder.Of("FetchGameData").Single();
         Assert.Contains(sent.Fields, f => f.Key == "fcm_token" && f.Value == "push-token-4712"); // masked in the log only
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_two_backend_calls_carry_their_fields_in_order_and_sign_out_clears_everything()
+    public void The_two_backend_calls_carry_their_fields_in_order_and_sign_out_clears_everything()
     {
         Report((s, f) => auth.Register("vera@example.com", "secret-pass", s, f));
         Assert.Equal(200, host.Await(auth.SendEmailVerificationLink()).Code);
@@ -183,25 +175,23 @@ public sealed class AuthControllerTests : IDisposable
         Assert.Null(Session.Instance["roles"]);
         Assert.True(auth.launchScreenView!.IsPresented);
         Assert.Null(host.Await(auth.GetIdTokenAsync()));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Nonces_have_the_asked_length_and_a_zero_length_is_refused()
+    public void Nonces_have_the_asked_length_and_a_zero_length_is_refused()
     {
         Assert.Single(AuthExtensions.GenerateRandomString(1));
         Assert.Equal(32, AuthExtensions.GenerateRandomString(32).Length);
         var error = Assert.Throws<ArgumentException>(() => AuthExtensions.GenerateRandomString(0));
         Assert.Equal("Expected nonce to have positive length", error.Message);
         Assert.Equal("2c26b46b68ffc68ff99b453c1d30413413422d706483bfa0f98a5e886266e7ae", AuthExtensions.GenerateSHA256NonceFromRawNonce("foo"));
-        return Task.CompletedTask;
     }
     /// <summary>The members of the latest request to a stand-in provider, as JSON text.</summary>
     private System.Text.Json.Nodes.JsonObject LastProviderRequest(string provider) =>
         standIn.Host.TestHooks.ProviderRequests.Last(r => r.Provider == provider).Request;
 
     [Fact]
-    public Task Each_provider_flow_asks_its_provider_for_what_it_needs_and_signs_in()
+    public void Each_provider_flow_asks_its_provider_for_what_it_needs_and_signs_in()
     {
         LocalizationManager.SetLanguage("es");
         // One account of each provider (a second provider with the same address would be another account's).
@@ -228,7 +218,6 @@ public sealed class AuthControllerTests : IDisposable
         auth.SignOut();
         Assert.Equal("ok", Report(auth.SignInWithApple).outcome);
         Assert.NotEqual((string)apple["nonce"]!, (string)LastProviderRequest(IdentityProviders.Apple)["nonce"]!);
-        return Task.CompletedTask;
     }
 
     public static TheoryData<string, string?[], string> ClosedDialogs() => new()
@@ -245,7 +234,7 @@ public sealed class AuthControllerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ClosedDialogs))]
-    public Task A_provider_dialog_closed_with_or_without_a_refusal_reports_cancelled_or_the_general_failure(string provider, string?[] answers, string kind)
+    public void A_provider_dialog_closed_with_or_without_a_refusal_reports_cancelled_or_the_general_failure(string provider, string?[] answers, string kind)
     {
         var queue = new Queue<string?>(answers);
         ProviderSignIn.AccountChooser = _ => Task.FromResult(queue.Dequeue());
@@ -259,7 +248,6 @@ public sealed class AuthControllerTests : IDisposable
         Assert.Equal(("fail", kind), Report(signIn));
         Assert.Empty(queue);
         Assert.Null(identity.CurrentUser);
-        return Task.CompletedTask;
     }
 
     [Theory]

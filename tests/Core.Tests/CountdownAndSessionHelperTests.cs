@@ -18,8 +18,6 @@ public class CountdownAndSessionHelperTests : IDisposable
 
     public void Dispose()
     {
-        UtcClock.Now = () => DateTime.UtcNow;
-        Session.Instance.Clear();
         host.Dispose();
     }
 

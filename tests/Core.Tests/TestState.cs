@@ -7,18 +7,15 @@ using Quorvanta.Gui;
 namespace Core.Tests;
 
 /// <summary>
-/// Puts the process-wide state these tests touch into a known shape (term table installed, English, dollar,
-/// fixed UTC clock, no allowed countries or levels, no settings cached) and restores it afterwards.
-/// Collects the log's warnings.
+/// Sets up the test's world the way these tests expect (term table installed, English, dollar, fixed UTC clock, no
+/// allowed countries or levels, quiet stderr) and collects the log's warnings. The world is the test's own, so
+/// nothing needs restoring; only the thread's UI culture, which is not the world's, is put back.
 /// </summary>
 public sealed class TestState : IDisposable
 {
     public static readonly DateTime TenOClock = new(2026, 3, 14, 10, 0, 0, DateTimeKind.Utc);
 
-    private readonly Func<DateTime> previousClock = UtcClock.Now;
-    private readonly bool previousStderr = Log.WriteToStandardError;
     private readonly CultureInfo previousUiCulture = CultureInfo.CurrentUICulture;
-    private readonly string previousResourceFolder = Resources.Folder;
 
     public List<string> Warnings { get; } = new();
 
@@ -28,17 +25,12 @@ public sealed class TestState : IDisposable
     {
         Log.WriteToStandardError = false;
         Log.LineWritten += OnLine;
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         LocalizationManager.SetLanguage(language);
         UtcClock.Now = () => Now;
         CurrencyModel.Exchange = ExchangeType.dollar;
         CountryModel.AllowedCountries = new List<CountryModel>();
         LevelModel.AllowedLevels = new List<LevelModel>();
-        Resources.Reset();
-        GameSettings.ResetInstance();
-        GameSettings.SceneBuildIndex = SceneManager.GetBuildIndexByScenePath;
-        Constants.QuorvantaApi.Reset();
     }
 
     private void OnLine(LogLevel level, string text)
@@ -49,15 +41,6 @@ public sealed class TestState : IDisposable
     public void Dispose()
     {
         Log.LineWritten -= OnLine;
-        Log.WriteToStandardError = previousStderr;
-        UtcClock.Now = previousClock;
         CultureInfo.CurrentUICulture = previousUiCulture;
-        Resources.Folder = previousResourceFolder;
-        Resources.Reset();
-        GameSettings.ResetInstance();
-        GameSettings.SceneBuildIndex = SceneManager.GetBuildIndexByScenePath;
-        Constants.QuorvantaApi.Reset();
-        CurrencyModel.Exchange = ExchangeType.dollar;
-        LocalizationManager.Reset();
     }
 }

@@ -5,6 +5,7 @@ using QVReviza;
 namespace Game.Tests;
 
 /// <summary>The match start's countdown in the real window, where text is drawn from glyph atlases.</summary>
+[Collection(WindowCollection.Name)]
 public class CountdownWindowTests
 {
     /// <summary>Counts the atlases rasterised from the scene's second frame until the countdown is gone and the clock

@@ -44,11 +44,8 @@ public sealed class GameHarness : IDisposable
     {
         Host = new HeadlessHost(width, height);
         Ui = new UiDriver(Host);
-        Resources.Reset();
-        Session.Instance.Clear();
         Timer.LocalNow = () => DateTime.Now;
         GameController.gameMode = GameMode.TIMED;
-        Platform.Localization.LocalizationManager.Reset();
         ApplicationTerms.Install();
         Platform.Localization.LocalizationManager.SetLanguage("en");
         if (withSession)
@@ -147,7 +144,6 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        Session.Instance.Clear();
         Timer.LocalNow = () => DateTime.Now;
         Host.Dispose();
     }

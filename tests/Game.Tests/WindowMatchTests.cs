@@ -17,6 +17,7 @@ namespace Game.Tests;
 /// A match in the real window, played with the mouse: the X server's test extension moves the pointer and presses
 /// its button, so every step goes through the window host's input like a player's hand.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class WindowMatchTests
 {
     private const int Line4Across = 6, Square2 = 10;

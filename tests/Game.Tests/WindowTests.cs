@@ -8,6 +8,7 @@ using Velquen.Utilities;
 
 namespace Game.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     /// <summary>Fills part of the board and shows a ghost once the match runs, so the picture shows every look.</summary>
@@ -89,9 +90,6 @@ public class WindowTests
     {
         var exit = new WindowHost(options).Run(() =>
         {
-            Resources.Reset();
-            Session.Instance.Clear();
-            Platform.Localization.LocalizationManager.Reset();
             ApplicationTerms.Install();
             Platform.Localization.LocalizationManager.SetLanguage("en");
             Session.Instance["game"] = GameHarness.Game(time: 120);
@@ -103,7 +101,6 @@ public class WindowTests
             });
             SceneManager.LoadSceneAsync(0).Forget();
         });
-        Session.Instance.Clear();
         return exit;
     }
 

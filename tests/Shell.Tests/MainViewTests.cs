@@ -69,7 +69,6 @@ public class MainViewTests : ShellTest
     {
         base.Dispose();
         pictures.Dispose();
-        UtcClock.Now = () => DateTime.UtcNow;
     }
 
     /// <summary>Frame-clock seconds of the last refresh request, or null before the first.</summary>
@@ -85,7 +84,7 @@ public class MainViewTests : ShellTest
     [Theory]
     [InlineData("en", "12.50", "1000.00")]
     [InlineData("es", "12,50", "1000,00")]
-    public Task The_header_shows_the_user_of_the_session_with_balances_in_the_current_culture(string language, string cash, string tokens)
+    public void The_header_shows_the_user_of_the_session_with_balances_in_the_current_culture(string language, string cash, string tokens)
     {
         LocalizationManager.SetLanguage(language);
         Session.Instance[Constants.Keywords.User] = User();
@@ -100,11 +99,10 @@ public class MainViewTests : ShellTest
         var avatar = Ui.Get<RemoteImage>("Avatar");
         Assert.True(Host.StepUntil(() => avatar.Sprite != avatar.fallback));
         Assert.Equal(new[] { "/avatars/7.png" }, pictures.Paths);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_header_follows_user_changes_and_a_new_user_object_but_not_other_session_keys()
+    public void The_header_follows_user_changes_and_a_new_user_object_but_not_other_session_keys()
     {
         var first = User();
         Session.Instance[Constants.Keywords.User] = first;
@@ -126,11 +124,10 @@ public class MainViewTests : ShellTest
         Assert.Equal("7.00", Ui.Text("Cash/Amount"));
         first.TokenBalance = 99;
         Assert.Equal("50.00", Ui.Text("Tokens/Amount"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Without_a_user_the_header_stays_empty_and_the_checks_refresh_30_s_after_appearing_and_then_when_due()
+    public void Without_a_user_the_header_stays_empty_and_the_checks_refresh_30_s_after_appearing_and_then_when_due()
     {
         Await(main.PresentAsync());
         var appeared = Time.ScaledTime;
@@ -155,11 +152,10 @@ public class MainViewTests : ShellTest
         var last = LastRefresh;
         Wait(90);
         Assert.Equal(last, LastRefresh);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Dismissing_before_the_first_check_cancels_it_and_stops_listening()
+    public void Dismissing_before_the_first_check_cancels_it_and_stops_listening()
     {
         var user = User();
         Session.Instance[Constants.Keywords.User] = user;
@@ -172,11 +168,10 @@ public class MainViewTests : ShellTest
 
         Assert.Null(LastRefresh);
         Assert.Equal("Marta", nickname.Text);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Section_buttons_follow_their_sections_and_ask_for_the_section_switch()
+    public void Section_buttons_follow_their_sections_and_ask_for_the_section_switch()
     {
         Await(main.PresentAsync());
         Await(home.PresentAsync());
@@ -199,11 +194,10 @@ public class MainViewTests : ShellTest
         Assert.True(homeButton.Interactable);
         Assert.False(roomsButton.Interactable);
         Assert.Equal(MainViewTemplates.SelectedSection, roomsButton.TargetGraphic!.StateTint);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_menu_slides_the_sidebar_in_whose_rows_open_the_pages_and_the_consent_dialog()
+    public void The_menu_slides_the_sidebar_in_whose_rows_open_the_pages_and_the_consent_dialog()
     {
         Await(main.PresentAsync());
         Ui.Click("Menu");
@@ -233,8 +227,89 @@ public class MainViewTests : ShellTest
         Assert.True(Ui.Exists("ConsentDialog"));
         Assert.True(Ui.Exists("toggle_advertising"));
         Assert.True(Ui.Exists("ConsentDialog/Card/Close"), "shown again from the menu, the consent dialog can be dismissed");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_sidebar_page_says_once_what_became_of_it_and_gives_its_address_when_no_browser_opened_it(bool browserOpens)
+    {
+        Application.UrlOpener = url => { OpenedUrls.Add(url); return browserOpens; };
+        Await(main.PresentAsync());
+        Ui.Click("Menu");
+        Wait(0.2f);
+        Ui.Click("Contact Us");
+        Wait(0.5f);
+
+        var address = Assert.Single(OpenedUrls);
+        var panel = ComposedTexts("Web View(Clone)");
+        var texts = Ui.Exists("Message View(Clone)") ? panel.Concat(ComposedTexts("Message View(Clone)")).ToList() : panel;
+        const string openTitle = "The page is open in your browser", failed = "The page could not be opened in your web browser.";
+        if (browserOpens)
+        {
+            Assert.Contains(openTitle, texts);
+            Assert.DoesNotContain(failed, texts);
+            Assert.Contains(Constants.QuorvantaApi.ContactUs.Host, texts);
+            return Task.CompletedTask;
+        }
+        // Said once, in the message; the panel gives the whole address (the page's reply address with it), already on
+        // the clipboard, and never says the page is open.
+        Assert.Single(texts, t => t == failed);
+        Assert.DoesNotContain(openTitle, texts);
+        Assert.Contains("Open this address in a browser", texts);
+        Assert.Equal(address, Clipboard.Text);
+        Assert.Contains(WebView.InLines(address), texts);
+        Assert.Equal(address, WebView.InLines(address).Replace("\n", ""));
+        Ui.Click("OK");
+        Wait(0.2f);
+        Assert.False(views.Message.IsPresented);
+        Assert.Contains(WebView.InLines(address), ComposedTexts("Web View(Clone)"));
         return Task.CompletedTask;
     }
+
+    [Fact]
+    public Task A_browser_opener_that_gives_up_after_starting_is_reported_once_with_the_address()
+    {
+        // xdg-open starts but finds no browser: it ends with code 3, as it does on a desktop without one.
+        if (!OperatingSystem.IsLinux()) return Task.CompletedTask;
+        var bin = Directory.CreateTempSubdirectory("no-browser-").FullName;
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nexit 3\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", bin + ":" + path);
+        Application.UrlOpener = null;
+        try
+        {
+            Await(main.PresentAsync());
+            Ui.Click("Menu");
+            Wait(0.2f);
+            Ui.Click("Contact Us");
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!Ui.Exists("Message View(Clone)") && DateTime.UtcNow < until)
+            {
+                Host.Step();
+                Thread.Sleep(5);
+            }
+            Wait(0.3f);
+
+            var texts = ComposedTexts("Web View(Clone)").Concat(ComposedTexts("Message View(Clone)")).ToList();
+            Assert.Single(texts, t => t == "The page could not be opened in your web browser.");
+            Assert.DoesNotContain("The page is open in your browser", texts);
+            Assert.StartsWith(Constants.QuorvantaApi.ContactUs.AbsoluteUri, Clipboard.Text);
+            Assert.Contains(WebView.InLines(Clipboard.Text!), texts);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(bin, recursive: true);
+        }
+        return Task.CompletedTask;
+    }
+
+    private List<string> ComposedTexts(string root) =>
+        Ui.Get(root).GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)
+            .Select(l => l.PlainText).ToList();
 
     [Fact]
     public void A_section_row_of_the_sidebar_asks_for_the_switch_and_closes_the_sidebar_and_shows_the_open_section()

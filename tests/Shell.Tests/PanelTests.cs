@@ -24,7 +24,7 @@ public class PanelTests : ShellTest
     }
 
     [Fact]
-    public Task The_ad_panel_cannot_be_closed_before_its_picture_has_arrived_and_its_picture_opens_the_link()
+    public void The_ad_panel_cannot_be_closed_before_its_picture_has_arrived_and_its_picture_opens_the_link()
     {
         Session.Instance[Constants.Keywords.Ads] = new AdsModel(new Uri("https://pictures.example/ads/1.png"), new Uri("https://shop.example/offer"));
         var show = ads.PresentAsync();
@@ -44,11 +44,10 @@ public class PanelTests : ShellTest
         Ui.Click("Ads View(Clone)/Content/Close");
         Host.Step(2);
         Assert.False(ads.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_or_relative_link_opens_a_blank_page()
+    public void Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_or_relative_link_opens_a_blank_page()
     {
         Await(ads.PresentAsync());
         Assert.Empty(pictures.Paths);
@@ -64,11 +63,10 @@ public class PanelTests : ShellTest
         Session.Instance[Constants.Keywords.Ads] = Quorvanta.ModelJson.TryDecode<AdsModel>("{\"image\": null, \"link\": \"no-such-label\"}");
         Ui.Click("Picture");
         Assert.Equal(new[] { "about:blank", "about:blank" }, OpenedUrls);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_help_panel_fades_in_and_closes_through_its_button()
+    public void The_help_panel_fades_in_and_closes_through_its_button()
     {
         Await(help.PresentAsync());
         var group = Ui.Get<CanvasGroup>("Help View(Clone)");
@@ -78,7 +76,6 @@ public class PanelTests : ShellTest
         Ui.Click("Help View(Clone)/Title Bar/Close");
         Host.Step(2);
         Assert.False(help.IsPresented);
-        return Task.CompletedTask;
     }
 }
 
@@ -106,7 +103,7 @@ public class TextLinkTests : ShellTest
     private const string Text = "Read the <link=\"https://www.quorvanta.example/eula/\">terms</link> and the <link=\"not an address\">rules</link> first.";
 
     [Fact]
-    public Task A_click_on_a_link_raises_its_address_and_a_click_beside_the_links_or_on_a_malformed_one_does_nothing()
+    public void A_click_on_a_link_raises_its_address_and_a_click_beside_the_links_or_on_a_malformed_one_does_nothing()
     {
         Build(Text, external: false);
 
@@ -118,11 +115,10 @@ public class TextLinkTests : ShellTest
         Ui.ClickLink("Terms", "not an address");
         Assert.Single(clicked);
         Assert.Empty(OpenedUrls);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task With_the_external_switch_a_link_opens_in_the_browser_and_never_raises_the_event()
+    public void With_the_external_switch_a_link_opens_in_the_browser_and_never_raises_the_event()
     {
         Build(Text, external: true);
 
@@ -130,6 +126,5 @@ public class TextLinkTests : ShellTest
 
         Assert.Equal(new[] { "https://www.quorvanta.example/eula/" }, OpenedUrls);
         Assert.Empty(clicked);
-        return Task.CompletedTask;
     }
 }

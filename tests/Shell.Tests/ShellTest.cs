@@ -21,15 +21,12 @@ public abstract class ShellTest : IDisposable
     {
         Host = new HeadlessHost(width, height);
         Ui = new UiDriver(Host);
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         ShellTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
         CountryModel.AllowedCountries = new List<CountryModel>();
         Application.UrlOpener = url => { OpenedUrls.Add(url); return true; };
         PictureServices.ChooseFile = _ => Task.FromResult<string?>(null);
-        DevicePermissions.Decide = null;
         KeyboardHeight.Current = new KeyboardState();
     }
 
@@ -45,11 +42,6 @@ public abstract class ShellTest : IDisposable
     {
         ViewManager.Dispose();
         Host.Step(2);
-        Application.UrlOpener = null;
-        PictureServices.ChooseFile = DesktopFileChooser.ChoosePicture;
-        DevicePermissions.Decide = null;
-        Session.Instance.Clear();
-        LocalizationManager.Reset();
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -31,7 +31,7 @@ public class WebViewTests : ShellTest
     private HttpStatusCode Get(string url) => Host.Await(Http.GetAsync(url)).StatusCode;
 
     [Fact]
-    public Task A_page_report_to_the_callback_address_reaches_the_presenter_on_the_main_thread()
+    public void A_page_report_to_the_callback_address_reaches_the_presenter_on_the_main_thread()
     {
         var callback = OpenPayment();
         Assert.Equal("127.0.0.1", callback.Host);
@@ -44,13 +44,12 @@ public class WebViewTests : ShellTest
         Assert.Equal(("deposit", "ok"), (message.Path, message.Args["status"]));
         Assert.Equal(MainThreadContext.Installed!.ThreadId, Assert.Single(threads));
         Assert.True(views.Web.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("wrong-secret/deposit?status=ok")]
     [InlineData("deposit?status=ok")]
-    public Task A_request_outside_the_secret_path_is_refused_and_delivers_nothing(string path)
+    public void A_request_outside_the_secret_path_is_refused_and_delivers_nothing(string path)
     {
         var callback = OpenPayment();
         var origin = $"http://127.0.0.1:{callback.Port}/";
@@ -59,11 +58,10 @@ public class WebViewTests : ShellTest
         Host.Step(10);
 
         Assert.Empty(messages);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Dismissing_closes_the_listener_so_a_late_report_goes_nowhere()
+    public void Dismissing_closes_the_listener_so_a_late_report_goes_nowhere()
     {
         var callback = OpenPayment();
         Await(views.Web.DismissAsync());
@@ -76,11 +74,10 @@ public class WebViewTests : ShellTest
 
         Assert.NotEqual(HttpStatusCode.OK, status);
         Assert.Empty(messages);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_page_opened_without_a_handler_ignores_its_messages()
+    public void A_page_opened_without_a_handler_ignores_its_messages()
     {
         views.Web.Present(Constants.QuorvantaApi.FAQs);
         Assert.True(Host.StepUntil(() => OpenedUrls.Count == 1));
@@ -90,11 +87,10 @@ public class WebViewTests : ShellTest
         Host.Step(10);
 
         Assert.True(views.Web.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_page_that_cannot_be_opened_shows_the_error_and_the_panel_stays_until_closed()
+    public void A_page_that_cannot_be_opened_shows_the_error_and_the_panel_stays_until_closed()
     {
         Application.UrlOpener = _ => false;
         Await(views.Web.PresentAsync(new Uri("https://www.quorvanta.example/en/faqs/?webview=1"), messages.Add));
@@ -106,25 +102,23 @@ public class WebViewTests : ShellTest
         Host.Step(2);
         Assert.False(views.Message.IsPresented);
         Assert.True(views.Web.IsPresented);
-        Assert.Equal("www.quorvanta.example", Ui.Text("Address"));
+        Assert.StartsWith("https://www.quorvanta.example/en/faqs/?webview=1&callback=", Ui.Text("Address").Replace("\n", ""));
 
         Ui.Click("Done");
         Host.Step(2);
         Assert.False(views.Web.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("http://a.example/pay/1", "http://a.example/pay/1?callback=")]
     [InlineData("http://a.example/faqs/?webview=1", "http://a.example/faqs/?webview=1&callback=")]
     [InlineData("http://a.example/p?x=1#top", "http://a.example/p?x=1&callback=")]
-    public Task The_callback_goes_into_the_query_of_any_address(string page, string start)
+    public void The_callback_goes_into_the_query_of_any_address(string page, string start)
     {
         var callback = new Uri("http://127.0.0.1:4000/abc/");
         var url = InAppWebView.WithCallback(page, callback);
 
         Assert.StartsWith(start + Uri.EscapeDataString(callback.AbsoluteUri), url);
         Assert.Equal(page.Contains('#'), url.EndsWith("#top", StringComparison.Ordinal));
-        return Task.CompletedTask;
     }
 }

@@ -8,16 +8,23 @@ namespace Velquen.Utilities;
 /// </summary>
 public sealed class CoroutineHolder : Component
 {
-    private static CoroutineHolder? _Instance;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public CoroutineHolder? _Instance;
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>The runner; a new one (object "CoroutineHolder") is made when there is none or it was destroyed.</summary>
     public static CoroutineHolder Instance
     {
         get
         {
-            if (_Instance == null || !Alive(_Instance))
-                _Instance = new GameObject("CoroutineHolder").AddComponent<CoroutineHolder>();
-            return _Instance;
+            if (S._Instance == null || !Alive(S._Instance))
+                S._Instance = new GameObject("CoroutineHolder").AddComponent<CoroutineHolder>();
+            return S._Instance;
         }
     }
 

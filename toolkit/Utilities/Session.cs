@@ -9,13 +9,20 @@ namespace Velquen.Utilities;
 /// </summary>
 public sealed class Session : INotifyPropertyChanged
 {
-    private static Session? instance;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Session? instance;
+    }
+
+    private static State S => Platform.World.Part<State>();
+
     private readonly Dictionary<string, object> properties = new(StringComparer.Ordinal);
 
     public event PropertyChangedEventHandler? PropertyChanged;
 
     /// <summary>The single store, created on first use.</summary>
-    public static Session Instance => instance ??= new Session();
+    public static Session Instance => S.instance ??= new Session();
 
     /// <summary>The object under a key, or null when absent; a write follows the rules above.</summary>
     public object? this[string key]

@@ -15,15 +15,26 @@ public enum FacebookShareDialogMode { Automatic = 0, Native = 1, Web = 2 }
 /// </summary>
 public static class FacebookLogin
 {
-    public static bool IsInitialized { get; private set; }
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public bool IsInitialized;
+        public FacebookShareDialogMode ShareDialogMode;
+        public bool IsLoggedIn;
+        public IdentityClient? Identity;
+    }
 
-    public static FacebookShareDialogMode ShareDialogMode { get; set; }
+    private static State S => World.Part<State>();
+
+    public static bool IsInitialized { get => S.IsInitialized; private set => S.IsInitialized = value; }
+
+    public static FacebookShareDialogMode ShareDialogMode { get => S.ShareDialogMode; set => S.ShareDialogMode = value; }
 
     /// <summary>Whether a Facebook login is held; logging out forgets it.</summary>
-    public static bool IsLoggedIn { get; private set; }
+    public static bool IsLoggedIn { get => S.IsLoggedIn; private set => S.IsLoggedIn = value; }
 
     /// <summary>The identity client whose stand-in provider answers; the process-wide one unless set.</summary>
-    public static IdentityClient? Identity { get; set; }
+    public static IdentityClient? Identity { get => S.Identity; set => S.Identity = value; }
 
     public static void Init(Action? onInitComplete = null)
     {

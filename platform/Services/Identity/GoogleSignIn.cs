@@ -15,10 +15,19 @@ public sealed record GoogleSignInUser(string IdToken);
 /// </summary>
 public static class GoogleSignIn
 {
-    public static GoogleSignInConfiguration? Configuration { get; set; }
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public GoogleSignInConfiguration? Configuration;
+        public IdentityClient? Identity;
+    }
+
+    private static State S => World.Part<State>();
+
+    public static GoogleSignInConfiguration? Configuration { get => S.Configuration; set => S.Configuration = value; }
 
     /// <summary>The identity client whose stand-in provider answers; the process-wide one unless set.</summary>
-    public static IdentityClient? Identity { get; set; }
+    public static IdentityClient? Identity { get => S.Identity; set => S.Identity = value; }
 
     public static async Task<GoogleSignInUser> SignIn()
     {

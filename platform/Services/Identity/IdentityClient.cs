@@ -14,13 +14,21 @@ namespace Platform.Services.Identity;
 /// </summary>
 public sealed class IdentityClient
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public IdentityClient Instance = new();
+    }
+
+    private static State S => World.Part<State>();
+
     private string? idToken;
     private DateTime idTokenExpiresUtc;
     private string? refreshToken;
     private bool loaded;
 
     /// <summary>The process-wide client; the composition root sets its base address.</summary>
-    public static IdentityClient Instance { get; set; } = new();
+    public static IdentityClient Instance { get => S.Instance; set => S.Instance = value; }
 
     /// <summary>Base address of the identity API, ending with "/".</summary>
     public Uri? BaseAddress { get; set; }
@@ -160,7 +168,8 @@ public sealed class IdentityClient
         string text;
         try
         {
-            response = await WebRequest.SharedClient.PostAsync(new Uri(BaseAddress, path), content);
+            using (WebRequest.Exchanging())
+                response = await WebRequest.SharedClient.PostAsync(new Uri(BaseAddress, path), content);
             text = await response.Content.ReadAsStringAsync();
         }
         catch (HttpRequestException e)

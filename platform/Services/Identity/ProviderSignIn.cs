@@ -14,11 +14,19 @@ public sealed record ProviderSignInOutcome(string? Credential, string? Error, bo
 /// </summary>
 public static class ProviderSignIn
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<string, Task<string?>>? AccountChooser;
+    }
+
+    private static State S => World.Part<State>();
+
     /// <summary>
     /// Replaces the sheet's account choice (tests): called once per try with the provider, it answers an e-mail, or
     /// null to close the sheet. After a refusal it is asked again; the refused e-mail again closes the sheet.
     /// </summary>
-    public static Func<string, Task<string?>>? AccountChooser { get; set; }
+    public static Func<string, Task<string?>>? AccountChooser { get => S.AccountChooser; set => S.AccountChooser = value; }
 
     /// <summary>Runs the dialog for a provider, passing the flow's <paramref name="parameters"/> to the provider.</summary>
     public static async Task<ProviderSignInOutcome> RunAsync(IdentityClient identity, string provider, JObject parameters)

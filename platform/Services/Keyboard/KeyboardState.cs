@@ -44,6 +44,14 @@ public sealed class KeyboardState
 /// <summary>The keyboard-height query of the platform.</summary>
 public static class KeyboardHeight
 {
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public KeyboardState Current = new();
+    }
+
+    private static State S => World.Part<State>();
+
     /// <summary>The state of the device's keyboard; on desktop it never rises.</summary>
-    public static KeyboardState Current { get; set; } = new();
+    public static KeyboardState Current { get => S.Current; set => S.Current = value; }
 }

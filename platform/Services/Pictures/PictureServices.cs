@@ -11,10 +11,18 @@ namespace Platform.Services;
 /// </summary>
 public static class PictureServices
 {
-    private static readonly ConditionalWeakTable<Texture2D, string> names = new();
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public Func<string, Task<string?>> ChooseFile = DesktopFileChooser.ChoosePicture;
+        public readonly ConditionalWeakTable<Texture2D, string> names = new();
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>Chooses a picture file (the argument is the dialog's title) and gives its path, or null.</summary>
-    public static Func<string, Task<string?>> ChooseFile { get; set; } = DesktopFileChooser.ChoosePicture;
+    public static Func<string, Task<string?>> ChooseFile { get => S.ChooseFile; set => S.ChooseFile = value; }
 
     /// <summary>Whether pictures can be taken with the front camera; the file chooser stands in for it.</summary>
     public static bool HasFrontCamera => true;
@@ -45,7 +53,7 @@ public static class PictureServices
 
     /// <summary>The file name a loaded picture was made from, or null.</summary>
     public static string? NameOf(Texture2D? texture) =>
-        texture != null && names.TryGetValue(texture, out var name) ? name : null;
+        texture != null && S.names.TryGetValue(texture, out var name) ? name : null;
 
     /// <summary>A size whose longer side fits <paramref name="maxSize"/>, keeping the aspect ratio (-1: unchanged).</summary>
     public static (int Width, int Height) FitWithin(int width, int height, int maxSize)
@@ -77,7 +85,7 @@ public static class PictureServices
             var texture = Texture2D.Decode(bytes);
             var (width, height) = FitWithin(texture.Width, texture.Height, maxSize);
             if (width != texture.Width || height != texture.Height) texture = texture.Resize(width, height);
-            names.AddOrUpdate(texture, Path.GetFileName(path));
+            S.names.AddOrUpdate(texture, Path.GetFileName(path));
             return (null, texture);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)

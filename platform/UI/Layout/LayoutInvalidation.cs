@@ -7,19 +7,26 @@ namespace Platform.UI;
 /// </summary>
 public static class LayoutInvalidation
 {
-    private static int version;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public int version;
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>Changes whenever something layout reads changed.</summary>
-    public static int Version { get { _ = RectTransform.Stamp; return version; } }
+    public static int Version { get { _ = RectTransform.Stamp; return S.version; } }
 
     /// <summary>Records that something layout reads changed.</summary>
-    public static void Mark() => version++;
+    public static void Mark() => S.version++;
 
     /// <summary>Sets a field that layout reads, recording a change when the value differs.</summary>
     public static void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        version++;
+        S.version++;
     }
 }

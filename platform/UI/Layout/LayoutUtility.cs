@@ -53,37 +53,45 @@ public static class LayoutUtility
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly List<GameObject> nodes = new();
-    private static bool running;
+    // This subsystem's state in each world; the static members of this class are its face over the current world.
+    private sealed class State
+    {
+        public long PassCount;
+        public readonly List<GameObject> nodes = new();
+        public bool running;
+    }
+
+    private static State S => World.Part<State>();
+
 
     /// <summary>How many layout passes ran since the process started (benchmarks and tests read it).</summary>
-    public static long PassCount { get; private set; }
+    public static long PassCount { get => S.PassCount; private set => S.PassCount = value; }
 
     public static void Rebuild(RectTransform root)
     {
-        if (running) return; // a controller that forces a rebuild while one runs waits for the running one
-        running = true;
+        if (S.running) return; // a controller that forces a rebuild while one runs waits for the running one
+        S.running = true;
         PassCount++;
         try
         {
-            nodes.Clear();
+            S.nodes.Clear();
             Collect(root.GameObject);
             if (!HasControllers()) return;
-            for (var i = nodes.Count - 1; i >= 0; i--) CalculateInputs(nodes[i], horizontal: true);
-            for (var i = 0; i < nodes.Count; i++) SetLayout(nodes[i], horizontal: true);
-            for (var i = nodes.Count - 1; i >= 0; i--) CalculateInputs(nodes[i], horizontal: false);
-            for (var i = 0; i < nodes.Count; i++) SetLayout(nodes[i], horizontal: false);
+            for (var i = S.nodes.Count - 1; i >= 0; i--) CalculateInputs(S.nodes[i], horizontal: true);
+            for (var i = 0; i < S.nodes.Count; i++) SetLayout(S.nodes[i], horizontal: true);
+            for (var i = S.nodes.Count - 1; i >= 0; i--) CalculateInputs(S.nodes[i], horizontal: false);
+            for (var i = 0; i < S.nodes.Count; i++) SetLayout(S.nodes[i], horizontal: false);
         }
         finally
         {
-            nodes.Clear();
-            running = false;
+            S.nodes.Clear();
+            S.running = false;
         }
     }
 
     private static bool HasControllers()
     {
-        foreach (var n in nodes)
+        foreach (var n in S.nodes)
         {
             var components = n.Components;
             for (var i = 0; i < components.Count; i++)
@@ -95,7 +103,7 @@ public static class LayoutRebuilder
     private static void Collect(GameObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
-        nodes.Add(o);
+        S.nodes.Add(o);
         var children = o.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i]);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 
 namespace Platform.UI;
@@ -11,7 +12,7 @@ internal static class CountryFlags
     private static readonly Color Red = Color.Hex("#C8102E"), White = Color.Hex("#FFFFFF"), Blue = Color.Hex("#0B3D91"),
         Gold = Color.Hex("#FFC400"), Green = Color.Hex("#00843D"), Black = Color.Hex("#111111"), Sky = Color.Hex("#74ACDF");
 
-    private static readonly Dictionary<string, Flag> Flags = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Flag> Flags = new Dictionary<string, Flag>(StringComparer.OrdinalIgnoreCase)
     {
         ["ES"] = new("ES", p => p.Bands(false, (Red, 1), (Gold, 2), (Red, 1))),
         ["FR"] = new("FR", p => p.Bands(true, (Color.Hex("#002395"), 1), (White, 1), (Color.Hex("#ED2939"), 1))),
@@ -63,7 +64,7 @@ internal static class CountryFlags
             p.Box(0, 0.44f, 1, 0.12f, Red);
             p.Box(0.5f - 0.06f / 1.5f, 0, 0.12f / 1.5f, 1, Red);
         }),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public static bool Has(string code) => Flags.ContainsKey(code);
 

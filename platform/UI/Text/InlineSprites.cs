@@ -39,6 +39,12 @@ public static class InlineSprites
     /// <summary>The one sheet of money, place, state, level, lock and size icons.</summary>
     public static IconSheet Icons { get; } = new();
 
-    /// <summary>Country flags by country identifier (and by country code as a name).</summary>
-    public static FlagSheet Flags { get; } = new();
+    /// <summary>Country flags by country identifier (and by country code as a name); the known codes are the current
+    /// world's, so each client has its own sheet.</summary>
+    public static FlagSheet Flags => World.Part<State>().Flags;
+
+    private sealed class State
+    {
+        public readonly FlagSheet Flags = new();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 
@@ -20,12 +21,12 @@ public sealed record RichTextRun(string Text, bool Bold, Color? Color, string? L
 /// </summary>
 public static class RichText
 {
-    private static readonly Dictionary<string, Color> NamedColors = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> NamedColors = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White, ["black"] = Color.Black, ["red"] = Color.Hex("#FF0000"), ["green"] = Color.Hex("#00FF00"),
         ["blue"] = Color.Hex("#0000FF"), ["yellow"] = Color.Hex("#FFFF00"), ["orange"] = Color.Hex("#FF8000"),
         ["purple"] = Color.Hex("#A020F0"),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Splits a text into styled runs; with <paramref name="rich"/> false the whole text is one plain run.</summary>
     public static List<RichTextRun> Parse(string? text, bool rich = true)

@@ -52,7 +52,7 @@ public sealed class AnswerFaultTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LostStartUpAnswers))]
-    public Task Start_up_calls_lost_twice_in_a_row_offer_the_retry_dialog_each_time_and_then_go_on(string service, string loss)
+    public void Start_up_calls_lost_twice_in_a_row_offer_the_retry_dialog_each_time_and_then_go_on(string service, string loss)
     {
         if (service == "FetchGameData") c.EnterMainView(); // the bootstrap of a signed-in user coming back to the scene
         var fault = loss switch
@@ -81,11 +81,10 @@ public sealed class AnswerFaultTests : IDisposable
         Assert.False(c.Assets.NetErrorView.IsPresented);
         Assert.True(service == "FetchGameData" ? c.Assets.MainView.IsPresented : c.Assets.LaunchScreenView.IsPresented);
         Assert.False(ExceptionLogged);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Coming_back_from_a_match_without_an_ID_token_signs_out_to_the_launch_screen_instead_of_hanging()
+    public void Coming_back_from_a_match_without_an_ID_token_signs_out_to_the_launch_screen_instead_of_hanging()
     {
         c.EnterMainView();
         c.Recorder.Clear();
@@ -97,7 +96,6 @@ public sealed class AnswerFaultTests : IDisposable
         Assert.Empty(c.Recorder.Of("FetchGameData"));
         Assert.False(c.Assets.LoadingView.IsPresented);
         Assert.False(ExceptionLogged);
-        return Task.CompletedTask;
     }
 
     /// <summary>Steps frames of a millisecond while real time passes, so answers arrive but the frame clock hardly moves.</summary>
@@ -114,7 +112,7 @@ public sealed class AnswerFaultTests : IDisposable
     }
 
     [Fact]
-    public Task The_multiplayer_poll_waits_a_second_after_a_lost_answer_and_stops_at_sign_out()
+    public void The_multiplayer_poll_waits_a_second_after_a_lost_answer_and_stops_at_sign_out()
     {
         c.EnterMainView();
         c.OpenSection(c.Assets.RoomsView);
@@ -139,11 +137,10 @@ public sealed class AnswerFaultTests : IDisposable
         }
         Assert.True(c.Recorder.Of("RoomMatchmaking").Count <= sent + 1, "the poll went on after sign-out");
         Assert.False(ExceptionLogged);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_coded_inscription_retried_after_a_lost_answer_asks_for_the_code_again()
+    public void A_coded_inscription_retried_after_a_lost_answer_asks_for_the_code_again()
     {
         c.EnterMainView();
         c.OpenSection(c.Assets.RoomsView);
@@ -166,6 +163,5 @@ public sealed class AnswerFaultTests : IDisposable
 
         Assert.Single(c.Recorder.Of("TournamentInscribe"));
         Assert.False(c.Assets.LoadingView.IsPresented);
-        return Task.CompletedTask;
     }
 }

@@ -21,7 +21,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
 
     [Theory]
     [MemberData(nameof(Services))]
-    public Task No_bad_answer_of_a_service_leaves_a_dead_screen(string service)
+    public void No_bad_answer_of_a_service_leaves_a_dead_screen(string service)
     {
         var route = ScreenRoute.All.Single(r => r.Name == service);
         var failures = new List<string>();
@@ -39,7 +39,6 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
             output.WriteLine($"{kind}: {watch.ElapsedMilliseconds} ms");
         }
         Assert.True(failures.Count == 0, $"{service}:\n" + string.Join("\n", failures));
-        return Task.CompletedTask;
     }
 
     private IEnumerable<string> Run(ScreenRoute route, FaultKind kind)

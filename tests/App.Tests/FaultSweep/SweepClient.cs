@@ -26,8 +26,8 @@ public sealed class SweepClient : IDisposable
 
     public SweepClient()
     {
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", Path.Combine(home, "config"));
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", Path.Combine(home, "data"));
+        UserFolders.ConfigHome = Path.Combine(home, "config");
+        UserFolders.DataHome = Path.Combine(home, "data");
         sink = (level, text) => { lock (lines) lines.Add((level, text)); };
         Log.AddSink(sink);
         Log.WriteToStandardError = false;
@@ -283,13 +283,10 @@ public sealed class SweepClient : IDisposable
         Faults.Clear();
         ViewManager.Dispose();
         Host.Step(3);
-        Session.Instance.Clear();
         Log.RemoveSink(sink);
         Log.WriteToStandardError = true;
         Host.Dispose();
         Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
         try { Directory.Delete(home, true); } catch (IOException) { }
     }
 }

@@ -19,7 +19,7 @@ public class LobbyTabTests : LobbyTest
         .Select(c => c.GetComponent<ExCategoryView>()!.titleLabel.Text).ToList();
 
     [Fact]
-    public Task The_rooms_tab_lists_tournament_categories_before_room_categories_with_each_entrys_own_card()
+    public void The_rooms_tab_lists_tournament_categories_before_room_categories_with_each_entrys_own_card()
     {
         SignUpAndBootstrap();
         var tab = OpenRooms();
@@ -42,6 +42,5 @@ public class LobbyTabTests : LobbyTest
         }, names);
         Assert.All(cards.OfType<StandardRoomView>().Where(c => c.standardRoom!.Type == GameType.score_multiplayer),
             c => Assert.IsType<MultiplayerRoomView>(c));
-        return Task.CompletedTask;
     }
 }

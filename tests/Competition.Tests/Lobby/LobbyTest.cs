@@ -41,13 +41,10 @@ public abstract class LobbyTest : IDisposable
         Backend = Task.Run(() => BackendHost.StartAsync(options)).GetAwaiter().GetResult();
         Host = new HeadlessHost(width, height);
         Ui = new UiDriver(Host);
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         ShellTerms.Install();
         LobbyTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
-        ViewManager.Reset();
         UtcClock.Now = () => Now;
         Application.UrlOpener = url => { OpenedUrls.Add(url); return true; };
         CountryModel.AllowedCountries = new List<CountryModel>
@@ -140,11 +137,6 @@ public abstract class LobbyTest : IDisposable
     {
         ViewManager.Dispose();
         Host.Step(2);
-        ViewManager.Reset();
-        Session.Instance.Clear();
-        UtcClock.Now = () => DateTime.UtcNow;
-        Application.UrlOpener = null;
-        LocalizationManager.Reset();
         Host.Dispose();
         Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         try { Directory.Delete(sessionFolder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
@@ -155,7 +147,13 @@ public abstract class LobbyTest : IDisposable
 /// <summary>A view that records what it was presented with.</summary>
 public sealed class ProbeView<T> : ViewBehaviour<T>
 {
-    public static readonly List<T> Presented = new();
+    /// <summary>What the probes of the test's world were presented with (each test has its own world).</summary>
+    public static List<T> Presented => World.Part<Record>().Items;
+
+    private sealed class Record
+    {
+        public readonly List<T> Items = new();
+    }
 
     public override Task Present(T T0Value)
     {

@@ -20,6 +20,7 @@ namespace Competition.Tests.Lobby;
 /// inscribed in a gold bag and a tournament, and saves a screenshot of each under the test output's "screenshots"
 /// folder for a look after the run.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class ScreenshotTests
 {
     private sealed record Answers(JObject Bootstrap, JObject Details, JObject Ranking, JObject Bracket);
@@ -74,14 +75,10 @@ public class ScreenshotTests
 
     private static void Show(string screen, BackendHost backend, Answers answers)
     {
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         ShellTerms.Install();
         LobbyTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
-        ViewManager.Reset();
-        UtcClock.Now = () => DateTime.UtcNow;
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         foreach (var name in new[] { "Api/Backend", "Api/Pictures" })
         {

@@ -31,7 +31,7 @@ public class HistoryTests : MatchTest
     [Theory]
     [InlineData(25, new[] { "0", "10", "20" })]
     [InlineData(10, new[] { "0", "10" })]
-    public Task Pages_of_ten_are_asked_at_the_end_of_the_list_until_a_short_page_ends_it(int total, string[] offsets)
+    public void Pages_of_ten_are_asked_at_the_end_of_the_list_until_a_short_page_ends_it(int total, string[] offsets)
     {
         SignUp();
         for (var first = 0; first <= total; first += PageSize)
@@ -47,11 +47,10 @@ public class HistoryTests : MatchTest
         Assert.Equal(total, View.scroller.NumberOfCells); // the loading row is gone
         ScrollToEnd();
         Assert.Equal(offsets, Offsets());
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_user_without_games_sees_only_the_empty_row_and_scrolling_asks_nothing()
+    public void A_user_without_games_sees_only_the_empty_row_and_scrolling_asks_nothing()
     {
         SignUp();
         OpenHistory();
@@ -60,7 +59,6 @@ public class HistoryTests : MatchTest
         Ui.Scroll("Registries", -20);
         Host.Advance(1f);
         Assert.Single(Offsets());
-        return Task.CompletedTask;
     }
 
     [Fact]
@@ -96,7 +94,7 @@ public class HistoryTests : MatchTest
     }
 
     [Fact]
-    public Task A_first_page_that_fails_shows_the_empty_row_under_the_retry_and_the_retry_brings_the_rows()
+    public void A_first_page_that_fails_shows_the_empty_row_under_the_retry_and_the_retry_brings_the_rows()
     {
         SignUp();
         Faults.Inject("FetchGameRegistries", Fault.Drop());
@@ -111,11 +109,10 @@ public class HistoryTests : MatchTest
         Host.Step(3);
         Assert.Equal(new[] { "Cell 0", "Cell 1", "Cell 2" }, CellNames().Order());
         Assert.Equal(new[] { "0", "0" }, Offsets());
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_row_hides_a_zero_outcome_and_shows_one_in_tokens_with_two_decimals_and_its_sprite()
+    public void A_row_hides_a_zero_outcome_and_shows_one_in_tokens_with_two_decimals_and_its_sprite()
     {
         SignUp();
         Faults.Inject("FetchGameRegistries", Fault.Status(200, """
@@ -134,11 +131,10 @@ public class HistoryTests : MatchTest
         var culture = CultureInfo.GetCultureInfo("fr-FR").DateTimeFormat;
         Assert.Equal(new DateTime(2026, 3, 1, 10, 5, 0).ToString(culture.ShortDatePattern + " " + culture.ShortTimePattern, culture),
             rows[1].creationDateLabel.Text);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_games_played_are_listed_and_a_tap_opens_their_details_while_a_drag_does_not()
+    public void The_games_played_are_listed_and_a_tap_opens_their_details_while_a_drag_does_not()
     {
         SignUp();
         for (var i = 0; i < 2; i++)
@@ -167,11 +163,10 @@ public class HistoryTests : MatchTest
         Assert.NotEqual("", details.roomNameLabel.Text);
         Assert.StartsWith(details.roomNameLabel.Text, details.descriptionLabel.Text); // "Quick score: won"
         Assert.All(details.scroller.ActiveCellViews, c => Assert.IsType<ParticipantView>(((ScrollerCellView)c).Target));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_economic_history_shows_the_movement_and_the_balance_after_it()
+    public void The_economic_history_shows_the_movement_and_the_balance_after_it()
     {
         SignUp();
         Expect(Lobby.RoomAccess(Rooms.TokenScore)); // the entry fee of 20 tokens
@@ -183,7 +178,6 @@ public class HistoryTests : MatchTest
         Assert.Equal("-20.00", row.outcomeLabel.Text);
         Assert.Equal((User.TokenBalance - 20).ToString("0.00", CultureInfo.InvariantCulture), row.balanceLabel.Text);
         Assert.Equal("<sprite=1>", row.currencyLabel.Text);
-        return Task.CompletedTask;
     }
 
     [Fact]
@@ -215,7 +209,7 @@ public class HistoryTests : MatchTest
     [InlineData("""{"match": [1, 2], "room": {"game_modes": "score"}}""", true)]
     [InlineData("""{"match": {"players": []}, "room": {"game_modes": "no-such-type"}}""", false)]
     [InlineData("""{"match": {"players": []}, "room": {"game_modes": 9}}""", false)]
-    public Task A_match_details_answer_that_cannot_be_read_shows_the_failure_and_another_room_type_opens_nothing(string answer, bool failure)
+    public void A_match_details_answer_that_cannot_be_read_shows_the_failure_and_another_room_type_opens_nothing(string answer, bool failure)
     {
         SignUp();
         Faults.Inject("FetchGameRegistries", Fault.Status(200, Games(0, 1)));
@@ -231,7 +225,6 @@ public class HistoryTests : MatchTest
         Assert.False(MatchDetails.IsPresented);
         Assert.Equal(failure, Message.IsPresented);
         if (failure) Assert.Equal(ScriptLocalizations.Error.Failure, Ui.Text("Message View(Clone)/Content/Message"));
-        return Task.CompletedTask;
     }
 }
 
@@ -241,7 +234,7 @@ public class ShortHistoryPageTests : MatchTest
     protected override int PageSize => 3;
 
     [Fact]
-    public Task A_full_first_page_too_short_to_scroll_leads_to_the_next_pages_until_the_list_fills_or_ends()
+    public void A_full_first_page_too_short_to_scroll_leads_to_the_next_pages_until_the_list_fills_or_ends()
     {
         SignUp();
         foreach (var (first, count) in new[] { (0, 3), (3, 3), (6, 1) })
@@ -254,6 +247,5 @@ public class ShortHistoryPageTests : MatchTest
 
         Assert.Equal(new[] { "0", "3", "6" }, Sent("FetchGameRegistries", "offset"));
         Assert.False(view.availableRegistries);
-        return Task.CompletedTask;
     }
 }

@@ -31,7 +31,7 @@ public class MatchDetailsTests : MatchTest
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public Task The_dialog_shows_the_room_and_one_row_of_the_right_kind_per_player(RoomModel room, MatchModel match, string size,
+    public void The_dialog_shows_the_room_and_one_row_of_the_right_kind_per_player(RoomModel room, MatchModel match, string size,
         string? prize, Type row)
     {
         Host.Await(MatchDetails.PresentAsync("Quick score: won", match, room));
@@ -46,7 +46,6 @@ public class MatchDetailsTests : MatchTest
         Assert.True(Ui.Click("Close"));
         Host.Step(2);
         Assert.False(MatchDetails.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]

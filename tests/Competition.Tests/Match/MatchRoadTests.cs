@@ -10,7 +10,7 @@ namespace Competition.Tests.Match;
 public class MatchRoadTests : MatchTest
 {
     [Fact]
-    public Task From_matchmaking_through_a_played_game_to_the_result_with_the_state_and_the_prize()
+    public void From_matchmaking_through_a_played_game_to_the_result_with_the_state_and_the_prize()
     {
         SignUp();
         Expect(Lobby.RoomAccess(Rooms.TokenScore));
@@ -45,6 +45,5 @@ public class MatchRoadTests : MatchTest
         Assert.True(Ui.Click("Return"));
         Assert.True(Host.StepUntil(() => SceneIs(UiScene), 120));
         Assert.False(Result.IsPresented);
-        return Task.CompletedTask;
     }
 }

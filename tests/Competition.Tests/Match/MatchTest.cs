@@ -82,12 +82,22 @@ public abstract class MatchTest : IDisposable
     {
         var options = Options(new BackendOptions { Clock = BackendClock, RecordRequests = true });
         Backend = Task.Run(() => BackendHost.StartAsync(options)).GetAwaiter().GetResult();
+        StartClient();
+    }
+
+    /// <summary>The folder of the client's score journal.</summary>
+    protected string JournalFolder => Path.Combine(sessionFolder, "data");
+
+    /// <summary>
+    /// A client's start: its host and world, English texts, the manual UTC clock, the API pointed at the stand-in, the
+    /// identity client (its session in the test's folder), the screens and the UI scene.
+    /// </summary>
+    private void StartClient()
+    {
         Host = new HeadlessHost(Width, Height);
         Ui = new UiDriver(Host);
-        LocalizationManager.Reset();
         ApplicationTerms.Install();
         LocalizationManager.SetLanguage("en");
-        Session.Instance.Clear();
         CountryModel.AllowedCountries = new List<CountryModel>();
         LevelModel.AllowedLevels = new List<LevelModel>();
         clockStart = DateTime.UtcNow;
@@ -100,15 +110,6 @@ public abstract class MatchTest : IDisposable
             api.Protocol = Protocol.http;
             api.Domain = Backend.Domain;
         }
-        StartClient();
-    }
-
-    /// <summary>The folder of the client's score journal.</summary>
-    protected string JournalFolder => Path.Combine(sessionFolder, "data");
-
-    /// <summary>The identity client (its session in the test's folder), the screens and the UI scene.</summary>
-    private void StartClient()
-    {
         Identity = new IdentityClient
         {
             BaseAddress = new Uri(Backend.BaseAddress + "/identity/v1/"),
@@ -125,13 +126,7 @@ public abstract class MatchTest : IDisposable
     /// </summary>
     protected void Restart()
     {
-        ViewManager.Reset();
-        Session.Instance.Clear();
         Host.Dispose();
-        Host = new HeadlessHost(Width, Height);
-        Ui = new UiDriver(Host);
-        clockStart = DateTime.UtcNow;
-        UtcClock.Now = () => clockStart.AddSeconds(Time.UnscaledTime);
         StartClient();
     }
 
@@ -139,9 +134,6 @@ public abstract class MatchTest : IDisposable
     {
         ViewManager.Dispose();
         Host.Step(3);
-        Session.Instance.Clear();
-        UtcClock.Now = () => DateTime.UtcNow;
-        LocalizationManager.Reset();
         Host.Dispose();
         Task.Run(() => Backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         try { Directory.Delete(sessionFolder, recursive: true); } catch (IOException) { }

@@ -66,7 +66,7 @@ public class MatchmakingTests : MatchTest
     }
 
     [Fact]
-    public Task A_lost_connection_between_polls_is_retried_with_the_same_count()
+    public void A_lost_connection_between_polls_is_retried_with_the_same_count()
     {
         SignUp();
         Expect(Lobby.RoomAccess(Rooms.TokenScore));
@@ -76,13 +76,12 @@ public class MatchmakingTests : MatchTest
         Assert.Equal(new[] { "1", "1", "2", "3" }, Sent("RoomMatchmaking", "times"));
         Assert.False(Message.IsPresented);
         Assert.False(Retry.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(2, "Players: 2<sprite=2>")]
     [InlineData(0, "Players: <sprite=18><sprite=2>")]
-    public Task The_room_panel_shows_the_size_the_fee_and_the_prize(int size, string sizeText)
+    public void The_room_panel_shows_the_size_the_fee_and_the_prize(int size, string sizeText)
     {
         SignUp();
         Open(Rooms.Score(size));
@@ -97,7 +96,6 @@ public class MatchmakingTests : MatchTest
         var caption = Ui.RectOf("Prize/Caption");
         var amount = Ui.RectOf("Prize/Prize Label");
         Assert.True(amount.X - caption.XMax >= 4 * room.WorldScale.X, $"the caption ends at {caption.XMax}, the amount starts at {amount.X}");
-        return Task.CompletedTask;
     }
 
     public class WithoutAMatch : MatchTest
@@ -113,7 +111,7 @@ public class MatchmakingTests : MatchTest
         [Theory]
         [InlineData(GameType.vs, false)]
         [InlineData(GameType.score, true)]
-        public Task The_timeout_counts_seventy_seconds_then_shows_VS_and_the_polls_go_on(GameType type, bool beginButton)
+        public void The_timeout_counts_seventy_seconds_then_shows_VS_and_the_polls_go_on(GameType type, bool beginButton)
         {
             SignUp();
             var room = type == GameType.vs ? Rooms.Duel() : Rooms.Score();
@@ -146,11 +144,10 @@ public class MatchmakingTests : MatchTest
             var polls = Backend.TestHooks.Recorder.Of("RoomMatchmaking").Count;
             Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomMatchmaking").Count > polls, 700));
             Assert.True(Matchmaking.IsPresented);
-            return Task.CompletedTask;
         }
 
         [Fact]
-        public Task The_begin_match_button_asks_with_ten_and_drops_the_poll_under_way()
+        public void The_begin_match_button_asks_with_ten_and_drops_the_poll_under_way()
         {
             SignUp();
             Expect(Lobby.RoomAccess(Rooms.TokenScore));
@@ -171,11 +168,10 @@ public class MatchmakingTests : MatchTest
             var game = Assert.IsType<GameModel>(Session.Instance["game"]);
             Assert.Equal(game.Players![1].Nickname, View.awayNicknameLabel.Text);
             Assert.True(Host.StepUntil(() => SceneManager.ActiveScene.Path == "Scenes/Score", 300));
-            return Task.CompletedTask;
         }
 
         [Fact]
-        public Task Dismissing_the_screen_during_a_poll_drops_its_answer()
+        public void Dismissing_the_screen_during_a_poll_drops_its_answer()
         {
             SignUp();
             Expect(Lobby.RoomAccess(Rooms.TokenScore));
@@ -188,14 +184,13 @@ public class MatchmakingTests : MatchTest
             Assert.Single(Backend.TestHooks.Recorder.Of("RoomMatchmaking"));
             Assert.Null(Session.Instance["game"]);
             Assert.True(SceneIs(UiScene));
-            return Task.CompletedTask;
         }
     }
 
     [Theory]
     [InlineData(403, false)]
     [InlineData(401, true)]
-    public Task A_refused_poll_shows_the_answer_and_its_button_closes_the_message_and_the_screen(int status, bool signsOut)
+    public void A_refused_poll_shows_the_answer_and_its_button_closes_the_message_and_the_screen(int status, bool signsOut)
     {
         SignUp();
         Expect(Lobby.RoomAccess(Rooms.TokenScore));
@@ -214,11 +209,10 @@ public class MatchmakingTests : MatchTest
         Assert.False(Matchmaking.IsPresented);
         Host.Advance(3f);
         Assert.Single(Backend.TestHooks.Recorder.Of("RoomMatchmaking"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_versus_game_of_a_guest_puts_the_rival_first_and_shows_him_on_the_away_card()
+    public void A_versus_game_of_a_guest_puts_the_rival_first_and_shows_him_on_the_away_card()
     {
         SignUp();
         var own = User.Player!;
@@ -237,11 +231,10 @@ public class MatchmakingTests : MatchTest
         // Versus games reload the UI scene.
         Assert.True(Host.StepUntil(() => !Matchmaking.IsPresented, 300));
         Assert.True(SceneIs(UiScene));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_game_answer_that_cannot_be_read_ends_the_screen_with_the_failure_message()
+    public void A_game_answer_that_cannot_be_read_ends_the_screen_with_the_failure_message()
     {
         SignUp();
         Faults.Inject("RoomMatchmaking", Fault.Status(200, """{"players": "nobody"}"""), 1);
@@ -253,7 +246,6 @@ public class MatchmakingTests : MatchTest
         Assert.True(Ui.Click("OK"));
         Host.Step(3);
         Assert.False(Matchmaking.IsPresented);
-        return Task.CompletedTask;
     }
 
     public class Tournaments : MatchTest
@@ -261,7 +253,7 @@ public class MatchmakingTests : MatchTest
         private MatchmakingView View => ViewOf<MatchmakingView>(Matchmaking.View);
 
         [Fact]
-        public Task Before_the_window_the_cards_stay_and_a_missed_window_shows_the_answer_and_closes_the_screen()
+        public void Before_the_window_the_cards_stay_and_a_missed_window_shows_the_answer_and_closes_the_screen()
         {
             SignUp();
             Expect(Lobby.TournamentInscribe(Rooms.OpenCup, null));
@@ -281,11 +273,10 @@ public class MatchmakingTests : MatchTest
             Assert.False(Message.IsPresented);
             Assert.False(Matchmaking.IsPresented);
             Assert.Equal(polls, Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count);
-            return Task.CompletedTask;
         }
 
         [Fact]
-        public Task In_the_window_the_tournament_game_shows_both_players_and_loads_the_score_tournament_scene()
+        public void In_the_window_the_tournament_game_shows_both_players_and_loads_the_score_tournament_scene()
         {
             SignUp();
             Expect(Lobby.TournamentInscribe(Rooms.OpenCup, null));
@@ -298,7 +289,6 @@ public class MatchmakingTests : MatchTest
             Assert.Equal(game.Players[1].Nickname, View.awayNicknameLabel.Text);
             Assert.Equal("VS", View.timeoutLabel.Text);
             Assert.True(Host.StepUntil(() => SceneManager.ActiveScene.Path == "Scenes/ScoreTournament", 600));
-            return Task.CompletedTask;
         }
     }
     public class InLandscape : MatchTest

@@ -51,7 +51,7 @@ public class ResultTests : MatchTest
 
     [Theory]
     [MemberData(nameof(States))]
-    public Task A_standard_state_shows_its_term_and_coin_the_detail_lines_and_one_row_per_participant(string state, string term, string coin)
+    public void A_standard_state_shows_its_term_and_coin_the_detail_lines_and_one_row_per_participant(string state, string term, string coin)
     {
         SignUp();
         var nickname = User.Player!.Nickname!;
@@ -62,14 +62,13 @@ public class ResultTests : MatchTest
         Assert.Equal("Blocks placed 90 pts\n", View.commentsLabel.Text);
         Assert.Equal(new[] { "Cell 0", "Cell 1", "Cell 2" }, View.scroller.ActiveCellViews.Select(c => c.GameObject.Name).Order());
         Assert.Equal("Eva", Ui.Text("Cell 2/Background/Row/Nickname"));
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(ExchangeType.euro, true, "<sprite=0> 12.50€")]
     [InlineData(ExchangeType.dollar, true, "<sprite=0> $12.50")]
     [InlineData(ExchangeType.euro, false, "You won!")]
-    public Task A_standard_win_shows_the_users_own_prize_with_the_gold_coin(ExchangeType exchange, bool ownEntry, string reward)
+    public void A_standard_win_shows_the_users_own_prize_with_the_gold_coin(ExchangeType exchange, bool ownEntry, string reward)
     {
         SignUp();
         var previous = CurrencyModel.Exchange;
@@ -87,13 +86,12 @@ public class ResultTests : MatchTest
         {
             CurrencyModel.Exchange = previous;
         }
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("winner", "Through to the final", "You won!", "Through to the final")]
     [InlineData("loser", "", "You lost", "Blocks placed 90 pts\n")]
-    public Task A_tournament_result_shows_the_state_term_and_the_comments_or_else_the_detail_lines(string state, string comments,
+    public void A_tournament_result_shows_the_state_term_and_the_comments_or_else_the_detail_lines(string state, string comments,
         string reward, string shown)
     {
         SignUp();
@@ -110,11 +108,37 @@ public class ResultTests : MatchTest
         Assert.Equal(shown, View.commentsLabel.Text);
         Assert.Equal(2, View.scroller.ActiveCellCount);
         Assert.All(View.scroller.ActiveCellViews, c => Assert.IsType<CompetitorView>(((ScrollerCellView)c).Target));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(99999f, true)]
+    public Task A_tournament_match_lists_the_winner_first_and_shows_both_scores(float score, bool won)
+    {
+        SignUp();
+        Expect(Lobby.TournamentInscribe(Rooms.OpenCup, null));
+        BackendClock.Advance(TimeSpan.FromMinutes(2));
+        TournamentGameModel? game = null;
+        for (var poll = 0; poll < 10 && game == null; poll++)
+        {
+            var answer = Expect(Lobby.TournamentMatchmaking(Rooms.OpenCup));
+            if (answer.Code == 200) game = ModelJson.TryDecode<TournamentGameModel>(answer.Data);
+        }
+        Assert.NotNull(game);
+        var rival = game!.Players!.Single(p => p.Id != User.Player!.Id).Nickname;
+
+        Show(new TournamentResultModel(game.Id, game.Name, ResultType.ok, TournamentType.score,
+            new Dictionary<int, float> { [User.Player!.Id] = score }, new List<string> { "Blocks placed 90 pts" }));
+
+        var rows = View.scroller.ActiveCellViews.OrderBy(c => c.GameObject.Name)
+            .Select(c => ((CompetitorView)((ScrollerCellView)c).Target!).nicknameLabel.Text);
+        Assert.Equal(won ? new[] { User.Player.Nickname, rival } : new[] { rival, User.Player.Nickname }, rows);
+        Assert.Matches($@"\nYour score: {score:0}\. Rival: \d+\.$", View.commentsLabel.Text);
         return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_gold_bag_result_goes_with_the_gold_bag_call_and_shows_as_a_standard_match()
+    public void A_gold_bag_result_goes_with_the_gold_bag_call_and_shows_as_a_standard_match()
     {
         SignUp();
         Faults.Inject("GoldBagSendScore", Fault.Status(200, StandardAnswer("pending", Participant(User.Player!.Nickname!))));
@@ -123,7 +147,6 @@ public class ResultTests : MatchTest
         Assert.Empty(Backend.TestHooks.Recorder.Of("RoomSendScore"));
         Assert.Equal("Result pending", View.rewardLabel.Text);
         Assert.IsType<ParticipantView>(((ScrollerCellView)View.scroller.ActiveCellViews.Single()).Target);
-        return Task.CompletedTask;
     }
 
     /// <summary>
@@ -170,7 +193,7 @@ public class ResultTests : MatchTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public Task After_a_submission_the_UI_scene_loads_once_after_fifteen_seconds_or_at_once_by_the_button(bool button)
+    public void After_a_submission_the_UI_scene_loads_once_after_fifteen_seconds_or_at_once_by_the_button(bool button)
     {
         SignUp();
         Show(ResultOf(StartRoomMatch()));
@@ -190,11 +213,10 @@ public class ResultTests : MatchTest
         Assert.False(Result.IsPresented);
         Host.Advance(16f);
         Assert.Equal(loads + 1, sceneLoads);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_refused_submission_shows_the_message_then_no_state_no_rows_and_no_return_until_the_button()
+    public void A_refused_submission_shows_the_message_then_no_state_no_rows_and_no_return_until_the_button()
     {
         SignUp();
         Faults.Inject("RoomSendScore", Fault.Status(409, """{"code": 409, "message": "This match was replaced"}"""));
@@ -212,11 +234,10 @@ public class ResultTests : MatchTest
         Assert.True(Result.IsPresented);
         Assert.True(Ui.Click("Return"));
         Assert.True(Host.StepUntil(() => sceneLoads > loads, 120));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_submission_without_an_answer_is_sent_again_every_second_behind_the_loading_view()
+    public void A_submission_without_an_answer_is_sent_again_every_second_behind_the_loading_view()
     {
         SignUp();
         var result = ResultOf(StartRoomMatch());
@@ -233,11 +254,10 @@ public class ResultTests : MatchTest
         var sent = Backend.TestHooks.Recorder.Of("RoomSendScore");
         Assert.All(sent, r => Assert.Equal(sent[0].Fields, r.Fields));
         Assert.Equal(MatchStateType.winner, View.match!.State);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_401_signs_out_and_the_closed_screen_never_appears()
+    public void A_401_signs_out_and_the_closed_screen_never_appears()
     {
         SignUp();
         // Refused again with a newly issued token: the session really is over.
@@ -251,6 +271,5 @@ public class ResultTests : MatchTest
         Host.Step();
         Assert.False(Component.Alive(view));
         Assert.Equal("Session expired", Ui.Text("Message View(Clone)/Content/Message"));
-        return Task.CompletedTask;
     }
 }

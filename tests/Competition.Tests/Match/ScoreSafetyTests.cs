@@ -59,7 +59,7 @@ public class ScoreSafetyTests : MatchTest
     }
 
     [Fact]
-    public Task A_score_resent_through_an_outage_longer_than_a_token_is_recorded_with_a_new_token_and_the_user_stays_signed_in()
+    public void A_score_resent_through_an_outage_longer_than_a_token_is_recorded_with_a_new_token_and_the_user_stays_signed_in()
     {
         SignUp();
         var game = StartRoomMatch();
@@ -76,11 +76,10 @@ public class ScoreSafetyTests : MatchTest
         Assert.NotEqual(tokens[0], tokens[^1]);
         Assert.Equal((1, 1), Counted(game));
         Assert.Empty(new ScoreJournal(JournalFolder).Entries);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_score_whose_client_ends_during_the_resends_is_sent_at_the_next_start_before_the_bootstrap()
+    public void A_score_whose_client_ends_during_the_resends_is_sent_at_the_next_start_before_the_bootstrap()
     {
         var game = EndedDuringTheResends();
         Faults.Clear();
@@ -91,11 +90,10 @@ public class ScoreSafetyTests : MatchTest
         Assert.Equal((1, 1), Counted(game));
         Assert.Equal(1000m - 20m + 36m, (decimal)bootstrap["user_data"]!["fake_balance"]!);
         Assert.Empty(new ScoreJournal(JournalFolder).Entries);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_score_of_an_earlier_run_whose_answer_cannot_be_read_does_not_hold_the_bootstrap_and_is_kept_for_the_next()
+    public void A_score_of_an_earlier_run_whose_answer_cannot_be_read_does_not_hold_the_bootstrap_and_is_kept_for_the_next()
     {
         var game = EndedDuringTheResends();
 
@@ -112,11 +110,10 @@ public class ScoreSafetyTests : MatchTest
         Expect(SystemData.FetchGameData());
         Assert.Equal((1, 1), Counted(game));
         Assert.Empty(new ScoreJournal(JournalFolder).Entries);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_success_answer_that_cannot_be_read_does_not_end_the_submission_the_decision_is_fetched_and_shown()
+    public void A_success_answer_that_cannot_be_read_does_not_end_the_submission_the_decision_is_fetched_and_shown()
     {
         SignUp();
         var game = StartRoomMatch();
@@ -127,13 +124,12 @@ public class ScoreSafetyTests : MatchTest
         ShowsTheWin();
         Assert.Equal(2, Backend.TestHooks.Recorder.Of("RoomSendScore").Count);
         Assert.Equal((1, 1), Counted(game));
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(ResultType.rival_disconnect)]
     [InlineData(ResultType.rival_inactivity)]
-    public Task A_claimed_rival_failure_in_a_score_room_is_refused_and_pays_nothing(ResultType type)
+    public void A_claimed_rival_failure_in_a_score_room_is_refused_and_pays_nothing(ResultType type)
     {
         SignUp();
         var game = StartRoomMatch();
@@ -143,11 +139,10 @@ public class ScoreSafetyTests : MatchTest
         Assert.True(Host.StepUntil(() => Message.IsPresented, 100000));
         Assert.Null(View.match);
         Assert.Equal((0, 0), Counted(game));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_return_used_twice_while_the_curtain_fades_loads_the_interface_scene_once()
+    public void The_return_used_twice_while_the_curtain_fades_loads_the_interface_scene_once()
     {
         SceneLoadEffect.Template(startAlpha: 0f).Instantiate();
         SignUp();
@@ -165,6 +160,5 @@ public class ScoreSafetyTests : MatchTest
         Host.Advance(2f);
 
         Assert.Equal(before + 1, uiLoads);
-        return Task.CompletedTask;
     }
 }

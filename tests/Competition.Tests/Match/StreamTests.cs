@@ -13,7 +13,7 @@ public class StreamTests : MatchTest
     private void OpenList() => Host.Await(Streams.PresentAsync());
 
     [Fact]
-    public Task The_list_is_fetched_once_on_opening_with_the_refresh_button_off_until_the_answer()
+    public void The_list_is_fetched_once_on_opening_with_the_refresh_button_off_until_the_answer()
     {
         OpenList();
         Assert.False(View.refreshButton.Interactable);
@@ -29,11 +29,10 @@ public class StreamTests : MatchTest
 
         Assert.True(Ui.Click("Refresh"));
         Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("FetchStreamList").Count == 2 && View.refreshButton.Interactable, 300));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task An_empty_answer_shows_an_empty_list()
+    public void An_empty_answer_shows_an_empty_list()
     {
         Faults.Inject("FetchStreamList", Fault.Status(200, "[]"));
         OpenList();
@@ -41,13 +40,12 @@ public class StreamTests : MatchTest
         Host.Step(3);
         Assert.Equal(0, View.scroller.NumberOfCells);
         Assert.True(View.emptyLabel!.ActiveSelf);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("FetchStreamList")]
     [InlineData("WatchStream")]
-    public Task A_401_shows_the_message_and_leaves_the_user_signed_in(string service)
+    public void A_401_shows_the_message_and_leaves_the_user_signed_in(string service)
     {
         SignUp();
         Faults.Inject(service, Fault.Status(401, """{"code": 401, "message": "Not now"}"""));
@@ -63,11 +61,10 @@ public class StreamTests : MatchTest
         Assert.NotNull(Identity.CurrentUser);
         Assert.False(LaunchScreen.IsPresented);
         Assert.NotNull(Session.Instance["user_data"]);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Choosing_a_row_stores_the_watched_match_and_a_lost_connection_retries_the_same_request()
+    public void Choosing_a_row_stores_the_watched_match_and_a_lost_connection_retries_the_same_request()
     {
         OpenList();
         Assert.True(Host.StepUntil(() => View.refreshButton.Interactable, 300));
@@ -89,6 +86,5 @@ public class StreamTests : MatchTest
         // The spectator scene is the UI scene again: every view closes and the scene is rebuilt.
         Assert.True(Host.StepUntil(() => !Streams.IsPresented, 120));
         Assert.True(SceneIs(UiScene));
-        return Task.CompletedTask;
     }
 }

@@ -30,7 +30,7 @@ public class BracketScreenTests : ScreenTest
     }
 
     [Fact]
-    public Task The_bracket_draws_the_rounds_and_the_consolation_round_after_dividers_with_first_round_panels_at_the_initial_height()
+    public void The_bracket_draws_the_rounds_and_the_consolation_round_after_dividers_with_first_round_panels_at_the_initial_height()
     {
         var view = OpenBracket(502);
         var children = view.content.GameObject.Children.Where(c => !c.IsDestroyRequested).ToList();
@@ -59,11 +59,10 @@ public class BracketScreenTests : ScreenTest
             Assert.Equal(-line.p0y.Y, line.p00.Y, 0.5f);
             Assert.Equal(line.lineWidth * line.worldSizeToPixelSize, line.px0.X - line.p00.X, 0.01f);
         }
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Every_round_heading_starts_where_its_rows_start_and_lies_over_its_column()
+    public void Every_round_heading_starts_where_its_rows_start_and_lies_over_its_column()
     {
         var view = OpenBracket(502);
         Host.Step(2);
@@ -80,11 +79,10 @@ public class BracketScreenTests : ScreenTest
             }
             Assert.True(heading.X >= column.X && heading.XMax <= column.XMax + 1, $"\"{round.titleLabel.Text}\" is not over its column");
         }
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_tournament_without_third_place_match_has_no_consolation_column_and_no_trailing_divider()
+    public void A_tournament_without_third_place_match_has_no_consolation_column_and_no_trailing_divider()
     {
         var view = OpenBracket(501);
         var children = view.content.GameObject.Children.Where(c => !c.IsDestroyRequested).ToList();
@@ -92,7 +90,6 @@ public class BracketScreenTests : ScreenTest
         Assert.Equal(3, rounds);
         Assert.Equal(2, children.Count - rounds);
         Assert.NotNull(children[^1].GetComponent<BracketRoundView>());
-        return Task.CompletedTask;
     }
 
     /// <summary>The rows of an encounter in order: the template of each competitor row, or the empty slot.</summary>
@@ -111,7 +108,7 @@ public class BracketScreenTests : ScreenTest
         """;
 
     [Fact]
-    public Task Results_pick_the_row_templates_byes_leave_empty_slots_and_an_answer_without_consolation_round_draws_none()
+    public void Results_pick_the_row_templates_byes_leave_empty_slots_and_an_answer_without_consolation_round_draws_none()
     {
         Backend.TestHooks.Faults.Inject("TournamentBracket", Fault.Status(200, Answer));
         var view = OpenBracket(501);
@@ -137,6 +134,5 @@ public class BracketScreenTests : ScreenTest
         Assert.All(final, e => Assert.Equal(2 * h, e.layoutElement.PreferredHeight));
         Assert.All(semis, e => Assert.Equal(System.Numerics.Vector3.Zero, e.hotizontalLineConnectorRight.pxy));
         Assert.All(final, e => Assert.NotEqual(System.Numerics.Vector3.Zero, e.hotizontalLineConnectorRight.pxy));
-        return Task.CompletedTask;
     }
 }

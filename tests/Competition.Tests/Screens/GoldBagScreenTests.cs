@@ -42,27 +42,25 @@ public class GoldBagScreenTests : ScreenTest
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public Task The_details_offer_inscription_and_play_by_the_windows_and_the_players_inscription(
+    public void The_details_offer_inscription_and_play_by_the_windows_and_the_players_inscription(
         int id, bool inscribe, bool play, string inscriptionTerm, string leagueTerm)
     {
         var view = OpenDetails(id);
         Assert.Equal((inscribe, play), (Shown(view.inscribeButton), Shown(view.playButton)));
         Assert.Equal((inscriptionTerm, leagueTerm), (view.inscriptionStartLabel.Term, view.leagueStartLabel.Term));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_details_show_exact_amounts_where_the_card_shows_two_decimals()
+    public void The_details_show_exact_amounts_where_the_card_shows_two_decimals()
     {
         var view = OpenDetails(401);
         Assert.Contains("5 <sprite=0>", view.feeLabel.GetComponent<Label>()!.Text);
         Assert.Contains("5.00 <sprite=0>", BagCard(401).feeLabel.GetComponent<Label>()!.Text);
         Assert.Contains("20<sprite=2>", view.sizeLabel.GetComponent<Label>()!.Text);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_card_whose_play_window_has_not_begun_switches_by_itself_when_its_countdown_reaches_the_start()
+    public void A_card_whose_play_window_has_not_begun_switches_by_itself_when_its_countdown_reaches_the_start()
     {
         OpenLeagues();
         var card = BagCard(403);
@@ -79,11 +77,10 @@ public class GoldBagScreenTests : ScreenTest
 
         Assert.Equal("Room/Label/Gold Bag/End", card.descriptionLabel.Term);
         Assert.False(Shown(card.rankingButton), "not inscribed: still no ranking button");
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task An_inscription_in_an_open_play_window_goes_straight_into_access_and_the_polls_and_loads_the_gold_bag_scene()
+    public void An_inscription_in_an_open_play_window_goes_straight_into_access_and_the_polls_and_loads_the_gold_bag_scene()
     {
         var view = InscribeInTheWeeklyLeague();
         Assert.Equal(new[] { "401" }, SentField("GoldBagInscribe", "bag"));
@@ -99,11 +96,10 @@ public class GoldBagScreenTests : ScreenTest
         Assert.All(SentField("GoldBagMatchmaking", "id"), id => Assert.Equal("401", id));
         Assert.Empty(Sent("RefreshGameData"));
         Assert.Equal(GameType.bag, ((GameModel)Session.Instance[Constants.Keywords.Game]!).Type);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Network_errors_of_the_polls_are_sent_again_silently_until_the_game_comes()
+    public void Network_errors_of_the_polls_are_sent_again_silently_until_the_game_comes()
     {
         var view = InscribeInTheWeeklyLeague();
         Backend.TestHooks.Faults.Inject("GoldBagMatchmaking", Fault.Drop(), times: 2);
@@ -114,13 +110,12 @@ public class GoldBagScreenTests : ScreenTest
         Assert.Equal(5, Sent("GoldBagMatchmaking").Count);
         Assert.False(Views.Retry.IsPresented);
         Assert.Single(Sent("GoldBagAccess"));
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(401, true)]
     [InlineData(403, false)]
-    public Task A_refused_poll_ends_the_polling_with_the_answers_message_and_401_signs_out(int status, bool signsOut)
+    public void A_refused_poll_ends_the_polling_with_the_answers_message_and_401_signs_out(int status, bool signsOut)
     {
         var view = InscribeInTheWeeklyLeague();
         Backend.TestHooks.Faults.Inject("GoldBagMatchmaking", Fault.Status(status, $$"""{"code": {{status}}, "message": "Not now"}"""));
@@ -132,7 +127,6 @@ public class GoldBagScreenTests : ScreenTest
         Assert.False(Views.Loading.IsPresented);
         Assert.Equal(signsOut, Views.Launch.IsPresented);
         Assert.DoesNotContain("Scenes/GoldBag", LoadedScenes);
-        return Task.CompletedTask;
     }
 
     /// <summary>
@@ -165,7 +159,7 @@ public class GoldBagScreenTests : ScreenTest
         .Where(r => r.participant != null && !r.GameObject.IsDestroyRequested).ToList();
 
     [Fact]
-    public Task The_ranking_asks_for_one_page_of_the_players_instance_pins_the_players_row_and_shows_the_podium()
+    public void The_ranking_asks_for_one_page_of_the_players_instance_pins_the_players_row_and_shows_the_podium()
     {
         var instance = OpenTheRankingOfAnInscribedPlayer();
 
@@ -182,11 +176,10 @@ public class GoldBagScreenTests : ScreenTest
             var expected = position switch { 0 => "?", 1 => "<sprite=6>", 2 => "<sprite=7>", 3 => "<sprite=8>", _ => position.ToString() };
             Assert.Equal(expected, row.positionLabel.Text);
         }
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_ranking_without_the_players_result_pins_no_row_and_its_rows_show_unknown_places_and_missing_scores_as_such()
+    public void A_ranking_without_the_players_result_pins_no_row_and_its_rows_show_unknown_places_and_missing_scores_as_such()
     {
         Backend.TestHooks.Faults.Inject("GoldBagRanking", Fault.Status(200, """
             {"ranking": [
@@ -204,6 +197,5 @@ public class GoldBagScreenTests : ScreenTest
         Tap(rows[1]);
         StepUntil(() => Views.Player.IsPresented, "the player card did not open");
         Assert.Equal("Twelfth", ((PlayerView)Views.Player.View!).nicknameLabel.Text);
-        return Task.CompletedTask;
     }
 }

@@ -24,7 +24,7 @@ public class LobbyListTests : ScreenTest
     private void RefreshData() => RefreshLobbyData();
 
     [Fact]
-    public Task A_category_unfolded_by_the_player_stays_unfolded_when_a_data_refresh_brings_it_back()
+    public void A_category_unfolded_by_the_player_stays_unfolded_when_a_data_refresh_brings_it_back()
     {
         OpenRooms();
         var tournaments = Block("Tournaments");
@@ -38,11 +38,10 @@ public class LobbyListTests : ScreenTest
         Assert.NotSame(tournaments, rebuilt);
         Assert.True(Unfolded(rebuilt), "the fold state was lost by the rebuild");
         Assert.False(Unfolded(Block("Championships")), "a block the player did not touch stays folded");
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_standard_category_sharing_an_id_with_a_tournament_category_shares_its_fold_state_and_a_new_id_starts_folded()
+    public void A_standard_category_sharing_an_id_with_a_tournament_category_shares_its_fold_state_and_a_new_id_starts_folded()
     {
         OpenRooms();
         Tap(Block("Tournaments").foldoutButton);
@@ -60,11 +59,10 @@ public class LobbyListTests : ScreenTest
         Assert.True(Unfolded(Block("Tournaments")));
         Assert.True(Unfolded(Block("Duels")), "the shared id carries the tournament block's state");
         Assert.False(Unfolded(Block("Score challenges")), "a category with a new id starts folded");
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_block_with_one_entry_has_no_fold_button_and_an_empty_block_shows_only_its_empty_cell()
+    public void A_block_with_one_entry_has_no_fold_button_and_an_empty_block_shows_only_its_empty_cell()
     {
         OpenLeagues();
         var lobby = Lobby;
@@ -79,17 +77,15 @@ public class LobbyListTests : ScreenTest
         var none = Block("None");
         Assert.Empty(none.GameObject.GetComponentsInChildren<GoldBagView>(includeInactive: true));
         Assert.Equal(2, none.GameObject.Children.Count(c => !c.IsDestroyRequested && c != none.Container.GameObject));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_lobby_entry_of_another_type_leaves_the_tab_empty_without_failing()
+    public void A_lobby_entry_of_another_type_leaves_the_tab_empty_without_failing()
     {
         var tab = OpenRooms();
         Session.Instance[Constants.Keywords.Lobby] = "not a lobby";
         Host.Step(3);
         Assert.Equal(0, tab.content.GameObject.Children.Count(c => !c.IsDestroyRequested));
-        return Task.CompletedTask;
     }
 
     public static TheoryData<int, string, string, string, string> RoomCards() => new()
@@ -104,7 +100,7 @@ public class LobbyListTests : ScreenTest
 
     [Theory]
     [MemberData(nameof(RoomCards))]
-    public Task A_room_card_takes_the_template_of_its_type_and_currency_and_shows_places_fee_and_prize(
+    public void A_room_card_takes_the_template_of_its_type_and_currency_and_shows_places_fee_and_prize(
         int id, string template, string places, string fee, string prize)
     {
         OpenRooms();
@@ -114,11 +110,10 @@ public class LobbyListTests : ScreenTest
         Assert.Equal(fee, card.feeLabel.GetComponent<Label>()!.Text);
         Assert.Equal(prize, card.prizeLabel.GetComponent<Label>()!.Text);
         Assert.Equal(id >= 300, card is MultiplayerRoomView);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_room_without_a_player_limit_shows_the_infinite_sprite_and_a_disabled_room_no_play_button()
+    public void A_room_without_a_player_limit_shows_the_infinite_sprite_and_a_disabled_room_no_play_button()
     {
         OpenRooms();
         var lobby = Lobby;
@@ -132,11 +127,10 @@ public class LobbyListTests : ScreenTest
         Assert.Equal("<sprite=19><sprite=3>", card.sizeLabel.Text);
         Assert.Equal("Prize 1.50 <sprite=0>", card.prizeLabel.GetComponent<Label>()!.Text);
         Assert.False(Shown(card.playButton), "a room that is not enabled offers no play button");
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_tab_presented_anew_remembers_no_fold_state_of_the_one_before_and_new_data_starts_folded()
+    public void A_tab_presented_anew_remembers_no_fold_state_of_the_one_before_and_new_data_starts_folded()
     {
         OpenRooms();
         Tap(Block("Tournaments").foldoutButton);
@@ -148,7 +142,6 @@ public class LobbyListTests : ScreenTest
         OpenRooms();
 
         Assert.False(Unfolded(Block("Tournaments")), "the fold state lasts only while the tab is open");
-        return Task.CompletedTask;
     }
 
     public static TheoryData<int, string, string, string> BagCards() => new()
@@ -162,7 +155,7 @@ public class LobbyListTests : ScreenTest
 
     [Theory]
     [MemberData(nameof(BagCards))]
-    public Task A_gold_bag_card_takes_the_template_of_its_currency_and_shows_its_play_window_and_fee_kind(
+    public void A_gold_bag_card_takes_the_template_of_its_currency_and_shows_its_play_window_and_fee_kind(
         int id, string template, string term, string feeKind)
     {
         OpenLeagues();
@@ -171,7 +164,6 @@ public class LobbyListTests : ScreenTest
         Assert.Equal(term, card.descriptionLabel.Term);
         Assert.Contains(Platform.Localization.LocalizationManager.GetTranslation(feeKind), card.feeLabel.GetComponent<Label>()!.PlainText);
         Assert.False(Shown(card.rankingButton), "not inscribed: no ranking button");
-        return Task.CompletedTask;
     }
 
     public static TheoryData<int, string, string> TournamentCards() => new()
@@ -184,13 +176,12 @@ public class LobbyListTests : ScreenTest
 
     [Theory]
     [MemberData(nameof(TournamentCards))]
-    public Task A_tournament_card_takes_the_template_of_its_currency_and_shows_its_tournament_window(int id, string template, string term)
+    public void A_tournament_card_takes_the_template_of_its_currency_and_shows_its_tournament_window(int id, string template, string term)
     {
         OpenRooms();
         var card = TournamentCard(id);
         Assert.Equal(template, card.GameObject.Name.Replace("(Clone)", ""));
         Assert.Equal(term, card.descriptionLabel.Term);
-        return Task.CompletedTask;
     }
 
     /// <summary>The Rooms tab's pre-inscription: its button, then a code typed into the code dialog and confirmed.</summary>
@@ -201,7 +192,7 @@ public class LobbyListTests : ScreenTest
     }
 
     [Fact]
-    public Task A_pre_inscription_sends_the_code_shows_the_success_and_its_button_refreshes_the_data()
+    public void A_pre_inscription_sends_the_code_shows_the_success_and_its_button_refreshes_the_data()
     {
         OpenRooms();
         PreInscribe("AMIGOS");
@@ -213,11 +204,10 @@ public class LobbyListTests : ScreenTest
         ConfirmMessage();
         WaitForRefreshes(refreshes + 1);
         Assert.False(Views.Message.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_pre_inscription_with_an_empty_code_goes_without_a_code_field_and_shows_the_backends_refusal()
+    public void A_pre_inscription_with_an_empty_code_goes_without_a_code_field_and_shows_the_backends_refusal()
     {
         OpenRooms();
         PreInscribe("");
@@ -227,11 +217,10 @@ public class LobbyListTests : ScreenTest
         Assert.Null(call["code"]);
         Assert.NotEqual(Platform.Localization.LocalizationManager.GetTranslation("Room/Label/Inscription Success"), shown);
         Assert.NotEmpty(shown);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_lost_pre_inscription_offers_the_retry_which_sends_the_same_code_again()
+    public void A_lost_pre_inscription_offers_the_retry_which_sends_the_same_code_again()
     {
         OpenRooms();
         Backend.TestHooks.Faults.Inject("TournamentPreInscribe", Fault.Drop(), times: 1);
@@ -244,11 +233,10 @@ public class LobbyListTests : ScreenTest
         Assert.Equal(Platform.Localization.LocalizationManager.GetTranslation("Room/Label/Inscription Success"), MessageShown());
         Assert.Equal(new[] { "AMIGOS", "AMIGOS" }, SentField("TournamentPreInscribe", "code"));
         Assert.False(Views.Code.IsPresented, "the code is not asked for again");
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_pre_inscription_refused_by_the_backend_shows_its_message_and_leaves_the_tab_as_it_was()
+    public void A_pre_inscription_refused_by_the_backend_shows_its_message_and_leaves_the_tab_as_it_was()
     {
         var tab = OpenRooms();
         var cards = tab.content.GameObject.GetComponentsInChildren<TournamentView>(includeInactive: true).Count;
@@ -259,7 +247,6 @@ public class LobbyListTests : ScreenTest
         ConfirmMessage();
         Assert.Empty(Sent("RefreshGameData"));
         Assert.Equal(cards, tab.content.GameObject.GetComponentsInChildren<TournamentView>(includeInactive: true).Count);
-        return Task.CompletedTask;
     }
 }
 
@@ -269,7 +256,7 @@ public class LobbyScrollTests : LobbyTest
     public LobbyScrollTests() => SignUpAndBootstrap();
 
     [Fact]
-    public Task A_rebuild_keeps_the_scroll_position_and_the_first_build_starts_at_the_top()
+    public void A_rebuild_keeps_the_scroll_position_and_the_first_build_starts_at_the_top()
     {
         Host.Await(Views.Rooms.PresentAsync());
         Host.Step(2);
@@ -284,6 +271,5 @@ public class LobbyScrollTests : LobbyTest
         RefreshLobbyData();
         Assert.Single(Sent("RefreshGameData"));
         Assert.Equal(scrolled, tab.scrollRect.NormalizedPosition.Y, 3);
-        return Task.CompletedTask;
     }
 }

@@ -24,7 +24,7 @@ public class TournamentScreenTests : ScreenTest
     private static string Success => LocalizationManager.GetTranslation("Room/Label/Inscription Success");
 
     [Fact]
-    public Task A_tournament_without_code_inscribes_with_one_call_without_a_code_field_and_refreshes_after_the_message()
+    public void A_tournament_without_code_inscribes_with_one_call_without_a_code_field_and_refreshes_after_the_message()
     {
         var view = OpenDetails(501);
         Assert.True(Shown(view.inscribeButton));
@@ -39,13 +39,12 @@ public class TournamentScreenTests : ScreenTest
 
         WaitForRefreshes(1);
         Assert.False(Shown(view.inscribeButton), "an inscribed player is not offered the inscription again");
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("AMIGOS", true)]
     [InlineData("WRONG", false)]
-    public Task A_tournament_with_code_asks_for_it_and_the_backend_decides(string code, bool accepted)
+    public void A_tournament_with_code_asks_for_it_and_the_backend_decides(string code, bool accepted)
     {
         var view = OpenDetails(503);
         Tap(view.inscribeButton);
@@ -55,11 +54,10 @@ public class TournamentScreenTests : ScreenTest
         Assert.Equal(new[] { code }, SentField("TournamentInscribe", "code"));
         Assert.Equal(accepted, shown == Success);
         Assert.Equal(accepted, view.tournament!.Subscribed);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_refused_inscription_shows_the_answers_message_and_a_401_signs_out_first()
+    public void A_refused_inscription_shows_the_answers_message_and_a_401_signs_out_first()
     {
         var view = OpenDetails(501);
         Backend.TestHooks.Faults.Inject("TournamentInscribe", Fault.Status(401, """{"code": 401, "message": "Session expired"}"""));
@@ -68,11 +66,10 @@ public class TournamentScreenTests : ScreenTest
         Assert.Equal("Session expired", MessageShown());
         Assert.True(Views.Launch.IsPresented);
         Assert.False(view.tournament!.Subscribed);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_lost_inscription_offers_the_retry_which_asks_for_the_code_again()
+    public void A_lost_inscription_offers_the_retry_which_asks_for_the_code_again()
     {
         var view = OpenDetails(503);
         Tap(view.inscribeButton);
@@ -88,7 +85,6 @@ public class TournamentScreenTests : ScreenTest
         Assert.Equal(Success, MessageShown());
         Assert.Equal(new[] { "AMIGO", "AMIGOS" }, SentField("TournamentInscribe", "code"));
         Assert.True(view.tournament.Subscribed);
-        return Task.CompletedTask;
     }
 
     /// <summary>The card's own inscribe button.</summary>
@@ -98,7 +94,7 @@ public class TournamentScreenTests : ScreenTest
     [Theory]
     [InlineData(501, null)]
     [InlineData(503, "AMIGOS")]
-    public Task The_cards_inscribe_button_asks_for_a_code_only_when_one_is_required_and_leaves_the_model_to_the_next_refresh(int id, string? code)
+    public void The_cards_inscribe_button_asks_for_a_code_only_when_one_is_required_and_leaves_the_model_to_the_next_refresh(int id, string? code)
     {
         OpenRooms();
         var card = TournamentCard(id);
@@ -115,6 +111,41 @@ public class TournamentScreenTests : ScreenTest
         Assert.False(card.tournament!.Subscribed, "the card does not mark the tournament itself");
         Assert.Empty(Sent("RefreshGameData"));
         Assert.False(Views.Message.IsPresented);
+    }
+
+    [Theory]
+    [InlineData(501, true)]
+    [InlineData(503, true)]
+    [InlineData(505, true)]
+    [InlineData(506, false)]
+    public Task Only_a_tournament_whose_inscription_is_offered_shows_join_on_its_card_and_in_its_details(int id, bool offered)
+    {
+        OpenRooms();
+        var card = TournamentCard(id);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Assert.Equal(offered, card.inscribeButton!.GameObject.ActiveInHierarchy);
+        var view = OpenDetails(id);
+        Assert.Equal(offered, Shown(view.inscribeButton));
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task The_championship_cards_join_opens_the_form_of_its_details_and_sends_no_plain_inscription()
+    {
+        OpenRooms();
+        var card = TournamentCard(504);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Tap(JoinButton(card));
+
+        WaitForView("Ins Dialog View");
+        Assert.True(Views.TournamentDetails.IsPresented);
+        Assert.Same(card.tournament, ((TournamentDetailsView)Views.TournamentDetails.View!).tournament);
+        Assert.False(Views.Message.IsPresented);
+        Assert.Empty(Sent("TournamentInscribe"));
+
+        FillAndConfirmForm();
+        StepUntil(() => Views.Web.IsPresented && OpenedUrls.Count == 1, "the payment page did not open");
+        Assert.Equal("504", Assert.Single(Sent("TournamentInscribe"))["tournament"]);
         return Task.CompletedTask;
     }
 
@@ -149,7 +180,7 @@ public class TournamentScreenTests : ScreenTest
     [InlineData("ok", true)]
     [InlineData("error", false)]
     [InlineData(null, false)]
-    public Task A_championship_goes_through_the_form_and_the_payment_page_and_only_a_paid_deposit_inscribes(string? status, bool inscribed)
+    public void A_championship_goes_through_the_form_and_the_payment_page_and_only_a_paid_deposit_inscribes(string? status, bool inscribed)
     {
         var view = OpenDetails(504);
         Tap(view.inscribeButton);
@@ -189,11 +220,10 @@ public class TournamentScreenTests : ScreenTest
             Assert.False(Views.Message.IsPresented);
             Assert.True(Shown(view.inscribeButton), "the inscription stays available");
         }
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_lost_championship_inscription_offers_the_retry_which_opens_an_empty_form_again()
+    public void A_lost_championship_inscription_offers_the_retry_which_opens_an_empty_form_again()
     {
         var view = OpenDetails(504);
         Tap(view.inscribeButton);
@@ -209,18 +239,16 @@ public class TournamentScreenTests : ScreenTest
         Assert.Single(Sent("TournamentInscribe"));
         Assert.False(Views.Web.IsPresented);
         Assert.False(view.tournament!.Subscribed);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_finished_tournament_shows_finalized_on_the_card_and_in_the_popup_and_offers_no_inscription()
+    public void A_finished_tournament_shows_finalized_on_the_card_and_in_the_popup_and_offers_no_inscription()
     {
         var view = OpenDetails(506);
         Assert.Equal("Room/Label/Tournament/Finalized", TournamentCard(506).descriptionLabel.Term);
         Assert.Equal("Room/Label/Tournament/Finalized", view.leagueStartLabel.Term);
         Assert.Equal("Room/Label/Inscription Finalized", view.inscriptionStartLabel.Term);
         Assert.False(Shown(view.inscribeButton));
-        return Task.CompletedTask;
     }
 }
 
@@ -240,7 +268,7 @@ public class StandardRoomScreenTests : ScreenTest
     [Theory]
     [InlineData(101)]
     [InlineData(202)]
-    public Task Play_asks_for_access_and_opens_the_matchmaking_screen_for_the_room(int room)
+    public void Play_asks_for_access_and_opens_the_matchmaking_screen_for_the_room(int room)
     {
         var card = Play(room);
         StepUntil(() => Views.Matchmaking.IsPresented, "the matchmaking screen did not open");
@@ -248,11 +276,10 @@ public class StandardRoomScreenTests : ScreenTest
         Assert.Same(card.standardRoom, Assert.Single(ProbeView<RoomModel>.Presented));
         Assert.False(Views.Loading.IsPresented);
         Assert.Empty(Sent("RoomMatchmaking"));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_lost_access_call_offers_the_retry_and_a_refusal_shows_its_message_without_matchmaking()
+    public void A_lost_access_call_offers_the_retry_and_a_refusal_shows_its_message_without_matchmaking()
     {
         Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Drop(), times: 1);
         Play(101);
@@ -266,7 +293,6 @@ public class StandardRoomScreenTests : ScreenTest
         Assert.Equal(2, Sent("RoomAccess").Count);
         Assert.False(Views.Matchmaking.IsPresented);
         Assert.Empty(ProbeView<RoomModel>.Presented);
-        return Task.CompletedTask;
     }
 }
 
@@ -282,7 +308,7 @@ public class MultiplayerRoomScreenTests : ScreenTest
     }
 
     [Fact]
-    public Task Polls_answered_not_yet_and_lost_go_on_silently_and_the_game_loads_with_the_local_player_first()
+    public void Polls_answered_not_yet_and_lost_go_on_silently_and_the_game_loads_with_the_local_player_first()
     {
         Backend.TestHooks.Faults.Inject("RoomMatchmaking", Fault.Status(201, "{}"), times: 2);
         Play(301);
@@ -298,11 +324,10 @@ public class MultiplayerRoomScreenTests : ScreenTest
         var game = (GameModel)Velquen.Utilities.Session.Instance[Constants.Keywords.Game]!;
         var user = (UserModel)Velquen.Utilities.Session.Instance[Constants.Keywords.User]!;
         Assert.Equal(user.Player!.Nickname, game.Players![0].Nickname);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_lost_access_call_offers_the_retry_dialog_and_a_refused_one_shows_the_message()
+    public void A_lost_access_call_offers_the_retry_dialog_and_a_refused_one_shows_the_message()
     {
         Backend.TestHooks.Faults.Inject("RoomAccess", Fault.Drop());
         Play(301);
@@ -315,6 +340,5 @@ public class MultiplayerRoomScreenTests : ScreenTest
         Assert.Equal("Not enough funds", MessageShown());
         Assert.Empty(Sent("RoomMatchmaking"));
         Assert.False(Views.Loading.IsPresented);
-        return Task.CompletedTask;
     }
 }

@@ -69,8 +69,6 @@ public sealed class ClientFixture : IDisposable
         api.Domain = Server.Domain;
         Application.Version = AppVersion;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        Session.Instance.Clear();
-        ViewManager.Reset();
 
         WaitingRoom = new RoomViewController("WaitingRoomViewController") { _portraitViewPrefab = RoomTemplate("WaitingRoom") };
         Matchmaking = new RoomViewController("MatchmakingViewController") { _portraitViewPrefab = RoomTemplate("Matchmaking") };
@@ -130,8 +128,6 @@ public sealed class ClientFixture : IDisposable
 
     public void Dispose()
     {
-        Session.Instance.Clear();
-        ViewManager.Reset();
         CultureInfo.CurrentCulture = previousCulture;
         Application.Version = previousVersion;
         Server.Dispose();

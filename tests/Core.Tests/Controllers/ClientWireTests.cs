@@ -128,7 +128,7 @@ public class ClientWireTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CallsAndLanguages))]
-    public Task A_call_sends_its_fields_in_order_to_its_service(string name, string language)
+    public void A_call_sends_its_fields_in_order_to_its_service(string name, string language)
     {
         if (language == "") Platform.Localization.LocalizationManager.Reset(); // no language at all: an empty code
         var call = Calls[name];
@@ -143,7 +143,6 @@ public class ClientWireTests : IDisposable
         Assert.Equal(Expected(call, language), seen.FieldLines);
         var carriesToken = call.Fields.Contains("user_token=T");
         Assert.Equal(carriesToken ? 1 : 0, f.Tokens.Requests);
-        return Task.CompletedTask;
     }
 
     private static List<string> Expected(Call call, string language)
@@ -165,7 +164,7 @@ public class ClientWireTests : IDisposable
         return lines;
     }
     [Fact]
-    public Task Once_the_attribution_client_is_started_the_bootstrap_sends_its_device_id()
+    public void Once_the_attribution_client_is_started_the_bootstrap_sends_its_device_id()
     {
         var device = new DeviceInfo { UniqueIdentifier = ClientFixture.DeviceId, CountryIso = "ES" };
         var systemData = new SystemDataController(f.Tokens, f.WaitingRoom, f.Matchmaking, device: device);
@@ -178,6 +177,5 @@ public class ClientWireTests : IDisposable
         Assert.True(AttributionClient.IsStarted);
         Assert.False(string.IsNullOrEmpty(sent[0]));
         Assert.Equal([AttributionClient.DeviceId, AttributionClient.DeviceId], sent);
-        return Task.CompletedTask;
     }
 }

@@ -91,7 +91,7 @@ public sealed class DataRefreshTests : IDisposable
     };
 
     [Fact]
-    public Task A_refresh_replaces_the_five_entries_in_order_and_leaves_roles_alone()
+    public void A_refresh_replaces_the_five_entries_in_order_and_leaves_roles_alone()
     {
         r.AnswerWith(ServerAnswer.Json(Answer().ToString()));
 
@@ -104,7 +104,6 @@ public sealed class DataRefreshTests : IDisposable
         Assert.IsType<List<CategoryModel<GameRegistryModel>>>(Session.Instance["home_data"]);
         Assert.IsType<ShopModel>(Session.Instance["shop_data"]);
         Assert.Same(r.Roles, Session.Instance["roles"]);
-        return Task.CompletedTask;
     }
 
     public static TheoryData<string, int, string> Failures => new()
@@ -116,7 +115,7 @@ public sealed class DataRefreshTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public Task A_failed_refresh_changes_nothing_and_signs_nobody_out(string _, int status, string body)
+    public void A_failed_refresh_changes_nothing_and_signs_nobody_out(string _, int status, string body)
     {
         r.AnswerWith(ServerAnswer.Json(Answer().ToString()));
         r.RefreshAndWaitForAllKeys();
@@ -132,13 +131,12 @@ public sealed class DataRefreshTests : IDisposable
         Assert.Equal(before, RefreshedKeys.Select(k => Session.Instance[k]).ToList());
         Assert.Same(r.Roles, Session.Instance["roles"]);
         Assert.Equal(r.F.State.Now, r.F.SystemData.LastRefreshRequest);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("this is not json")]
     [InlineData("[1,2,3]")]
-    public Task A_success_body_that_is_not_a_json_object_changes_nothing(string body)
+    public void A_success_body_that_is_not_a_json_object_changes_nothing(string body)
     {
         r.AnswerWith(ServerAnswer.Json(body));
 
@@ -147,11 +145,10 @@ public sealed class DataRefreshTests : IDisposable
 
         Assert.Empty(r.Changes);
         Assert.Null(Session.Instance["lobby_data"]);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_missing_or_unreadable_entry_keeps_its_current_value()
+    public void A_missing_or_unreadable_entry_keeps_its_current_value()
     {
         r.AnswerWith(ServerAnswer.Json(Answer().ToString()));
         r.RefreshAndWaitForAllKeys();
@@ -171,11 +168,10 @@ public sealed class DataRefreshTests : IDisposable
         Assert.Same(ads, Session.Instance["ads"]);
         Assert.Same(shop, Session.Instance["shop_data"]);
         Assert.NotSame(user, Session.Instance["user_data"]);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task The_periodic_check_refreshes_every_30_seconds_and_otherwise_returns_the_seconds_passed()
+    public void The_periodic_check_refreshes_every_30_seconds_and_otherwise_returns_the_seconds_passed()
     {
         r.F.Server.Respond = _ => ServerAnswer.Json(Answer().ToString());
         Assert.Equal(30, r.F.SystemData.TryRefreshGameData()); // nothing refreshed yet in this process
@@ -194,7 +190,6 @@ public sealed class DataRefreshTests : IDisposable
         Assert.Equal(0, r.F.SystemData.TryRefreshGameData()); // the refresh in flight counts from its start
         Assert.True(r.F.Host.StepUntil(() => r.Changes.Count == 2 * RefreshedKeys.Length, 100000));
         Assert.Equal(2, r.F.Server.Exchanges.Count);
-        return Task.CompletedTask;
     }
 
     [Theory]
@@ -204,7 +199,7 @@ public sealed class DataRefreshTests : IDisposable
     [InlineData(-1, true, false, false)]   // started a second ago
     [InlineData(540, false, false, false)] // not inscribed
     [InlineData(540, true, true, false)]   // the matchmaking screen is open
-    public Task A_refresh_opens_the_waiting_room_for_an_inscribed_match_about_to_start(
+    public void A_refresh_opens_the_waiting_room_for_an_inscribed_match_about_to_start(
         double startsIn, bool subscribed, bool matchmakingOpen, bool opens)
     {
         if (matchmakingOpen) r.F.Host.Await(r.F.Matchmaking.PresentAsync(new TournamentModel(99, "other", null, null, null, 8,
@@ -215,17 +210,15 @@ public sealed class DataRefreshTests : IDisposable
 
         Assert.Equal(opens, r.F.WaitingRoom.IsPresented);
         if (opens) Assert.Equal(31, ((RoomView)r.F.WaitingRoom.View!).Room!.Id);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Of_two_matches_about_to_start_the_waiting_room_opens_for_the_earlier()
+    public void Of_two_matches_about_to_start_the_waiting_room_opens_for_the_earlier()
     {
         r.AnswerWith(ServerAnswer.Json(Answer(Tournament(1, 300), Tournament(2, 180), Tournament(3, 900)).ToString()));
 
         r.RefreshAndWaitForAllKeys();
 
         Assert.Equal(2, ((RoomView)r.F.WaitingRoom.View!).Room!.Id);
-        return Task.CompletedTask;
     }
 }

@@ -15,7 +15,7 @@ public class EnvelopeFailureTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public Task Without_a_signed_in_user_a_call_fails_before_any_request()
+    public void Without_a_signed_in_user_a_call_fails_before_any_request()
     {
         f.Tokens.Token = null;
 
@@ -24,11 +24,10 @@ public class EnvelopeFailureTests : IDisposable
         Assert.True(error.NoSignedInUser);
         Assert.Equal("RoomAccess", error.Call);
         Assert.Empty(f.Server.Exchanges);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_failed_token_request_fails_the_call_with_its_cause()
+    public void A_failed_token_request_fails_the_call_with_its_cause()
     {
         f.Tokens.Failure = new TimeoutException("identity service unreachable");
 
@@ -37,11 +36,10 @@ public class EnvelopeFailureTests : IDisposable
         Assert.False(error.NoSignedInUser);
         Assert.IsType<TimeoutException>(error.InnerException);
         Assert.Empty(f.Server.Exchanges);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Calls_without_user_token_need_no_signed_in_user()
+    public void Calls_without_user_token_need_no_signed_in_user()
     {
         f.Tokens.Token = null;
 
@@ -49,11 +47,10 @@ public class EnvelopeFailureTests : IDisposable
         Assert.Equal(200, f.Run(f.SystemData.FetchStreamList()).Code);
         Assert.Equal(200, f.Run(f.Lobby.WatchStream(3, "final")).Code);
         Assert.Equal(0, f.Tokens.Requests);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_missing_service_fails_the_call_and_is_logged()
+    public void A_missing_service_fails_the_call_and_is_logged()
     {
         var errors = new List<string>();
         Action<LogLevel, string> sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
@@ -73,7 +70,6 @@ public class EnvelopeFailureTests : IDisposable
         {
             Log.LineWritten -= sink;
         }
-        return Task.CompletedTask;
     }
 
     [Fact]

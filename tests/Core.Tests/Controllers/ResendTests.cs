@@ -40,7 +40,7 @@ public class ResendTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ScoreCallNames))]
-    public Task A_score_call_without_answer_is_sent_again_every_second_until_one_arrives(string name)
+    public void A_score_call_without_answer_is_sent_again_every_second_until_one_arrives(string name)
     {
         f.Server.Enqueue(ClientFixture.PathOf(name), ServerAnswer.Dropped, times: 2);
 
@@ -63,11 +63,10 @@ public class ResendTests : IDisposable
         // The score calls ask for the ID token before every send (an outage may outlast a token); the lagging calls
         // send the very same request again.
         Assert.Equal(name is "RoomSendScore" or "GoldBagSendScore" or "TournamentSendScore" ? 3 : 1, f.Tokens.Requests);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_score_call_ends_with_the_first_answer_that_has_a_status_even_an_error()
+    public void A_score_call_ends_with_the_first_answer_that_has_a_status_even_an_error()
     {
         var path = ClientFixture.PathOf("RoomSendScore");
         f.Server.Enqueue(path, ServerAnswer.Dropped);
@@ -79,12 +78,11 @@ public class ResendTests : IDisposable
         Assert.True(response.IsHttpError);
         f.Advance(2f);
         Assert.Equal(2, f.Server.Exchanges.Count);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [MemberData(nameof(OneShotCallNames))]
-    public Task Other_calls_hand_the_network_error_to_the_caller_after_one_send(string name)
+    public void Other_calls_hand_the_network_error_to_the_caller_after_one_send(string name)
     {
         var (service, invoke) = OneShotCalls[name];
         f.Server.Enqueue(ClientFixture.PathOf(service), ServerAnswer.Dropped);
@@ -95,6 +93,5 @@ public class ResendTests : IDisposable
         Assert.Equal(0, response.Code);
         f.Advance(1.5f);
         Assert.Single(f.Server.Exchanges);
-        return Task.CompletedTask;
     }
 }

@@ -76,18 +76,17 @@ public class StandardCallHandlingTests : IDisposable
     [InlineData(200)]
     [InlineData(201)]
     [InlineData(205)]
-    public Task A_success_of_any_status_goes_on_after_the_loading_view_is_gone(int status)
+    public void A_success_of_any_status_goes_on_after_the_loading_view_is_gone(int status)
     {
         s.Answer(ServerAnswer.Json("{}", status));
 
         s.F.Host.Await(s.RunRoomAccess());
 
         Assert.Equal(["loading shown", "call", "loading gone", "success " + status], s.Journal);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_network_error_offers_a_retry_that_runs_the_whole_step_again_with_a_new_token()
+    public void A_network_error_offers_a_retry_that_runs_the_whole_step_again_with_a_new_token()
     {
         s.Answer(ServerAnswer.Dropped);
 
@@ -100,14 +99,13 @@ public class StandardCallHandlingTests : IDisposable
         Assert.Equal(["loading shown", "call", "loading gone", "retry dialog", "loading shown", "call", "loading gone", "success 200"], s.Journal);
         Assert.Equal(2, s.F.Server.Exchanges.Count);
         Assert.Equal(2, s.F.Tokens.Requests);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData(401, "{\"code\":401,\"message\":\"Your session has expired.\"}", true, "Your session has expired.")]
     [InlineData(404, "<html>Not Found</html>", false, "No data")]
     [InlineData(409, "{\"code\":3,\"message\":\"The room is closed.\"}", false, "The room is closed.")]
-    public Task An_http_error_shows_the_answers_message_after_signing_out_on_401(int status, string body, bool signsOut, string message)
+    public void An_http_error_shows_the_answers_message_after_signing_out_on_401(int status, string body, bool signsOut, string message)
     {
         s.Answer(ServerAnswer.Json(body, status));
 
@@ -121,11 +119,10 @@ public class StandardCallHandlingTests : IDisposable
         ((MessageDialog)s.Message.View!).Button!(); // its button closes the message itself
         s.F.Host.Step(2);
         Assert.False(s.Message.IsPresented);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Without_a_signed_in_user_nothing_is_sent_and_the_user_is_signed_out()
+    public void Without_a_signed_in_user_nothing_is_sent_and_the_user_is_signed_out()
     {
         s.F.Tokens.Token = null;
 
@@ -133,11 +130,10 @@ public class StandardCallHandlingTests : IDisposable
 
         Assert.Equal(["loading shown", "call", "loading gone", "sign out"], s.Journal);
         Assert.Empty(s.F.Server.Exchanges);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_failed_token_request_offers_the_retry()
+    public void A_failed_token_request_offers_the_retry()
     {
         s.F.Tokens.Failure = new TimeoutException("identity service unreachable");
 
@@ -145,11 +141,10 @@ public class StandardCallHandlingTests : IDisposable
 
         Assert.Equal(["loading shown", "call", "loading gone", "retry dialog"], s.Journal);
         Assert.Empty(s.F.Server.Exchanges);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_configuration_fault_takes_the_loading_view_away_and_fails_the_step()
+    public void A_configuration_fault_takes_the_loading_view_away_and_fails_the_step()
     {
         var lobby = new LobbyController(s.F.Tokens, _ => null);
         var errors = new List<string>();
@@ -167,6 +162,5 @@ public class StandardCallHandlingTests : IDisposable
         {
             Log.LineWritten -= sink;
         }
-        return Task.CompletedTask;
     }
 }

@@ -18,7 +18,7 @@ public class ValueFormattingTests : IDisposable
     [InlineData("en-US", "1500.5", "05/03/1990")]
     [InlineData("de-DE", "1500,5", "05.03.1990")]
     [InlineData("es-ES", "1500,5", "05/03/1990")]
-    public Task Floats_and_dates_follow_the_culture_and_amounts_never_do(string culture, string score, string birthdate)
+    public void Floats_and_dates_follow_the_culture_and_amounts_never_do(string culture, string score, string birthdate)
     {
         CultureInfo.CurrentCulture = new CultureInfo(culture);
         var result = new ResultModel(1, "m", ResultType.ok, GameType.score, new Dictionary<int, float> { [4] = 1500.5f }, new List<string>());
@@ -37,13 +37,12 @@ public class ValueFormattingTests : IDisposable
         Assert.Equal("1500.00", seen[3]["quantity"]);
         Assert.Equal(birthdate, seen[4]["birthdate"]);
         Assert.Equal(birthdate, seen[5]["Fecha de nacimiento"]);
-        return Task.CompletedTask;
     }
 
     [Theory]
     [InlineData("UpdateAvatar", "photo")]
     [InlineData("UpdateBillingInfo", "image")]
-    public Task A_picture_goes_as_a_jpeg_part_named_after_today_after_every_text_field(string call, string field)
+    public void A_picture_goes_as_a_jpeg_part_named_after_today_after_every_text_field(string call, string field)
     {
         f.Run(call == "UpdateAvatar"
             ? f.Account.UpdateAvatar(Jpeg)
@@ -60,6 +59,5 @@ public class ValueFormattingTests : IDisposable
         var stamp = file.FileName[(field.Length + 1)..^".jpg".Length];
         Assert.StartsWith(field + "_", file.FileName);
         Assert.Equal(DateTime.Today, DateTime.ParseExact(stamp, "MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture));
-        return Task.CompletedTask;
     }
 }

@@ -13,13 +13,10 @@ public class MainAndToastTests : IDisposable
 
     public MainAndToastTests()
     {
-        ViewManager.Reset();
-        Session.Instance.Clear();
     }
 
     public void Dispose()
     {
-        Session.Instance.Clear();
         host.Dispose();
     }
 

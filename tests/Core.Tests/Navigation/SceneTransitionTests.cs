@@ -12,10 +12,8 @@ public class SceneTransitionTests : IDisposable
 
     public SceneTransitionTests()
     {
-        ViewManager.Reset();
         Resources.Register(GameSettings.ResourceName, JsonConvert.DeserializeObject<GameSettings>(
             "{\"ui\":\"Scenes/UI\",\"score\":\"Scenes/Score\",\"scoreMultiplayer\":\"Scenes/ScoreMultiplayer\",\"goldBag\":\"Scenes/GoldBag\",\"scoreTournament\":\"Scenes/ScoreTournament\"}")!);
-        GameSettings.ResetInstance();
         GameSettings.SceneBuildIndex = SceneManager.GetBuildIndexByScenePath;
         SceneManager.Register("Scenes/UI", () => SceneLoadEffect.Template().Instantiate());
         foreach (var path in new[] { "Scenes/Score", "Scenes/ScoreMultiplayer", "Scenes/GoldBag", "Scenes/ScoreTournament" })
@@ -24,12 +22,7 @@ public class SceneTransitionTests : IDisposable
         host.Await(SceneManager.LoadSceneAsync("Scenes/UI"));
     }
 
-    public void Dispose()
-    {
-        Resources.Reset();
-        GameSettings.ResetInstance();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     public static TheoryData<Func<Task>, string> Loaders() => new()
     {

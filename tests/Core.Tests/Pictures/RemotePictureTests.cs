@@ -27,7 +27,7 @@ public class RemotePictureTests : IDisposable
     }
 
     [Fact]
-    public Task One_download_serves_every_request_of_an_address_and_only_its_path_is_used()
+    public void One_download_serves_every_request_of_an_address_and_only_its_path_is_used()
     {
         var first = cache.GetSprite(new Uri("https://cdn.example/media/avatars/7.png?v=1"));
         var second = cache.GetSprite(new Uri("https://cdn.example/media/avatars/7.png?v=1"));
@@ -41,29 +41,26 @@ public class RemotePictureTests : IDisposable
         host.Await(cache.GetSprite(new Uri("https://other.example/media/avatars/7.png?v=2")));
         Assert.Equal(2, server.Requests.Count);
         Assert.All(server.Requests, r => Assert.Equal("/media/avatars/7.png", r.RawUrl));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task A_failed_download_is_forgotten_and_tried_again()
+    public void A_failed_download_is_forgotten_and_tried_again()
     {
         var url = new Uri("https://cdn.example/media/missing.png");
         Assert.Null(host.Await(cache.GetSprite(url)));
         Assert.False(cache.Cache.ContainsKey(url.AbsoluteUri));
         Assert.Null(host.Await(cache.GetSprite(url)));
         Assert.Equal(2, server.Requests.Count);
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Segments_from_outside_cannot_climb_the_path_or_add_a_query()
+    public void Segments_from_outside_cannot_climb_the_path_or_add_a_query()
     {
         host.Await(cache.GetSprite(new Uri("https://cdn.example/media/..%2F..%2Fsecret/a%3Fx=1.png")));
         var path = server.Single().RawUrl;
         Assert.DoesNotContain("?", path);
         Assert.DoesNotContain("/../", path);
         Assert.StartsWith("/media/", path);
-        return Task.CompletedTask;
     }
 
     [Fact]
@@ -117,7 +114,7 @@ public class RemotePictureTests : IDisposable
     }
 
     [Fact]
-    public Task A_picture_is_kept_while_a_widget_shows_it_and_a_few_after_then_downloaded_again()
+    public void A_picture_is_kept_while_a_widget_shows_it_and_a_few_after_then_downloaded_again()
     {
         cache.IdleCapacity = 2;
         var seen = 0;
@@ -141,14 +138,13 @@ public class RemotePictureTests : IDisposable
         Assert.Empty(NewRequests(ref seen));
         Assert.NotSame(steady.Sprite, moving.Sprite);
         Assert.Same(steady.Sprite, other.Sprite);
-        return Task.CompletedTask;
     }
 
     public static TheoryData<string> WaysToStopShowing => new() { "unloaded", "destroyed", "shows another picture", "download failed" };
 
     [Theory]
     [MemberData(nameof(WaysToStopShowing))]
-    public Task A_widget_that_stops_showing_its_picture_lets_the_cache_drop_it(string how)
+    public void A_widget_that_stops_showing_its_picture_lets_the_cache_drop_it(string how)
     {
         cache.IdleCapacity = 0;
         var seen = 0;
@@ -181,11 +177,10 @@ public class RemotePictureTests : IDisposable
         StopShowing(third);
         Show(Widget("Fourth"), 1);
         Assert.Contains("/media/1.png", NewRequests(ref seen));
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Widgets_coming_and_going_with_new_pictures_leave_only_the_few_recent_ones_kept()
+    public void Widgets_coming_and_going_with_new_pictures_leave_only_the_few_recent_ones_kept()
     {
         // As each match brings an opponent's picture shown on screens built and destroyed with the match.
         for (var match = 1; match <= 12; match++)
@@ -197,11 +192,10 @@ public class RemotePictureTests : IDisposable
         }
         Assert.Equal(12, server.Requests.Count);
         Assert.Equal(Enumerable.Range(9, 4).Select(n => Address(n).AbsoluteUri).Order(), cache.Cache.Keys.Order());
-        return Task.CompletedTask;
     }
 
     [Fact]
-    public Task Downloads_in_flight_stay_shared_whatever_the_capacity_and_an_unshown_result_is_still_dropped()
+    public void Downloads_in_flight_stay_shared_whatever_the_capacity_and_an_unshown_result_is_still_dropped()
     {
         cache.IdleCapacity = 0;
         var widgets = Enumerable.Range(0, 4).Select(i => Widget("W" + i)).ToList();
@@ -215,7 +209,6 @@ public class RemotePictureTests : IDisposable
         host.Await(Task.WhenAll(new[] { 4, 5, 6 }.Select(n => Widget("Late" + n).Download(Address(n)))));
         Assert.Equal(4, server.Requests.Count);
         Assert.Equal("/media/5.png", server.Requests[^1].RawUrl);
-        return Task.CompletedTask;
     }
 
     [Theory]

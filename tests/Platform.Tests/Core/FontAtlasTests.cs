@@ -4,6 +4,7 @@ using Platform.Raylib;
 namespace Platform.Tests.Core;
 
 /// <summary>Text drawn at ever-changing sizes (a scale animation) in the real window.</summary>
+[Collection(WindowCollection.Name)]
 public class FontAtlasTests
 {
     private sealed class GrowingText : Component, IRenderPass

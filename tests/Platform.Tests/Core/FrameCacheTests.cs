@@ -5,6 +5,7 @@ using SixLabors.ImageSharp.PixelFormats;
 namespace Platform.Tests.Core;
 
 /// <summary>The window repeats a still frame from its cache and draws a frame anew only when it changed.</summary>
+[Collection(WindowCollection.Name)]
 public class FrameCacheTests
 {
     private sealed class Swatch : Component, IRenderPass

@@ -6,6 +6,7 @@ using SixLabors.ImageSharp.PixelFormats;
 namespace Platform.Tests.Core;
 
 /// <summary>The window keeps pictures drawn by code as textures: painted once per size, drawn as quads, bounded.</summary>
+[Collection(WindowCollection.Name)]
 public class SpriteAtlasTests
 {
     /// <summary>Draws what its script says each frame, with the frame's number.</summary>

@@ -4,6 +4,7 @@ using Platform.Raylib;
 namespace Platform.Tests.Core;
 
 /// <summary>The window's frame clock around a long frame: a scene load's work behind the curtain does not make the clock jump.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowClockTests
 {
     /// <summary>Records each frame's clock step; in frame 3 it stalls the frame, loading a scene in it or not.</summary>

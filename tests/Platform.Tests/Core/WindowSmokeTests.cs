@@ -6,6 +6,7 @@ using SixLabors.ImageSharp.PixelFormats;
 
 namespace Platform.Tests.Core;
 
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     private sealed class Scribble : Component, IRenderPass

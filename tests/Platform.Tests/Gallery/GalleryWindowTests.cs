@@ -4,6 +4,7 @@ using SixLabors.ImageSharp.PixelFormats;
 
 namespace Platform.Tests.Gallery;
 
+[Collection(WindowCollection.Name)]
 public class GalleryWindowTests
 {
     [WindowFact]

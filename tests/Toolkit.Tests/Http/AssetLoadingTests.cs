@@ -13,7 +13,6 @@ public class AssetLoadingTests : IDisposable
     public AssetLoadingTests()
     {
         Platform.Resources.Folder = folder;
-        Platform.Resources.Reset();
         Write("Api/Backend", """{ "_EnableHttpContinue": false, "_Timeout": 30, "_Protocol": "https", "_Domain": "api.quorvanta.example" }""");
         Write("Services/RoomAccess", """
             {
@@ -34,7 +33,6 @@ public class AssetLoadingTests : IDisposable
     {
         server.Dispose();
         Platform.Resources.Folder = previousFolder;
-        Platform.Resources.Reset();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -14,8 +14,9 @@ public class MainThreadTests : IDisposable
     [Fact]
     public void AwaitedRequestsResumeOnTheCallersContext()
     {
-        using var main = new SingleThreadContext();
+        // The log is the test's world's; the context's thread starts after it, so it runs in that world too.
         using var capture = new LogCapture();
+        using var main = new SingleThreadContext();
         var resumedOn = new List<(SynchronizationContext? Context, int Thread)>();
         var responseLoggedOn = new List<int>();
         void OnLine(Platform.LogLevel level, string line)

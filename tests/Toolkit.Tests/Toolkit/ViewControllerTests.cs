@@ -6,8 +6,17 @@ namespace Toolkit.Tests.Toolkit;
 /// <summary>A view whose entrance and exit finish when the test says so, recording what happens to it.</summary>
 internal sealed class GateView : ViewBehaviour<string>
 {
-    public static List<string> Journal = new();
-    public static bool FailPresent, FailDismiss;
+    // What the views of the test's world record, and whether they fail (each test has its own world).
+    private sealed class Record
+    {
+        public List<string> Journal = new();
+        public bool FailPresent, FailDismiss;
+    }
+
+    private static Record Recorded => World.Part<Record>();
+    public static List<string> Journal { get => Recorded.Journal; set => Recorded.Journal = value; }
+    public static bool FailPresent { get => Recorded.FailPresent; set => Recorded.FailPresent = value; }
+    public static bool FailDismiss { get => Recorded.FailDismiss; set => Recorded.FailDismiss = value; }
     public TaskCompletionSource Entrance = new();
     public TaskCompletionSource Exit = new();
     public string? Argument;
@@ -46,8 +55,6 @@ public class ViewControllerTests
     private static (HeadlessHost, GateController) Setup()
     {
         var host = new HeadlessHost();
-        GateView.Journal = new List<string>();
-        GateView.FailPresent = GateView.FailDismiss = false;
         var controller = new GateController();
         controller.OnStateChanged += (s, e) => GateView.Journal.Add("state:" + e.State);
         return (host, controller);

@@ -7,7 +7,7 @@ public sealed class WindowFactAttribute : FactAttribute
     public WindowFactAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
         : base(sourceFilePath, sourceLineNumber)
     {
-        if (!WindowHost.DisplayAvailable) Skip = WindowTests.NoDisplay;
+        if (!WindowHost.DisplayAvailable) Skip = WindowCollection.NoDisplay;
     }
 }
 
@@ -17,7 +17,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     public WindowTheoryAttribute([CallerFilePath] string? sourceFilePath = null, [CallerLineNumber] int sourceLineNumber = -1)
         : base(sourceFilePath, sourceLineNumber)
     {
-        if (!WindowHost.DisplayAvailable) Skip = WindowTests.NoDisplay;
+        if (!WindowHost.DisplayAvailable) Skip = WindowCollection.NoDisplay;
     }
 }
 
@@ -26,7 +26,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 /// these classes run one at a time, after the parallel ones.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowTests
+public sealed class WindowCollection
 {
     public const string Name = "Window";
     internal const string NoDisplay = "No display: set DISPLAY or run the tests under xvfb-run (./test.sh does).";
