@@ -69,6 +69,9 @@ public class CommandLineTests
         Assert.Contains("QUORVANTA_BACKEND", error);
         // The command line's address wins over the environment's.
         Assert.NotNull(CommandLine.Parse(new[] { "--backend", "http://127.0.0.1:5080" }, "not an address", out _));
+        // Help starts nothing and is given whatever the environment holds.
+        Assert.True(CommandLine.Parse(new[] { "--help" }, "not an address", out var helpError)?.Help);
+        Assert.Null(helpError);
     }
 
     [Fact]
