@@ -3,10 +3,14 @@ using Newtonsoft.Json;
 namespace Velquen.Toolkits.Http;
 
 /// <summary>A response whose data is text: the answer's body.</summary>
-public sealed class StandardResponse : StoredResponse<string>
+public class StandardResponse : StoredResponse<string>
 {
     public StandardResponse(string? url, long code, string? error, bool isHttpError, bool isNetworkError, string? data)
         : base(url, code, error, isHttpError, isNetworkError, data) { }
+
+    /// <summary>A copy of <paramref name="response"/>, for a kind that carries what was read from it.</summary>
+    protected StandardResponse(StandardResponse response)
+        : base(response.Url, response.Code, response.Error, response.IsHttpError, response.IsNetworkError, response.Data) { }
 
     public override string ToString() =>
         RenderOutcome() + "Data:\n   " + LogMask.Json(Data);

@@ -4,8 +4,8 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// What the account and wallet templates are wired to by the composition root: the shared controllers of the
-/// dialogs and screens they present, and the clients and services they call. The templates read it when a view is
-/// built, so the controllers may get their templates after this object exists.
+/// dialogs and screens they present, and the clients and services they call. Every piece is given when it is
+/// built; the templates read it when a view is built, so the controllers may get their templates after this exists.
 /// </summary>
 public sealed class AccountWiring
 {
@@ -18,40 +18,40 @@ public sealed class AccountWiring
     /// the e-mail is verified and which e-mail to look providers up for.</summary>
     public IdentityClient? Identity { get; init; }
 
-    public SystemDataController? SystemDataController { get; init; }
-    public AccountDataController? AccountDataController { get; init; }
+    public required SystemDataController SystemDataController { get; init; }
+    public required AccountDataController AccountDataController { get; init; }
 
     /// <summary>The EULA dialog of the bootstrap continuation.</summary>
-    public Dialog1ViewController? EulaView { get; init; }
+    public required Dialog1ViewController EulaView { get; init; }
 
     /// <summary>The main view opened once the user is in.</summary>
-    public StandardViewController? MainView { get; init; }
+    public required StandardViewController MainView { get; init; }
 
     /// <summary>The in-app web view (password recovery, payment pages, the EULA page).</summary>
-    public UriViewController? WebView { get; init; }
+    public required UriViewController WebView { get; init; }
 
-    public StandardViewController? SignInView { get; init; }
-    public StandardViewController? SignUpView { get; init; }
+    public required StandardViewController SignInView { get; init; }
+    public required StandardViewController SignUpView { get; init; }
 
     /// <summary>The link-account screen: the sign-up template whose buttons link the guest account.</summary>
-    public StandardViewController? LinkAccountView { get; init; }
+    public required StandardViewController LinkAccountView { get; init; }
 
     /// <summary>The settings screen made for the launch screen (no provider lookup, no refresh).</summary>
-    public StandardViewController? LaunchSettingsView { get; init; }
+    public required StandardViewController LaunchSettingsView { get; init; }
 
-    public StandardViewController? SettingsView { get; init; }
-    public StandardViewController? BillingInfoView { get; init; }
-    public StandardViewController? WithdrawalView { get; init; }
+    public required StandardViewController SettingsView { get; init; }
+    public required StandardViewController BillingInfoView { get; init; }
+    public required StandardViewController WithdrawalView { get; init; }
 
     /// <summary>The confirmation dialog of the account deletion.</summary>
-    public Dialog1ViewController? DeleteConsentView { get; init; }
+    public required Dialog1ViewController DeleteConsentView { get; init; }
 
-    public PicturePickerViewController? PicturePickerView { get; init; }
-    public CountryPickerViewController? CountryPickerView { get; init; }
-    public DatePickerViewController? DatePickerView { get; init; }
+    public required PicturePickerViewController PicturePickerView { get; init; }
+    public required CountryPickerViewController CountryPickerView { get; init; }
+    public required DatePickerViewController DatePickerView { get; init; }
 
-    public AudioController? AudioController { get; init; }
-    public QualityController? QualityController { get; init; }
+    public required AudioController AudioController { get; init; }
+    public required QualityController QualityController { get; init; }
 
     /// <summary>The picture cache the profile's avatar downloads through.</summary>
     public TextureCacheController? TextureCache { get; init; }
@@ -62,10 +62,6 @@ public sealed class AccountWiring
     /// <summary>The identity client the screens read the current user from.</summary>
     public IdentityClient IdentityOrDefault => Identity ?? IdentityClient.Instance;
 
-    /// <summary>A wired reference a template cannot do without; a missing one fails the build of the view clearly.</summary>
-    public static T Required<T>(T? value, string name) where T : class =>
-        value ?? throw new InvalidOperationException($"The account templates need {name}; the composition root did not wire it.");
-
-    public SystemDataController SystemData => Required(SystemDataController, nameof(SystemDataController));
-    public AccountDataController AccountData => Required(AccountDataController, nameof(AccountDataController));
+    public SystemDataController SystemData => SystemDataController;
+    public AccountDataController AccountData => AccountDataController;
 }

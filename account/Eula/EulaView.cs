@@ -9,11 +9,11 @@ public sealed class EulaView : ViewBehaviour<Action>
 {
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public AccountDataController accountDataController = null!;
-    public AuthController authController = null!;
+    public required StandardViewController loadingView;
+    public required Dialog1ViewController netErrorView;
+    public required StringViewController messageView;
+    public required AccountDataController accountDataController;
+    public required AuthController authController;
     private Action? callback;
 
     private readonly ViewMotion motion = new();

@@ -19,14 +19,14 @@ public static class EulaViewTemplates
         var read = IdentityScreenTemplates.LinkButton(frame.Body, "Read", AccountTerms.ReadEula);
         var accept = ShellUi.TextButton(frame.Body, "Accept", AccountTerms.AcceptEula);
 
-        var view = frame.Root.AddComponent<EulaView>();
+        var view = frame.Root.AddComponent(new EulaView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
 
         accept.OnClick.AddListener(view.AcceptEula);
         if (wiring.WebView is { } web) read.OnClick.AddListener(() => web.Present(Constants.QuorvantaApi.Eula));

@@ -8,10 +8,10 @@ namespace Quorvanta.Gui;
 public sealed class ProviderButton : Selectable, IPointerClickHandler
 {
     public ProvidersType type;
-    public StringViewController messageView = null!;
-    public StandardViewController loadingView = null!;
+    public required StringViewController messageView;
+    public required StandardViewController loadingView;
     public StandardViewController? linkAccountView;
-    public AuthController authController = null!;
+    public required AuthController authController;
 
     public void OnPointerClick(PointerEventData eventData)
     {

@@ -8,13 +8,13 @@ namespace Quorvanta.Gui;
 public sealed class LaunchScreenView : ViewBehaviour
 {
     public CanvasGroup canvasGroup = null!;
-    public StandardViewController loadingView = null!;
+    public required StandardViewController loadingView;
     public Dialog1ViewController? eulaView;
     public StandardViewController? mainView;
-    public StringViewController messageView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public AuthController authController = null!;
-    public SystemDataController systemDataController = null!;
+    public required StringViewController messageView;
+    public required Dialog1ViewController netErrorView;
+    public required AuthController authController;
+    public required SystemDataController systemDataController;
 
     private readonly ViewMotion motion = new();
 

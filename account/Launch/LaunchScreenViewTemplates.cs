@@ -55,15 +55,15 @@ public static class LaunchScreenViewTemplates
         var settings = ShellUi.IconButton(root, "Settings", AccountIcons.Gear, 40);
         settings.RectTransform().Place(new Vector2(1, 1), new Vector2(1, 1), new Vector2(-Theme.SpaceL, -Theme.SpaceL), new Vector2(40, 40));
 
-        var view = root.AddComponent<LaunchScreenView>();
+        var view = root.AddComponent(new LaunchScreenView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView, authController = wiring.AuthController,
+            systemDataController = wiring.SystemData,
+            netErrorView = wiring.NetErrorView,
+        });
         view.canvasGroup = group;
-        view.loadingView = wiring.LoadingView;
         view.eulaView = wiring.EulaView;
         view.mainView = wiring.MainView;
-        view.messageView = wiring.MessageView;
-        view.netErrorView = wiring.NetErrorView;
-        view.authController = wiring.AuthController;
-        view.systemDataController = wiring.SystemData;
 
         guest.OnClick.AddListener(view.SignInAnonymously);
         if (wiring.SignInView != null) signIn.OnClick.AddListener(wiring.SignInView.Present);

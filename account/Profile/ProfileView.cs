@@ -29,11 +29,11 @@ public sealed class ProfileView : ViewBehaviour
     public Label tokenWinRateLabel = null!;
     public Label tokenMatchesLabel = null!;
     public PicturePickerViewController? picturePickerView;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public AccountDataController accountDataController = null!;
-    public AuthController authController = null!;
+    public required StandardViewController loadingView;
+    public required Dialog1ViewController netErrorView;
+    public required StringViewController messageView;
+    public required AccountDataController accountDataController;
+    public required AuthController authController;
     /// <summary>The platform's text sharing (text, subject).</summary>
     public Action<string, string> shareText = TextSharing.Share;
 

@@ -25,7 +25,12 @@ public static class ProfileViewTemplates
         stack.Padding = new RectOffset(Theme.SpaceL);
         stack.Spacing = Theme.SpaceM;
 
-        var view = root.AddComponent<ProfileView>();
+        var view = root.AddComponent(new ProfileView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
         GameObject left, right;
         if (landscape)
         {
@@ -61,11 +66,6 @@ public static class ProfileViewTemplates
         view.content = content;
         view.canvasGroup = group;
         view.picturePickerView = wiring.PicturePickerView;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
         view.shareText = wiring.ShareText ?? TextSharing.Share;
         return root;
     }
@@ -116,7 +116,7 @@ public static class ProfileViewTemplates
         {
             if (check.State == FieldState.valid) view.UpdateNickname();
         });
-        var country = ShellWidgets.CountryField(fields, "Country", AccountWiring.Required(wiring.CountryPickerView, nameof(AccountWiring.CountryPickerView)));
+        var country = ShellWidgets.CountryField(fields, "Country", wiring.CountryPickerView);
         country.OnValueChanged.AddListener(_ => view.UpdateCountry());
 
         view.avatarImage = avatar;

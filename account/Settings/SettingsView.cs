@@ -27,14 +27,14 @@ public sealed class SettingsView : ViewBehaviour
     public ProviderButton? facebookButton;
     public ProviderButton? appleButton;
     public ProviderButton? googleButton;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
+    public required StandardViewController loadingView;
+    public required Dialog1ViewController netErrorView;
+    public required StringViewController messageView;
     public Dialog1ViewController? deleteConsentView;
     public SystemDataController? systemDataController;
-    public AudioController audioController = null!;
-    public QualityController qualityController = null!;
-    public AuthController authController = null!;
+    public required AudioController audioController;
+    public required QualityController qualityController;
+    public required AuthController authController;
     /// <summary>The identity client whose current user's e-mail the provider lookup uses.</summary>
     public IdentityClient? identity;
 

@@ -37,7 +37,14 @@ public static class SettingsViewTemplates
             AccountTerms.SettingsTitle, own != null ? own.Dismiss : null);
         footer.SetActive(false);
         var (body, side) = landscape ? Columns(frame.Body) : (frame.Body, frame.Body);
-        var view = frame.Root.AddComponent<SettingsView>();
+        var view = frame.Root.AddComponent(new SettingsView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            audioController = wiring.AudioController,
+            qualityController = wiring.QualityController,
+            authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
 
         AccountUi.Caption(body, AccountTerms.Quality);
         view.qualitySwitchs = Chips(body, "Quality", new[] { AccountTerms.QualityLow, AccountTerms.QualityMedium, AccountTerms.QualityHigh });
@@ -92,14 +99,8 @@ public static class SettingsViewTemplates
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
         view.isLaunchScreen = launch;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
         view.deleteConsentView = wiring.DeleteConsentView;
         view.systemDataController = wiring.SystemDataController;
-        view.audioController = AccountWiring.Required(wiring.AudioController, nameof(AccountWiring.AudioController));
-        view.qualityController = AccountWiring.Required(wiring.QualityController, nameof(AccountWiring.QualityController));
-        view.authController = wiring.AuthController;
         view.identity = wiring.IdentityOrDefault;
         return frame.Root;
     }
@@ -184,13 +185,14 @@ public static class SettingsViewTemplates
             background.OutlineColor = Theme.Outline;
             UiBuilder.Label(go, "Text", "", Theme.FontBody, TextAnchor.MiddleCenter, bold: true).WrapText = false;
             AccountUi.Brand(go, type);
-            var button = go.AddComponent<ProviderButton>();
+            var button = go.AddComponent(new ProviderButton
+            {
+                messageView = wiring.MessageView, loadingView = wiring.LoadingView,
+                authController = wiring.AuthController,
+            });
             button.TargetGraphic = background;
             button.type = type;
-            button.messageView = wiring.MessageView;
-            button.loadingView = wiring.LoadingView;
             button.linkAccountView = wiring.LinkAccountView;
-            button.authController = wiring.AuthController;
             return button;
         }
     }

@@ -4,13 +4,13 @@ namespace Quorvanta.Gui;
 public sealed class PurchaseView : Component
 {
     public Label depositLabel = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public UriViewController webView = null!;
-    public SystemDataController systemDataController = null!;
-    public AccountDataController accountDataController = null!;
-    public AuthController authController = null!;
+    public required StandardViewController loadingView;
+    public required Dialog1ViewController netErrorView;
+    public required StringViewController messageView;
+    public required UriViewController webView;
+    public required SystemDataController systemDataController;
+    public required AccountDataController accountDataController;
+    public required AuthController authController;
     private PurchaseModel? purchase;
 
     public PurchaseModel? Purchase => purchase;

@@ -49,15 +49,15 @@ public static class ShopViewTemplates
         amount.Overflow = TextOverflow.Ellipsis;
         Pill(root);
 
-        var view = root.AddComponent<PurchaseView>();
+        var view = root.AddComponent(new PurchaseView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            webView = wiring.WebView,
+            systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
+            authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
         view.depositLabel = amount;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.webView = AccountWiring.Required(wiring.WebView, nameof(AccountWiring.WebView));
-        view.systemDataController = wiring.SystemData;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
         button.OnClick.AddListener(view.RequestPurchaseUrl);
         return root;
     });
@@ -77,16 +77,16 @@ public static class ShopViewTemplates
         amount.Overflow = TextOverflow.Ellipsis;
         Pill(root);
 
-        var view = root.AddComponent<BonusView>();
+        var view = root.AddComponent(new BonusView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            webView = wiring.WebView,
+            systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
+            authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
         view.descriptionLabel = description;
         view.amountLabel = amount;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.webView = AccountWiring.Required(wiring.WebView, nameof(AccountWiring.WebView));
-        view.systemDataController = wiring.SystemData;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
         button.OnClick.AddListener(view.RequestPurchaseUrl);
         return root;
     });

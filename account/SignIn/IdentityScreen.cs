@@ -14,17 +14,30 @@ public abstract class IdentityScreen : ViewBehaviour
 
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
-    public StringViewController messageView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StandardViewController loadingView = null!;
+    public StringViewController messageView;
+    public Dialog1ViewController netErrorView;
+    public StandardViewController loadingView;
     public Dialog1ViewController? eulaView;
     public StandardViewController? mainView;
-    public AuthController authController = null!;
-    public SystemDataController systemDataController = null!;
+    public AuthController authController;
+    public SystemDataController systemDataController;
     /// <summary>The identity client whose current user the verification rule reads.</summary>
     public IdentityClient? identity;
 
     private readonly ViewMotion motion = new();
+
+    /// <param name="wiring">The dialogs, screens and clients the sign-in and sign-up flows use.</param>
+    protected IdentityScreen(AccountWiring wiring)
+    {
+        messageView = wiring.MessageView;
+        netErrorView = wiring.NetErrorView;
+        loadingView = wiring.LoadingView;
+        eulaView = wiring.EulaView;
+        mainView = wiring.MainView;
+        authController = wiring.AuthController;
+        systemDataController = wiring.SystemData;
+        identity = wiring.IdentityOrDefault;
+    }
 
     /// <summary>The message shown once a verification link was sent.</summary>
     protected abstract string VerificationMessage { get; }

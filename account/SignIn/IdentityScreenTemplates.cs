@@ -52,19 +52,11 @@ internal static class IdentityScreenTemplates
             AccountUi.ProviderButton(parent, type).OnClick.AddListener(operation(type));
     }
 
-    /// <summary>Fills the fields every identity screen shares from the wiring.</summary>
-    public static void Wire(IdentityScreen view, AccountUi.PopupFrame frame, AccountWiring wiring)
+    /// <summary>Fills the frame fields every identity screen shares.</summary>
+    public static void Wire(IdentityScreen view, AccountUi.PopupFrame frame)
     {
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
-        view.messageView = wiring.MessageView;
-        view.netErrorView = wiring.NetErrorView;
-        view.loadingView = wiring.LoadingView;
-        view.eulaView = wiring.EulaView;
-        view.mainView = wiring.MainView;
-        view.authController = wiring.AuthController;
-        view.systemDataController = wiring.SystemData;
-        view.identity = wiring.IdentityOrDefault;
     }
 
     /// <summary>Keeps a small ghost button (a link) at its caption's height.</summary>

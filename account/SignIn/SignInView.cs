@@ -7,6 +7,8 @@ public sealed class SignInView : IdentityScreen
     public InputField passwordField = null!;
     public UriViewController? webView;
 
+    public SignInView(AccountWiring wiring) : base(wiring) { }
+
     protected override string VerificationMessage => Platform.Services.Identity.IdentityErrorKind.UnverifiedEmail.GetLocalizedString();
 
     protected override IEnumerable<InputField> Fields => new[] { accountField, passwordField };

@@ -15,8 +15,8 @@ public static class SignInViewTemplates
         var submit = ShellUi.TextButton(layout.Form, "Submit", AccountTerms.SignIn);
         var forgot = IdentityScreenTemplates.LinkButton(layout.Form, "Forgot Password", AccountTerms.ForgotPassword);
 
-        var view = layout.Frame.Root.AddComponent<SignInView>();
-        IdentityScreenTemplates.Wire(view, layout.Frame, wiring);
+        var view = layout.Frame.Root.AddComponent(new SignInView(wiring));
+        IdentityScreenTemplates.Wire(view, layout.Frame);
         view.accountField = account;
         view.passwordField = password;
         view.webView = wiring.WebView;

@@ -11,6 +11,8 @@ public sealed class SignUpView : IdentityScreen
     public InputField passwordField = null!;
     public InputField repeatPasswordField = null!;
 
+    public SignUpView(AccountWiring wiring) : base(wiring) { }
+
     protected override string VerificationMessage => ScriptLocalizations.SignUp.Label.Success;
 
     protected override IEnumerable<InputField> Fields => new[] { emailField, passwordField, repeatPasswordField };

@@ -39,8 +39,8 @@ public static class SignUpViewTemplates
         form.handlers.AddRange(new IFieldStateHandler[] { emailCheck, passwordCheck, repeatCheck });
         form.EnableWhenValid(submit);
 
-        var view = layout.Frame.Root.AddComponent<SignUpView>();
-        IdentityScreenTemplates.Wire(view, layout.Frame, wiring);
+        var view = layout.Frame.Root.AddComponent(new SignUpView(wiring));
+        IdentityScreenTemplates.Wire(view, layout.Frame);
         view.emailField = email;
         view.passwordField = password;
         view.repeatPasswordField = repeat;

@@ -25,11 +25,11 @@ public sealed class BillingInfoView : ViewBehaviour
     public InputField paypalAccountField = null!;
     public CountryField countryField = null!;
     public DateField dateField = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public AccountDataController accountDataController = null!;
-    public AuthController authController = null!;
+    public required StandardViewController loadingView;
+    public required Dialog1ViewController netErrorView;
+    public required StringViewController messageView;
+    public required AccountDataController accountDataController;
+    public required AuthController authController;
 
     private readonly ViewMotion motion = new();
     private UserModel? followedUser;

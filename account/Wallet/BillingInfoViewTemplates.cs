@@ -18,7 +18,12 @@ public static class BillingInfoViewTemplates
         var (frame, footer) = AccountUi.ScrollPopup("Billing Info View", landscape ? new Vector2(680, 410) : new Vector2(400, 680),
             AccountTerms.BillingTitle, wiring.BillingInfoView != null ? wiring.BillingInfoView.Dismiss : null);
         var body = frame.Body;
-        var view = frame.Root.AddComponent<BillingInfoView>();
+        var view = frame.Root.AddComponent(new BillingInfoView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
         var checks = new List<IFieldStateHandler>();
 
         AccountUi.Caption(body, AccountTerms.PersonalData);
@@ -27,15 +32,15 @@ public static class BillingInfoViewTemplates
         view.surnameField = Text(pair("Names"), "Surname", AccountTerms.SurnamePlaceholder, checks);
         view.nicField = Text(pair("Document"), "NIC", AccountTerms.NicPlaceholder, checks);
         view.nicPictureField = ShellWidgets.PictureField(pair("Document"), "NIC Picture",
-            AccountWiring.Required(wiring.PicturePickerView, nameof(AccountWiring.PicturePickerView)));
+            wiring.PicturePickerView);
         view.nicPictureField.placeholder!.GetComponent<LocalizedLabel>()!.Term = AccountTerms.NicPicturePlaceholder;
         checks.Add(Bind(view.nicPictureField.GameObject.AddComponent<PictureFieldValidator>(), view.nicPictureField.GameObject,
             view.nicPictureField.OnValueChanged));
         view.dateField = ShellWidgets.DateField(pair("Origin"), "Birthdate",
-            AccountWiring.Required(wiring.DatePickerView, nameof(AccountWiring.DatePickerView)));
+            wiring.DatePickerView);
         checks.Add(Bind(view.dateField.GameObject.AddComponent<DateFieldValidator>(), view.dateField.GameObject, view.dateField.OnValueChanged));
         view.countryField = ShellWidgets.CountryField(pair("Origin"), "Country",
-            AccountWiring.Required(wiring.CountryPickerView, nameof(AccountWiring.CountryPickerView)));
+            wiring.CountryPickerView);
         checks.Add(Bind(view.countryField.GameObject.AddComponent<CountryFieldValidator>(), view.countryField.GameObject,
             view.countryField.OnValueChanged));
         view.addressField = Text(body, "Address", AccountTerms.AddressPlaceholder, checks);
@@ -59,11 +64,6 @@ public static class BillingInfoViewTemplates
 
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
         return frame.Root;
     }
 

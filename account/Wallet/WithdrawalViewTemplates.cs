@@ -39,18 +39,18 @@ public static class WithdrawalViewTemplates
         form.handlers.Add(check);
         form.EnableWhenValid(request);
 
-        var view = frame.Root.AddComponent<WithdrawalView>();
+        var view = frame.Root.AddComponent(new WithdrawalView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
         view.content = frame.Content;
         view.canvasGroup = frame.Group;
         view.balanceLabel = balance;
         view.detainedLabel = detained;
         view.availableLabel = available;
         view.amountField = amount;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.accountDataController = wiring.AccountData;
-        view.authController = wiring.AuthController;
         request.OnClick.AddListener(view.RequestWithdrawal);
         return frame.Root;
     }

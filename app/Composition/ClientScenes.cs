@@ -9,22 +9,8 @@ internal static class ClientScenes
 {
     public static void Register(ClientAssets assets)
     {
-        var settings = GameSettings.Instance;
-        SceneManager.Register(PathOr(settings.UiScenePath, "Scenes/UI"), () => BuildInterface(assets));
-        var game = new GameSceneSettings
-        {
-            MatchLog = new MatchLog(assets.Lobby.SendLog),
-            OnGameOver = assets.PresentResult,
-            TextureCache = assets.Pictures,
-            EffectsGroup = assets.GameEffects,
-            MusicGroup = assets.Audio.amgMusicGame,
-        };
-        foreach (var (path, fallback) in new[]
-                 {
-                     (settings.ScoreScenePath, "Scenes/Score"), (settings.ScoreMultiplayerScenePath, "Scenes/ScoreMultiplayer"),
-                     (settings.GoldBagScenePath, "Scenes/GoldBag"), (settings.ScoreTournamentScenePath, "Scenes/ScoreTournament"),
-                 })
-            SceneManager.Register(PathOr(path, fallback), () => GameScene.Build(game));
+        SceneManager.Register(GameScenes.UiPath, () => BuildInterface(assets));
+        GameScenes.Register(assets.Competition.GameScene());
     }
 
     /// <summary>The interface scene: the curtain, the consent and attribution components and the start object.</summary>
@@ -50,7 +36,4 @@ internal static class ClientScenes
         app.onStart.AddListener(assets.BeginSignIn);
         app.onContinue.AddListener(assets.MainView.Present);
     }
-
-    /// <summary>The scene path the settings give, or the usual one when the settings name none.</summary>
-    private static string PathOr(string path, string fallback) => path.Length > 0 ? path : fallback;
 }

@@ -15,7 +15,7 @@ public sealed class CompetitorView : Component, IPointerClickHandler
     public Label positionLabel = null!;
     public Label scoreLabel = null!;
     public RemoteImage avatar = null!;
-    public PlayerViewController playerView = null!;
+    public required PlayerViewController playerView;
     public CompetitorModel? competitor;
 
     public void LoadData(CompetitorModel data)

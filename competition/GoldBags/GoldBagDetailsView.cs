@@ -15,6 +15,8 @@ public sealed class GoldBagDetailsView : RoomDetailsPopup<GoldBagModel>
     public Button playButton = null!;
     public GoldBagModel? goldBag;
 
+    public GoldBagDetailsView(LobbyWiring wiring) : base(wiring) { }
+
     private protected override void Keep(GoldBagModel model) => goldBag = model;
 
     public override void SetRoom()

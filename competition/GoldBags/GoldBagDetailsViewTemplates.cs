@@ -27,8 +27,7 @@ public static class GoldBagDetailsViewTemplates
         var play = DetailsUi.Action(actions, "Play", LobbyTerms.Play);
 
         var view = DetailsUi.Add<GoldBagDetailsView, GoldBagModel>(
-            new(popup, heading, description, fee, prize, inscription, league, inscribe), new GoldBagDetailsView { playButton = play },
-            wiring);
+            new(popup, heading, description, fee, prize, inscription, league, inscribe), new GoldBagDetailsView(wiring) { playButton = play });
         inscribe.OnClick.AddListener(view.RequestInscribe);
         play.OnClick.AddListener(view.RequestAccess);
         return popup.Root;

@@ -14,9 +14,11 @@ public sealed class GoldBagView : RoomCard
     /// <summary>The one page of the ranking that is asked for.</summary>
     public const int RankingOffset = 0, RankingLimit = 100;
 
-    public GoldBagViewController goldBagDetailsView = null!;
-    public GoldBagRankingViewController goldBagRankingView = null!;
+    public required GoldBagViewController goldBagDetailsView;
+    public required GoldBagRankingViewController goldBagRankingView;
     public GoldBagModel? goldBag;
+
+    public GoldBagView(LobbyWiring wiring) : base(wiring) { }
 
     public void LoadData(GoldBagModel data)
     {

@@ -12,7 +12,7 @@ public sealed class ParticipantView : Component, IPointerClickHandler
     public Label countryLabel = null!;
     public Label scoreLabel = null!;
     public RemoteImage avatar = null!;
-    public PlayerViewController playerView = null!;
+    public required PlayerViewController playerView;
     public ParticipantModel? participant;
 
     public void LoadData(ParticipantModel data)

@@ -9,6 +9,8 @@ public sealed class EconomicHistoryView : RegistryHistoryView<EconomicRegistryMo
     public Template<ScrollerCellView> tokenEconomicRegistryPrefab = null!;
     public Template<ScrollerCellView> cashEconomicRegistryPrefab = null!;
 
+    public EconomicHistoryView(MatchScreenWiring wiring) : base(wiring) { }
+
     protected override Task<StandardResponse> Fetch(int offset, int limit) => systemDataController.FetchEconomicRegistries(offset, limit);
 
     protected override Template<ScrollerCellView> TokenRowPrefab => tokenEconomicRegistryPrefab;

@@ -9,6 +9,8 @@ public sealed class GameHistoryView : RegistryHistoryView<GameRegistryModel, Gam
     public Template<ScrollerCellView> tokenGameRegistryPrefab = null!;
     public Template<ScrollerCellView> cashGameRegistryPrefab = null!;
 
+    public GameHistoryView(MatchScreenWiring wiring) : base(wiring) { }
+
     protected override Task<StandardResponse> Fetch(int offset, int limit) => systemDataController.FetchGameRegistries(offset, limit);
 
     protected override Template<ScrollerCellView> TokenRowPrefab => tokenGameRegistryPrefab;

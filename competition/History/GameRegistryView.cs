@@ -18,12 +18,12 @@ public sealed class GameRegistryView : Component, IPointerClickHandler, IRegistr
     public Label outcomeLabel = null!;
     public Label currencyLabel = null!;
     public RemoteImage icon = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public MatchDetailsViewController matchDetailsView = null!;
-    public SystemDataController systemDataController = null!;
-    public AuthController authController = null!;
+    public required StandardViewController loadingView;
+    public required Dialog1ViewController netErrorView;
+    public required StringViewController messageView;
+    public required MatchDetailsViewController matchDetailsView;
+    public required SystemDataController systemDataController;
+    public required AuthController authController;
     public GameRegistryModel? gameRegistry;
 
     public void LoadData(GameRegistryModel data)

@@ -48,7 +48,8 @@ public static class HistoryTemplates
 
     private static GameObject GameHistory(MatchScreenWiring wiring, bool landscape)
     {
-        var (root, view, list) = Screen<GameHistoryView, GameRegistryModel, GameRegistryView>("Game History View", MatchScreenTerms.GameHistoryTitle, wiring, landscape);
+        var (root, view, list) = Screen<GameHistoryView, GameRegistryModel, GameRegistryView>("Game History View", MatchScreenTerms.GameHistoryTitle, wiring, landscape,
+            new GameHistoryView(wiring));
         view.tokenGameRegistryPrefab = TokenGameRow(wiring);
         view.cashGameRegistryPrefab = CashGameRow(wiring);
         return root;
@@ -56,15 +57,16 @@ public static class HistoryTemplates
 
     private static GameObject EconomicHistory(MatchScreenWiring wiring, bool landscape)
     {
-        var (root, view, list) = Screen<EconomicHistoryView, EconomicRegistryModel, EconomicRegistryView>("Economic History View", MatchScreenTerms.EconomicHistoryTitle, wiring, landscape);
+        var (root, view, list) = Screen<EconomicHistoryView, EconomicRegistryModel, EconomicRegistryView>("Economic History View", MatchScreenTerms.EconomicHistoryTitle, wiring, landscape,
+            new EconomicHistoryView(wiring));
         view.tokenEconomicRegistryPrefab = TokenEconomicRow(wiring);
         view.cashEconomicRegistryPrefab = CashEconomicRow(wiring);
         return root;
     }
 
     private static (GameObject Root, TView View, RecyclingList List) Screen<TView, TModel, TRow>(string name, string title,
-        MatchScreenWiring wiring, bool landscape)
-        where TView : RegistryHistoryView<TModel, TRow>, new()
+        MatchScreenWiring wiring, bool landscape, TView view)
+        where TView : RegistryHistoryView<TModel, TRow>
         where TModel : class, IRegistryModel
         where TRow : Component, IRegistryRow<TModel>
     {
@@ -77,25 +79,26 @@ public static class HistoryTemplates
         list.Spacing = Theme.SpaceS;
         list.Padding = new RectOffset(0, 0, 0, Theme.SpaceL);
 
-        var view = root.AddComponent<TView>();
         var history = view;
         history.content = content;
         history.canvasGroup = group;
         history.registryCount = wiring.HistoryPageSize;
         history.loadingCellViewPrefab = LoadingRow();
         history.emptyCellViewPrefab = EmptyRow();
-        history.messageView = wiring.MessageView;
-        history.netErrorView = wiring.NetErrorView;
-        history.authController = wiring.Auth;
-        history.systemDataController = wiring.SystemData;
         history.scroller = list;
-        return (root, view, list);
+        return (root, root.AddComponent(view), list);
     }
 
     private static GameObject GameRow(MatchScreenWiring wiring, Color accent, string name)
     {
         var parts = Row(name, accent, wiring.Pictures, withBalance: false);
-        var row = parts.Root.AddComponent<GameRegistryView>();
+        var row = parts.Root.AddComponent(new GameRegistryView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            matchDetailsView = wiring.MatchDetailsView, systemDataController = wiring.SystemData,
+            authController = wiring.Auth,
+            netErrorView = wiring.NetErrorView,
+        });
         row.idLabel = parts.Id;
         row.descriptionLabel = parts.Description;
         row.creationDateLabel = parts.Date;
@@ -103,12 +106,6 @@ public static class HistoryTemplates
         row.outcomeLabel = parts.Outcome;
         row.currencyLabel = parts.Currency;
         row.icon = parts.Icon;
-        row.loadingView = wiring.LoadingView;
-        row.netErrorView = wiring.NetErrorView;
-        row.messageView = wiring.MessageView;
-        row.matchDetailsView = wiring.MatchDetailsView;
-        row.systemDataController = wiring.SystemData;
-        row.authController = wiring.Auth;
         return Cell(parts.Root, row, RowHeight);
     }
 

@@ -27,10 +27,10 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
     public RecyclingList scroller = null!;
     public Template<ScrollerCellView> loadingCellViewPrefab = null!;
     public Template<ScrollerCellView> emptyCellViewPrefab = null!;
-    public StringViewController messageView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public AuthController authController = null!;
-    public SystemDataController systemDataController = null!;
+    public StringViewController messageView;
+    public Dialog1ViewController netErrorView;
+    public AuthController authController;
+    public SystemDataController systemDataController;
     public bool availableRegistries = true;
     public bool noRegistries = true;
     public bool isLoading;
@@ -38,6 +38,15 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
 
     private readonly ViewMotion motion = new();
     private bool dismissed;
+
+    /// <param name="wiring">The dialogs and clients the history's pages use.</param>
+    protected RegistryHistoryView(MatchScreenWiring wiring)
+    {
+        messageView = wiring.MessageView;
+        netErrorView = wiring.NetErrorView;
+        authController = wiring.Auth;
+        systemDataController = wiring.SystemData;
+    }
 
     /// <summary>The history call for one page.</summary>
     protected abstract Task<StandardResponse> Fetch(int offset, int limit);

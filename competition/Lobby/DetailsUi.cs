@@ -89,8 +89,8 @@ public static class DetailsUi
     public sealed record Shared(LobbyUi.Popup Popup, Heading Heading, Label Description, LocalizedLabel Fee, LocalizedLabel Prize,
         LocalizedLabel Inscription, LocalizedLabel League, Button Inscribe);
 
-    /// <summary>Adds the popup behaviour to the popup's root with its shared fields set from the parts and the wiring.</summary>
-    public static TView Add<TView, TModel>(Shared parts, TView view, LobbyWiring wiring) where TView : RoomDetailsPopup<TModel>
+    /// <summary>Adds the popup behaviour to the popup's root with its shared fields set from the parts.</summary>
+    public static TView Add<TView, TModel>(Shared parts, TView view) where TView : RoomDetailsPopup<TModel>
     {
         view.content = parts.Popup.Content;
         view.canvasGroup = parts.Popup.Group;
@@ -103,12 +103,6 @@ public static class DetailsUi
         view.inscriptionStartLabel = parts.Inscription;
         view.leagueStartLabel = parts.League;
         view.inscribeButton = parts.Inscribe;
-        view.loadingView = wiring.LoadingView;
-        view.netErrorView = wiring.NetErrorView;
-        view.messageView = wiring.MessageView;
-        view.systemDataController = wiring.SystemDataController;
-        view.lobbyController = wiring.LobbyController;
-        view.authController = wiring.AuthController;
         return parts.Popup.Root.AddComponent(view);
     }
 }

@@ -17,11 +17,22 @@ public abstract class RoomCard : Component
     public LocalizedLabel totalPrizeLabel = null!;
     public RemoteImage icon = null!;
     public Button rankingButton = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
+    public StandardViewController loadingView;
+    public Dialog1ViewController netErrorView;
+    public StringViewController messageView;
+    public LobbyController lobbyController;
+    public AuthController authController;
+
+    /// <param name="wiring">The dialogs and clients the card's taps use.</param>
+    protected RoomCard(LobbyWiring wiring)
+    {
+        loadingView = wiring.LoadingView;
+        netErrorView = wiring.NetErrorView;
+        messageView = wiring.MessageView;
+        lobbyController = wiring.LobbyController;
+        authController = wiring.AuthController;
+    }
+
     private protected Coroutine? leagueTimer;
 
     /// <summary>Shows where the card's window stands.</summary>

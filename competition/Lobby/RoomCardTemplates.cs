@@ -5,7 +5,7 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// The layout the gold-bag and tournament card templates share: the card frame, the state line, the fee and prize
-/// chips and a row for the card's buttons; and the wiring of the fields every <see cref="RoomCard"/> has.
+/// chips and a row for the card's buttons, set into the fields every <see cref="RoomCard"/> has.
 /// </summary>
 public static class RoomCardTemplates
 {
@@ -26,7 +26,7 @@ public static class RoomCardTemplates
     }
 
     /// <summary>Adds the card behaviour with its shared fields set; tapping the card runs <paramref name="details"/>.</summary>
-    public static TCard Add<TCard>(Parts parts, TCard card, Button ranking, LobbyWiring wiring, Func<TCard, Action> details)
+    public static TCard Add<TCard>(Parts parts, TCard card, Button ranking, Func<TCard, Action> details)
         where TCard : RoomCard
     {
         card.nameLabel = parts.Frame.Name;
@@ -36,11 +36,6 @@ public static class RoomCardTemplates
         card.totalPrizeLabel = parts.Prize;
         card.icon = parts.Frame.Icon;
         card.rankingButton = ranking;
-        card.loadingView = wiring.LoadingView;
-        card.netErrorView = wiring.NetErrorView;
-        card.messageView = wiring.MessageView;
-        card.lobbyController = wiring.LobbyController;
-        card.authController = wiring.AuthController;
         var added = parts.Frame.Card.GameObject.AddComponent(card);
         var tap = parts.Frame.Card.GameObject.AddComponent<Button>();
         tap.TargetGraphic = parts.Frame.Card;

@@ -21,15 +21,26 @@ public abstract class RoomDetailsPopup<T> : ViewBehaviour<T>
     public LocalizedLabel inscriptionStartLabel = null!;
     public LocalizedLabel leagueStartLabel = null!;
     public Button inscribeButton = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public SystemDataController systemDataController = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
+    public StandardViewController loadingView;
+    public Dialog1ViewController netErrorView;
+    public StringViewController messageView;
+    public SystemDataController systemDataController;
+    public LobbyController lobbyController;
+    public AuthController authController;
     private protected Coroutine? inscriptionTimer;
     private protected Coroutine? leagueTimer;
     private protected int stateVersion;
+
+    /// <param name="wiring">The dialogs and clients the popup's calls use.</param>
+    protected RoomDetailsPopup(LobbyWiring wiring)
+    {
+        loadingView = wiring.LoadingView;
+        netErrorView = wiring.NetErrorView;
+        messageView = wiring.MessageView;
+        systemDataController = wiring.SystemDataController;
+        lobbyController = wiring.LobbyController;
+        authController = wiring.AuthController;
+    }
 
     private readonly ViewMotion motion = new();
 

@@ -18,13 +18,13 @@ public sealed class RoomsView : LobbyTab
     public ITemplate<TournamentView> cashTournamentPrefab = null!;
     public ITemplate<TournamentView> tokensTournamentPrefab = null!;
     public Template emptyCellViewPrefab = null!;
-    public StringDialogViewController codeDialog = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
-    public SystemDataController systemDataController = null!;
+    public required StringDialogViewController codeDialog;
+    public required StandardViewController loadingView;
+    public required Dialog1ViewController netErrorView;
+    public required StringViewController messageView;
+    public required LobbyController lobbyController;
+    public required AuthController authController;
+    public required SystemDataController systemDataController;
     public readonly Dictionary<int, IFoldable> catLookup = new();
 
     protected override GameObject ListTransform => content.GameObject;

@@ -43,10 +43,10 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     public Label awayNicknameLabel = null!;
     public Label awayCountryLabel = null!;
     public Label awayLevelLabel = null!;
-    public StringViewController messageView = null!;
-    public RoomViewController matchmakingView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
+    public required StringViewController messageView;
+    public required RoomViewController matchmakingView;
+    public required LobbyController lobbyController;
+    public required AuthController authController;
     public CancellationTokenSource? cancellationTokenSource;
     public RoomModel? room;
     public Coroutine? timeoutTimer;

@@ -21,14 +21,14 @@ public static class MatchmakingViewTemplates
     {
         MatchScreenTerms.Install();
         var (root, group, content) = MatchScreenUi.FullScreen("Matchmaking View");
-        var view = root.AddComponent<MatchmakingView>();
+        var view = root.AddComponent(new MatchmakingView
+        {
+            messageView = wiring.MessageView, matchmakingView = wiring.MatchmakingView, lobbyController = wiring.Lobby,
+            authController = wiring.Auth,
+        });
         view.content = content;
         view.canvasGroup = group;
         view.tickRate = wiring.MatchmakingTickRate;
-        view.messageView = wiring.MessageView;
-        view.matchmakingView = wiring.MatchmakingView;
-        view.lobbyController = wiring.Lobby;
-        view.authController = wiring.Auth;
 
         var column = UiBuilder.Node(content.GameObject, "Column");
         var margin = landscape ? Theme.SpaceL : Theme.SpaceXL;

@@ -9,7 +9,12 @@ namespace Quorvanta.Gui;
 /// </summary>
 internal static class ScreenCall
 {
-    public static async Task<StandardResponse?> Send(Func<Task<StandardResponse>> call)
+    public static Task<StandardResponse?> Send(Func<Task<StandardResponse>> call) => Send(call, response => response);
+
+    /// <summary>As <see cref="Send(Func{Task{StandardResponse}})"/>, for a call whose answer is a kind of response.</summary>
+    /// <param name="call">The call.</param>
+    /// <param name="unanswered">Makes the call's kind of the network failure given when the ID token cannot be had.</param>
+    public static async Task<T?> Send<T>(Func<Task<T>> call, Func<StandardResponse, T> unanswered) where T : StandardResponse
     {
         try
         {
@@ -18,7 +23,7 @@ internal static class ScreenCall
         catch (IdTokenUnavailableException e)
         {
             if (e.NoSignedInUser) return null;
-            return new StandardResponse(null, 0, "The ID token could not be obtained.", false, true, null);
+            return unanswered(new StandardResponse(null, 0, "The ID token could not be obtained.", false, true, null));
         }
     }
 }

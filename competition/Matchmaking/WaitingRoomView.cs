@@ -19,8 +19,8 @@ public sealed class WaitingRoomView : ViewBehaviour<RoomModel>
     public Label nameLabel = null!;
     public Label descriptionLabel = null!;
     public LocalizedLabel tournamentStartLabel = null!;
-    public RoomViewController matchmakingView = null!;
-    public RoomViewController waitingRoomView = null!;
+    public required RoomViewController matchmakingView;
+    public required RoomViewController waitingRoomView;
     public RoomModel? room;
 
     private readonly ViewMotion motion = new();

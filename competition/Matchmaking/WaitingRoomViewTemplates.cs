@@ -24,11 +24,12 @@ public static class WaitingRoomViewTemplates
         var card = content.GameObject;
         card.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperCenter;
 
-        var view = root.AddComponent<WaitingRoomView>();
+        var view = root.AddComponent(new WaitingRoomView
+        {
+            matchmakingView = wiring.MatchmakingView, waitingRoomView = wiring.WaitingRoomView,
+        });
         view.content = content;
         view.canvasGroup = group;
-        view.matchmakingView = wiring.MatchmakingView;
-        view.waitingRoomView = wiring.WaitingRoomView;
 
         MatchScreenUi.LocalizedLine(card, "Title", MatchScreenTerms.WaitingRoomTitle, Theme.FontCaption, TextAnchor.MiddleCenter,
             Theme.TextSecondary, bold: true);

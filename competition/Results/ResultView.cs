@@ -30,11 +30,11 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
     public AnimationController incidenceAnimator = null!;
     public Label commentsLabel = null!;
     public Label rewardLabel = null!;
-    public StandardViewController loadingView = null!;
-    public StringViewController messageView = null!;
-    public ResultViewController resultView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
+    public required StandardViewController loadingView;
+    public required StringViewController messageView;
+    public required ResultViewController resultView;
+    public required LobbyController lobbyController;
+    public required AuthController authController;
     public Coroutine? timeoutTimer;
     public ResultModel? result;
     public MatchModel? match;
@@ -80,48 +80,38 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
         StopReturnCountdown();
     }
 
-    public Task RequestSendScore(ResultModel result) =>
-        Submit(() => lobbyController.RoomSendScore(result), response => Show<StandardMatchModel>(response, SetAsStandardMatch));
+    public Task RequestSendScore(ResultModel result) => Submit(() => lobbyController.RoomSendScore(result), SetAsStandardMatch);
 
-    public Task RequestSendScore(GoldBagResultModel result) =>
-        Submit(() => lobbyController.GoldBagSendScore(result), response => Show<StandardMatchModel>(response, SetAsStandardMatch));
+    public Task RequestSendScore(GoldBagResultModel result) => Submit(() => lobbyController.GoldBagSendScore(result), SetAsStandardMatch);
 
     public Task RequestSendScore(TournamentResultModel result) =>
-        Submit(() => lobbyController.TournamentSendScore(result), response => Show<TournamentMatchModel>(response, SetAsTournamentMatch));
+        Submit(() => lobbyController.TournamentSendScore(result), SetAsTournamentMatch);
 
     /// <summary>
     /// One submission behind the loading view. The send-score calls resend by themselves until the backend answers
     /// with the match's result or an error (a score left unanswered is kept for the next start), so the screen meets
-    /// no network error; a call made with nobody signed in signs out.
+    /// no network error; a call made with nobody signed in signs out. A success shows the result the lobby client
+    /// read from the answer; the return countdown starts before that, so a success without a readable result leaves
+    /// the screen without a state and without rows, and it still returns after 15 s.
     /// </summary>
-    private async Task Submit(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess)
+    private async Task Submit<T>(Func<Task<ScoreAnswer<T>>> call, Action<T> show) where T : MatchModel
     {
         await loadingView.PresentAsync();
-        var response = await ScreenCall.Send(call);
+        var answer = await ScreenCall.Send(call, response => new ScoreAnswer<T>(response, null));
         await loadingView.DismissAsync();
         if (dismissed) return;
-        if (response == null)
+        if (answer == null)
         {
             authController.SignOut();
             return;
         }
-        if (response.IsHttpError)
+        if (answer.IsHttpError)
         {
-            if (response.Code == 401) authController.SignOut();
-            messageView.Present(ErrorModel.FromResponse(response).Message, messageView.Dismiss);
+            if (answer.Code == 401) authController.SignOut();
+            messageView.Present(ErrorModel.FromResponse(answer).Message, messageView.Dismiss);
             return;
         }
-        onSuccess(response);
-    }
-
-    /// <summary>
-    /// Shows a success answer. The return countdown starts before the answer is read, so an answer that does not
-    /// decode leaves the screen without a state and without rows, and it still returns after 15 s.
-    /// </summary>
-    private void Show<T>(StandardResponse response, Action<T> show) where T : MatchModel
-    {
-        var decoded = ModelJson.TryDecode<T>(response.Data);
-        if (decoded != null) show(decoded);
+        if (answer.Match is { } match) show(match);
         else StartReturnCountdown();
     }
 

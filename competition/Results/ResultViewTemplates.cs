@@ -26,18 +26,17 @@ public static class ResultViewTemplates
         var content = card.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
             landscape ? new Vector2(760, 414) : new Vector2(404, 720));
 
-        var view = root.AddComponent<ResultView>();
+        var view = root.AddComponent(new ResultView
+        {
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView, resultView = wiring.ResultView,
+            lobbyController = wiring.Lobby, authController = wiring.Auth,
+        });
         view.content = content;
         view.canvasGroup = group;
         view.goldAnimator = CoinAnimations.Gold;
         view.silverAnimator = CoinAnimations.Silver;
         view.drawAnimator = CoinAnimations.Draw;
         view.incidenceAnimator = CoinAnimations.Incidence;
-        view.loadingView = wiring.LoadingView;
-        view.messageView = wiring.MessageView;
-        view.resultView = wiring.ResultView;
-        view.lobbyController = wiring.Lobby;
-        view.authController = wiring.Auth;
         view.participantPrefab = MatchPlayerRows.ParticipantCell(wiring);
         view.competitorPrefab = MatchPlayerRows.CompetitorCell(wiring);
 

@@ -14,12 +14,12 @@ public sealed class StreamListView : ViewBehaviour, IRecyclingListDataSource
 {
     public CanvasGroup canvasGroup = null!;
     public Button refreshButton = null!;
-    public StringViewController messageView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StandardViewController loadingView = null!;
+    public required StringViewController messageView;
+    public required Dialog1ViewController netErrorView;
+    public required StandardViewController loadingView;
     public RecyclingList scroller = null!;
     public Template<ScrollerCellView> cellViewPrefab = null!;
-    public SystemDataController systemDataController = null!;
+    public required SystemDataController systemDataController;
     public List<StreamMatchModel> data = new();
     /// <summary>The caption shown while the list is empty.</summary>
     public GameObject? emptyLabel;

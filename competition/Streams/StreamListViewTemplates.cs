@@ -63,16 +63,16 @@ public static class StreamListViewTemplates
         tagText.WrapText = false;
         tagText.RectTransform().Stretch();
 
-        var row = go.AddComponent<StreamMatchView>();
+        var row = go.AddComponent(new StreamMatchView
+        {
+            messageView = wiring.MessageView, loadingView = wiring.LoadingView, lobbyController = wiring.Lobby,
+            netErrorView = wiring.NetErrorView,
+        });
         row.TargetGraphic = background;
         row.nameLabel = name;
         row.descriptionLabel = description;
         row.player1Label = player1;
         row.player2Label = player2;
-        row.messageView = wiring.MessageView;
-        row.netErrorView = wiring.NetErrorView;
-        row.loadingView = wiring.LoadingView;
-        row.lobbyController = wiring.Lobby;
         row.OnClick.AddListener(row.RequestWatchStream);
 
         var element = go.AddComponent<LayoutElement>();
@@ -104,15 +104,16 @@ public static class StreamListViewTemplates
         empty.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 48));
         empty.GameObject.SetActive(false);
 
-        var view = root.AddComponent<StreamListView>();
+        var view = root.AddComponent(new StreamListView
+        {
+            messageView = wiring.MessageView, loadingView = wiring.LoadingView,
+            systemDataController = wiring.SystemData,
+            netErrorView = wiring.NetErrorView,
+        });
         view.canvasGroup = group;
         view.refreshButton = refresh;
-        view.messageView = wiring.MessageView;
-        view.netErrorView = wiring.NetErrorView;
-        view.loadingView = wiring.LoadingView;
         view.scroller = list;
         view.cellViewPrefab = Row(wiring);
-        view.systemDataController = wiring.SystemData;
         view.emptyLabel = empty.GameObject;
         refresh.OnClick.AddListener(view.FetchStreamList);
         return root;

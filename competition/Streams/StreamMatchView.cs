@@ -15,10 +15,10 @@ public sealed class StreamMatchView : Button
     public Label descriptionLabel = null!;
     public Label player1Label = null!;
     public Label player2Label = null!;
-    public StringViewController messageView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StandardViewController loadingView = null!;
-    public LobbyController lobbyController = null!;
+    public required StringViewController messageView;
+    public required Dialog1ViewController netErrorView;
+    public required StandardViewController loadingView;
+    public required LobbyController lobbyController;
     public StreamMatchModel? streamMatch;
 
     public void LoadData(StreamMatchModel data)

@@ -19,10 +19,12 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
     public LocalizedLabel codeRequiresLabel = null!;
     public LocalizedLabel thirdPlyacePlayoffLabel = null!;
     public GameObject disclaimerLabel = null!;
-    public InsDialogViewController insDialog = null!;
-    public StringDialogViewController codeDialog = null!;
-    public UriViewController webView = null!;
+    public required InsDialogViewController insDialog;
+    public required StringDialogViewController codeDialog;
+    public required UriViewController webView;
     public TournamentModel? tournament;
+
+    public TournamentDetailsView(LobbyWiring wiring) : base(wiring) { }
 
     private protected override void Keep(TournamentModel model) => tournament = model;
 

@@ -45,7 +45,7 @@ public static class TournamentDetailsViewTemplates
         var inscribe = DetailsUi.Action(actions, "Inscribe", LobbyTerms.Inscribe);
 
         var view = DetailsUi.Add<TournamentDetailsView, TournamentModel>(
-            new(popup, heading, description, fee, prize, inscription, tournament, inscribe), new TournamentDetailsView
+            new(popup, heading, description, fee, prize, inscription, tournament, inscribe), new TournamentDetailsView(wiring)
             {
                 codeRequiresLabel = code,
                 thirdPlyacePlayoffLabel = third,
@@ -53,7 +53,7 @@ public static class TournamentDetailsViewTemplates
                 insDialog = wiring.InsDialog,
                 codeDialog = wiring.CodeDialog,
                 webView = wiring.WebView,
-            }, wiring);
+            });
         inscribe.OnClick.AddListener(view.RequestInscribe);
         return popup.Root;
     }

@@ -11,10 +11,12 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class TournamentView : RoomCard
 {
-    public StringDialogViewController codeDialog = null!;
-    public TournamentViewController tournamentDetailsView = null!;
-    public BracketViewController bracketView = null!;
+    public required StringDialogViewController codeDialog;
+    public required TournamentViewController tournamentDetailsView;
+    public required BracketViewController bracketView;
     public TournamentModel? tournament;
+
+    public TournamentView(LobbyWiring wiring) : base(wiring) { }
 
     public void LoadData(TournamentModel data)
     {

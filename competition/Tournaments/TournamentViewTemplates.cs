@@ -23,12 +23,12 @@ public static class TournamentViewTemplates
         var bracket = LobbyUi.Button(parts.Actions, "Bracket", LobbyTerms.Bracket, ButtonStyle.Secondary, width: 104);
         var join = LobbyUi.Button(parts.Actions, "Join", LobbyTerms.Inscribe, width: 96);
 
-        var card = RoomCardTemplates.Add(parts, new TournamentView
+        var card = RoomCardTemplates.Add(parts, new TournamentView(wiring)
         {
             codeDialog = wiring.CodeDialog,
             tournamentDetailsView = wiring.TournamentDetailsView,
             bracketView = wiring.BracketView,
-        }, bracket, wiring, c => c.RequestDetails);
+        }, bracket, c => c.RequestDetails);
         bracket.OnClick.AddListener(card.RequestRanking);
         join.OnClick.AddListener(card.RequestInscribe);
         return parts.Frame.Card.GameObject;

@@ -31,6 +31,11 @@ public sealed class LobbyController
     private readonly PostService? tournamentMatchService;
     private readonly PostService? tournamentStreamService;
 
+    private readonly ScoreKind<StandardMatchModel> roomScores;
+    private readonly ScoreKind<StandardMatchModel> goldBagScores;
+    private readonly ScoreKind<TournamentMatchModel> tournamentScores;
+    private readonly IReadOnlyList<IScoreKind> scoreKinds;
+
     private readonly BackendEnvelope envelope;
     private readonly IIdTokenSource idTokens;
     private readonly ScoreJournal? journal;
@@ -62,6 +67,10 @@ public sealed class LobbyController
         playerSendsLocalAnswerService = services(nameof(LaggingSendAnswer));
         tournamentMatchService = services(nameof(LaggingStatus));
         tournamentStreamService = services(nameof(WatchStream));
+        roomScores = new(nameof(RoomSendScore), playerSendsScoreService, "state", "players");
+        goldBagScores = new(nameof(GoldBagSendScore), playerSendsScoreBagService, "state", "players");
+        tournamentScores = new(nameof(TournamentSendScore), playerSendsScoreTournamentService, "state", "result");
+        scoreKinds = new IScoreKind[] { roomScores, goldBagScores, tournamentScores };
     }
 
     /// <summary>The game's snapshot after a move.</summary>
@@ -87,7 +96,8 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> RoomSendScore(ResultModel result) => SendScore(Pending(nameof(RoomSendScore), result, null));
+    public Task<ScoreAnswer<StandardMatchModel>> RoomSendScore(ResultModel result) =>
+        SendScore(roomScores, Pending(roomScores.Call, result, null));
 
     public async Task<StandardResponse> GoldBagInscribe(int id)
     {
@@ -117,7 +127,8 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> GoldBagSendScore(ResultModel result) => SendScore(Pending(nameof(GoldBagSendScore), result, null));
+    public Task<ScoreAnswer<StandardMatchModel>> GoldBagSendScore(ResultModel result) =>
+        SendScore(goldBagScores, Pending(goldBagScores.Call, result, null));
 
     /// <summary>Pre-inscription with an access code; an empty code is left out.</summary>
     public async Task<StandardResponse> TournamentPreInscribe(string? code)
@@ -162,8 +173,8 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
-    public Task<StandardResponse> TournamentSendScore(TournamentResultModel result) =>
-        SendScore(Pending(nameof(TournamentSendScore), result, result.TournamentType));
+    public Task<ScoreAnswer<TournamentMatchModel>> TournamentSendScore(TournamentResultModel result) =>
+        SendScore(tournamentScores, Pending(tournamentScores.Call, result, result.TournamentType));
 
     public async Task<StandardResponse> LaggingSendScore(int matchId, string matchName, float score, float position)
     {
@@ -232,18 +243,19 @@ public sealed class LobbyController
     /// every second while no status arrives or while a success answer cannot be read as the match's result; each
     /// attempt carries the ID token the identity service gives at that moment (it renews an expired one), and a 401
     /// is followed by one attempt with a newly issued token. The answer given back is a success that reads as the
-    /// result, or an HTTP error. A refusal (4xx) ends the score; after a 401 or a server failure (5xx) it stays in
+    /// result, with the result it was read as, or an HTTP error. A refusal (4xx) ends the score; after a 401 or a server failure (5xx) it stays in
     /// the journal for the next start, and so it does after 408 or 429 (the backend did not take it). Fails with
     /// <see cref="IdTokenUnavailableException"/> when nobody is signed in (the score stays in the journal too).
     /// </summary>
+    /// <param name="kind">The send-score call, which also reads the answer.</param>
     /// <param name="score">The submission.</param>
     /// <param name="untilAnswered">
     /// False for a score of an earlier run sent before the bootstrap: one attempt only, so that neither an ID token
     /// that cannot be had nor an answer that cannot be read holds the start-up; the score stays in the journal.
     /// </param>
-    private async Task<StandardResponse> SendScore(PendingScore score, bool untilAnswered = true)
+    private async Task<ScoreAnswer<T>> SendScore<T>(ScoreKind<T> kind, PendingScore score, bool untilAnswered = true)
+        where T : MatchModel
     {
-        var service = ScoreService(score.Call);
         journal?.Keep(score);
         var freshToken = false;
         var refreshed = false;
@@ -252,7 +264,7 @@ public sealed class LobbyController
             PostService.PostRequest request;
             try
             {
-                request = await ScoreRequest(service, score, freshToken);
+                request = await ScoreRequest(kind.Service, score, freshToken);
             }
             catch (IdTokenUnavailableException e) when (!e.NoSignedInUser && untilAnswered)
             {
@@ -269,14 +281,14 @@ public sealed class LobbyController
             if (response.IsHttpError)
             {
                 if (IsRefusal(response.Code)) journal?.Remove(score);
-                return response;
+                return new ScoreAnswer<T>(response, null);
             }
-            if (response.Code != 0 && ReadsAsResult(score, response))
+            if (response.Code != 0 && kind.Read(response) is { } match)
             {
                 journal?.Remove(score);
-                return response;
+                return new ScoreAnswer<T>(response, match);
             }
-            if (!untilAnswered) return response;
+            if (!untilAnswered) return new ScoreAnswer<T>(response, null);
             refreshed = false;
             await FrameTasks.DelayRealtime(BackendEnvelope.ResendDelaySeconds);
         }
@@ -288,19 +300,36 @@ public sealed class LobbyController
     /// </summary>
     private static bool IsRefusal(long status) => status is >= 400 and < 500 and not (401 or 408 or 429);
 
-    /// <summary>Whether a success answer is the backend's decision on the match: a result with a state and its players.</summary>
-    private static bool ReadsAsResult(PendingScore score, StandardResponse response) =>
-        score.Call == nameof(TournamentSendScore)
-            ? AnswerReading.Decode<TournamentMatchModel>(response, "state", "result") != null
-            : AnswerReading.Decode<StandardMatchModel>(response, "state", "players") != null;
-
-    private PostService? ScoreService(string call) => call switch
+    /// <summary>A score kept from an earlier run, sent with the call it names.</summary>
+    private Task<StandardResponse> SendScore(PendingScore score, bool untilAnswered)
     {
-        nameof(RoomSendScore) => playerSendsScoreService,
-        nameof(GoldBagSendScore) => playerSendsScoreBagService,
-        nameof(TournamentSendScore) => playerSendsScoreTournamentService,
-        _ => throw new ArgumentOutOfRangeException(nameof(call), call, "Not a send-score call."),
-    };
+        var kind = scoreKinds.FirstOrDefault(k => k.Call == score.Call)
+            ?? throw new ArgumentOutOfRangeException(nameof(score), score.Call, "Not a send-score call.");
+        return kind.Send(this, score, untilAnswered);
+    }
+
+    private interface IScoreKind
+    {
+        string Call { get; }
+
+        Task<StandardResponse> Send(LobbyController lobby, PendingScore score, bool untilAnswered);
+    }
+
+    /// <summary>
+    /// One send-score call: its name (kept with a pending score), its service, and how a success answer reads as the
+    /// backend's decision on the match (a result with a state and the keys of its players).
+    /// </summary>
+    private sealed class ScoreKind<T>(string call, PostService? service, params string[] keys) : IScoreKind where T : MatchModel
+    {
+        public string Call => call;
+
+        public PostService? Service => service;
+
+        public T? Read(StandardResponse response) => AnswerReading.Decode<T>(response, keys);
+
+        public async Task<StandardResponse> Send(LobbyController lobby, PendingScore score, bool untilAnswered) =>
+            await lobby.SendScore(this, score, untilAnswered);
+    }
 
     /// <summary>
     /// The request of a score: the match, its name and how it ended (and the tournament's type), "bundle_id", then

@@ -69,8 +69,7 @@ public sealed class GameController : Singleton<GameController>
     /// </summary>
     public static ResultModel? BuildResult()
     {
-        if (Session.Instance["game"] is not GameModel game) return null;
-        if (Session.Instance["user_data"] is not UserModel { Player: { } player }) return null;
+        if (MatchSetUp.Current is not { Game: { } game, User.Player: { } player }) return null;
         var score = ScoreManager.Instance;
         var scores = new Dictionary<int, float> { [player.Id] = score.TotalScore };
         var details = new List<string> { Line(Concept.Reviza, score.RevizaPlaced * GamePlay.POINTS_PER_BLOCK) };

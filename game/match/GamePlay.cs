@@ -64,7 +64,7 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
 
     private async Task StartMatch()
     {
-        if (Session.Instance["game"] is GameModel game && Session.Instance["user_data"] is UserModel user)
+        if (MatchSetUp.Current is { Game: { } game, User: { } user })
         {
             GameInfo.Instance.AvailableTime = game.Rules != null && game.Rules.TryGetValue("time", out var time)
                 ? MatchSeconds(time)
@@ -378,7 +378,7 @@ public sealed class GamePlay : Singleton<GamePlay>, IPointerDownHandler, IPointe
 
     private async Task SendPartialLogAsync()
     {
-        if (Session.Instance["game"] is not GameModel game || lobbyController == null) return;
+        if (MatchSetUp.Current.Game is not { } game || lobbyController == null) return;
         var data = PartialLog.Build(ScoreManager.Instance, timeSlider?.timeRemaining ?? 0f);
         var response = await lobbyController.SendLog(game.Id, game.Name ?? "", data);
         if (!response.IsNetworkError && !response.IsHttpError) Log.Info("Partial sended succesfully");

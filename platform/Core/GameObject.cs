@@ -123,6 +123,7 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object \"{Name}\".");
         if (component.GameObjectOrNull != null) throw new InvalidOperationException("The component already belongs to an object.");
+        RequiredPieces.Check(component);
         component.Attach(this);
         components.Add(component);
         Engine.ComponentAdded(component);

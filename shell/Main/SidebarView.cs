@@ -14,7 +14,7 @@ public sealed class SidebarView : ViewBehaviour
 
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
-    public UriViewController webView = null!;
+    public required UriViewController webView;
 
     private readonly ViewMotion motion = new();
 

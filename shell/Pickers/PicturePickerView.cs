@@ -15,7 +15,7 @@ public sealed class PicturePickerView : ViewBehaviour<int, Action<Texture2D>>
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
     public RawImage preview = null!;
-    public StringViewController messageView = null!;
+    public required StringViewController messageView;
     private Action<Texture2D>? callback;
     private int size = -1;
 

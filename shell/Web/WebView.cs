@@ -16,7 +16,7 @@ public sealed class WebView : ViewBehaviour<Uri, Action<PageMessage>?>
     public RectTransform content = null!;
     public CanvasGroup canvasGroup = null!;
     public RectTransform iFrame = null!;
-    public StringViewController messageView = null!;
+    public required StringViewController messageView;
     /// <summary>Shows which site is open (optional).</summary>
     public Label? addressLabel;
     private InAppWebView? pageView;

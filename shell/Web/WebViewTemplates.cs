@@ -43,11 +43,10 @@ public static class WebViewTemplates
         var close = ShellUi.CloseButton(card.GameObject);
         close.OnClick.AddListener(webView.Dismiss);
 
-        var view = root.AddComponent<WebView>();
+        var view = root.AddComponent(new WebView { messageView = messageView });
         view.content = content;
         view.canvasGroup = group;
         view.iFrame = iFrame;
-        view.messageView = messageView;
         view.addressLabel = address;
         return root;
     }

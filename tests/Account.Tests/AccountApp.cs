@@ -14,47 +14,19 @@ using Path = System.IO.Path;
 namespace Account.Tests;
 
 /// <summary>
-/// The account screens wired the way the composition root wires them: the shell's dialogs, web view, pickers and main
-/// view, the account controllers with their portrait and landscape templates, and the real clients pointed at a
-/// backend address.
+/// The account screens as the feature modules compose them: the shell's dialogs, web view, pickers and main view,
+/// the account controllers with their portrait and landscape templates, and the real clients pointed at a backend
+/// address; a plain home section and probes of the matchmaking and waiting-room screens stand in for the competition.
 /// </summary>
 public class AccountScreens
 {
     public readonly IdentityClient Identity;
-    public readonly AuthController Auth;
-    public readonly SystemDataController SystemData;
-    public readonly AccountDataController AccountData;
-    public readonly AudioController Audio = new();
-    public readonly QualityController Quality = new();
     public readonly List<string> OpenedUrls = new();
     public readonly List<(string Text, string Subject)> Shared = new();
 
-    public readonly StandardViewController Loading = new("LoadingView");
-    public readonly StringViewController Message = new("MessageView");
-    public readonly Dialog1ViewController Retry = new("NetErrorView");
-    public readonly UriViewController Web = new("WebView");
-    public readonly CountryPickerViewController CountryPicker = new("CountryPickerView");
-    public readonly DatePickerViewController DatePicker = new("DatePickerView");
-    public readonly PicturePickerViewController PicturePicker = new("PicturePickerView");
-    public readonly StandardViewController Sidebar = new("SidebarView");
-    public readonly RoomViewController WaitingRoom = new("WaitingRoomView");
-    public readonly RoomViewController Matchmaking = new("MatchmakingView");
-
-    public readonly StandardViewController Launch = new("LaunchScreenView");
-    public readonly StandardViewController SignIn = new("SignInView");
-    public readonly StandardViewController SignUp = new("SignUpView");
-    public readonly StandardViewController LinkAccount = new("LinkAccountView");
-    public readonly Dialog1ViewController Eula = new("EulaView");
-    public readonly MainViewController Main = new("MainView");
-    public readonly StandardViewController Settings = new("SettingsView");
-    public readonly StandardViewController LaunchSettings = new("LaunchSettingsView");
-    public readonly Dialog1ViewController DeleteConsent = new("DeleteConsentView");
-    public readonly StandardViewController Profile = new("ProfileView");
-    public readonly StandardViewController Billing = new("BillingInfoView");
-    public readonly StandardViewController Withdrawal = new("WithdrawalView");
-    public readonly StandardViewController Shop = new("ShopView");
-
-    public readonly AccountWiring Wiring;
+    public readonly CoreComposition Core;
+    public readonly ShellComposition Shell;
+    public readonly AccountComposition Accounts;
 
     public AccountScreens(string baseAddress, string domain)
     {
@@ -77,75 +49,54 @@ public class AccountScreens
             BaseAddress = new Uri(baseAddress + "/identity/v1/"),
             SessionPath = Path.Combine(Path.GetTempPath(), "account-tests-" + Guid.NewGuid().ToString("N"), "session.json"),
         };
-        Auth = new AuthController(Identity)
-        {
-            sendEmailVerificationLinkService = ServiceBase.Load<PostService>("Services/SendEmailVerificationLink"),
-            deleteAccountService = ServiceBase.Load<PostService>("Services/DeleteAccount"),
-            launchScreenView = Launch,
-        };
+        Core = new CoreComposition(new CoreSettings { Identity = Identity, Pictures = new TextureCacheController() });
         Auth.Initialize(); // as start-up does: the provider sign-ins answer from this stand-in
-        SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking);
-        AccountData = new AccountDataController(Auth);
-
-        Wiring = new AccountWiring
-        {
-            LoadingView = Loading, NetErrorView = Retry, MessageView = Message, AuthController = Auth, Identity = Identity,
-            SystemDataController = SystemData, AccountDataController = AccountData, EulaView = Eula, MainView = Main,
-            WebView = Web, SignInView = SignIn, SignUpView = SignUp, LinkAccountView = LinkAccount,
-            SettingsView = Settings, LaunchSettingsView = LaunchSettings, DeleteConsentView = DeleteConsent,
-            BillingInfoView = Billing, WithdrawalView = Withdrawal,
-            PicturePickerView = PicturePicker, CountryPickerView = CountryPicker, DatePickerView = DatePicker,
-            AudioController = Audio, QualityController = Quality, TextureCache = new TextureCacheController(),
-            ShareText = (text, subject) => Shared.Add((text, subject)),
-        };
-        WireShell();
-        WireAccount();
-    }
-
-    private void WireShell()
-    {
-        Loading.Templates(LoadingViewTemplates.Portrait(), LoadingViewTemplates.Landscape());
-        Message.Templates(MessageViewTemplates.Portrait(), MessageViewTemplates.Landscape());
-        Retry.Templates(Dialog1ViewTemplates.RetryPortrait(Retry), Dialog1ViewTemplates.RetryLandscape(Retry));
-        Web.Templates(WebViewTemplates.Portrait(Web, Message), WebViewTemplates.Landscape(Web, Message));
-        CountryPicker.Templates(CountryPickerViewTemplates.Portrait(CountryPicker), CountryPickerViewTemplates.Landscape(CountryPicker));
-        DatePicker.Templates(DatePickerViewTemplates.Portrait(DatePicker), DatePickerViewTemplates.Landscape(DatePicker));
-        PicturePicker.Templates(PicturePickerViewTemplates.Portrait(PicturePicker, Message), PicturePickerViewTemplates.Landscape(PicturePicker, Message));
+        Shell = new ShellComposition(Core);
+        Accounts = new AccountComposition(Core, Shell, shareText: (text, subject) => Shared.Add((text, subject)));
+        // These tests open the player-only sections straight away (the gate has its own tests in the navigation
+        // layer), and their screens show no song choice (the audio has no tunes here).
+        Profile._Permissions = Permissions.none;
+        Shop._Permissions = Permissions.none;
+        Audio.musics.Clear();
         Matchmaking.Templates(Probe.Template<RoomModel>("Matchmaking View"), null);
         WaitingRoom.Templates(Probe.Template<RoomModel>("Waiting Room View"), null);
-        var sidebar = new SidebarWiring { Sidebar = Sidebar, WebView = Web };
-        Sidebar.Templates(SidebarViewTemplates.Portrait(sidebar), SidebarViewTemplates.Landscape(sidebar));
-    }
-
-    private void WireAccount()
-    {
-        Launch.Templates(LaunchScreenViewTemplates.Portrait(Wiring), LaunchScreenViewTemplates.Landscape(Wiring));
-        SignIn.Templates(SignInViewTemplates.Portrait(Wiring), SignInViewTemplates.Landscape(Wiring));
-        SignUp.Templates(SignUpViewTemplates.Portrait(Wiring), SignUpViewTemplates.Landscape(Wiring));
-        LinkAccount.Templates(SignUpViewTemplates.LinkAccountPortrait(Wiring), SignUpViewTemplates.LinkAccountLandscape(Wiring));
-        Eula.Templates(EulaViewTemplates.Portrait(Wiring), EulaViewTemplates.Landscape(Wiring));
-        Settings.Templates(SettingsViewTemplates.Portrait(Wiring), SettingsViewTemplates.Landscape(Wiring));
-        LaunchSettings.Templates(SettingsViewTemplates.LaunchPortrait(Wiring), SettingsViewTemplates.LaunchLandscape(Wiring));
-        DeleteConsent.Templates(SettingsViewTemplates.DeleteConsentPortrait(DeleteConsent), SettingsViewTemplates.DeleteConsentLandscape(DeleteConsent));
-        Profile.Templates(ProfileViewTemplates.Portrait(Wiring), ProfileViewTemplates.Landscape(Wiring));
-        Billing.Templates(BillingInfoViewTemplates.Portrait(Wiring), BillingInfoViewTemplates.Landscape(Wiring));
-        Withdrawal.Templates(WithdrawalViewTemplates.Portrait(Wiring), WithdrawalViewTemplates.Landscape(Wiring));
-        Shop.Templates(ShopViewTemplates.Portrait(Wiring), ShopViewTemplates.Landscape(Wiring));
-
         var home = new StandardViewController("HomeView");
         home.Templates(Probe.Plain("Home View"), null);
-        var main = new MainViewWiring
-        {
-            Sidebar = Sidebar,
-            Sections = new[] { MainSections.Home(home), MainSections.Shop(Shop), MainSections.Profile(Profile) },
-            NavTo = Main.NavTo,
-            SystemData = SystemData,
-        };
-        Main.Templates(MainViewTemplates.Portrait(main), MainViewTemplates.Landscape(main));
-        Main.defaultView = home;
-        Main.waitingRoomView = WaitingRoom;
-        Main.matchmakingView = Matchmaking;
+        Shell.WireMainView(new[] { MainSections.Home(home), MainSections.Shop(Shop), MainSections.Profile(Profile) }, home,
+            Array.Empty<MainSection>(), Array.Empty<MainSection>());
     }
+
+    public AuthController Auth => Core.Auth;
+    public SystemDataController SystemData => Core.SystemData;
+    public AccountDataController AccountData => Core.Account;
+    public AudioController Audio => Core.Audio;
+    public QualityController Quality => Core.Quality;
+
+    public StandardViewController Loading => Shell.LoadingView;
+    public StringViewController Message => Shell.MessageView;
+    public Dialog1ViewController Retry => Shell.NetErrorView;
+    public UriViewController Web => Shell.WebView;
+    public CountryPickerViewController CountryPicker => Shell.CountryPicker;
+    public DatePickerViewController DatePicker => Shell.DatePicker;
+    public PicturePickerViewController PicturePicker => Shell.PicturePicker;
+    public StandardViewController Sidebar => Shell.SidebarView;
+    public RoomViewController WaitingRoom => Core.WaitingRoomView;
+    public RoomViewController Matchmaking => Core.MatchmakingView;
+    public MainViewController Main => Shell.MainView;
+
+    public StandardViewController Launch => Accounts.LaunchScreenView;
+    public StandardViewController SignIn => Accounts.SignInView;
+    public StandardViewController SignUp => Accounts.SignUpView;
+    public StandardViewController LinkAccount => Accounts.LinkAccountView;
+    public Dialog1ViewController Eula => Accounts.EulaView;
+    public StandardViewController Settings => Accounts.SettingsView;
+    public StandardViewController LaunchSettings => Accounts.LaunchSettingsView;
+    public Dialog1ViewController DeleteConsent => Accounts.DeleteConsentView;
+    public StandardViewController Profile => Accounts.ProfileView;
+    public StandardViewController Billing => Accounts.BillingInfoView;
+    public StandardViewController Withdrawal => Accounts.WithdrawalView;
+    public StandardViewController Shop => Accounts.ShopView;
+    public AccountWiring Wiring => Accounts.Wiring;
 }
 
 /// <summary>
@@ -375,29 +326,4 @@ public static class Probe
 
     public static ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T>> Template<T>(string name) =>
         new Template<ArgumentView<T>>(name, () => { var o = UiObject.Create(name); o.AddComponent<ArgumentView<T>>(); return o; });
-}
-
-/// <summary>Gives a controller its portrait and landscape templates (the portrait one for both when only one is given).</summary>
-public static class ControllerTemplates
-{
-    public static void Templates(this ExtendedViewController c, ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour> portrait,
-        ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour>? landscape)
-    {
-        c._portraitViewPrefab = portrait;
-        c._landscapeViewPrefab = landscape ?? portrait;
-    }
-
-    public static void Templates<T0>(this ExtendedViewController<T0> c, ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0>> portrait,
-        ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0>>? landscape)
-    {
-        c._portraitViewPrefab = portrait;
-        c._landscapeViewPrefab = landscape ?? portrait;
-    }
-
-    public static void Templates<T0, T1>(this ExtendedViewController<T0, T1> c, ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0, T1>> portrait,
-        ITemplate<Velquen.Toolkits.Trelm.ViewBehaviour<T0, T1>>? landscape)
-    {
-        c._portraitViewPrefab = portrait;
-        c._landscapeViewPrefab = landscape ?? portrait;
-    }
 }

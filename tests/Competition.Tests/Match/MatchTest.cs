@@ -160,7 +160,7 @@ public abstract class MatchTest : IDisposable
     }
 
     /// <summary>Runs a call to the end on the frame loop and expects a success.</summary>
-    protected StandardResponse Expect(Task<StandardResponse> call)
+    protected T Expect<T>(Task<T> call) where T : StandardResponse
     {
         var response = Host.Await(call);
         Assert.False(response.IsHttpError || response.IsNetworkError, $"the call failed with {response.Code}: {response.Data}");

@@ -23,98 +23,52 @@ public sealed class LaunchScreenStub : ViewBehaviour
 }
 
 /// <summary>
-/// The controllers of the match screens and of the dialogs and player card they use, wired to their templates the way
-/// the composition root wires them: controllers first, then the wiring, then each controller's templates from it; and
-/// the UI and game scenes of the settings asset, the game scenes bound to the result screen.
+/// The match screens and the dialogs and player card they use as the feature modules compose them, with the launch
+/// screen the sign-out presents standing in; and the UI and game scenes of the settings asset, the game scenes bound
+/// to the result screen.
 /// </summary>
 public sealed class MatchViews
 {
     public const string UiScene = "UI Scene";
 
-    public readonly StandardViewController Loading = new("LoadingView")
-    {
-        _portraitViewPrefab = LoadingViewTemplates.Portrait(), _landscapeViewPrefab = LoadingViewTemplates.Landscape(),
-    };
-
-    public readonly StringViewController Message = new("MessageView")
-    {
-        _portraitViewPrefab = MessageViewTemplates.Portrait(), _landscapeViewPrefab = MessageViewTemplates.Landscape(),
-    };
-
-    public readonly Dialog1ViewController Retry = new("NetErrorView");
     public readonly StandardViewController LaunchScreen = new("LaunchScreenView")
     {
         _portraitViewPrefab = LaunchScreenStub.Template(), _landscapeViewPrefab = LaunchScreenStub.Template(),
     };
 
-    public readonly RoomViewController Matchmaking = new("MatchmakingView");
-    public readonly RoomViewController WaitingRoom = new("WaitingRoomView");
-    public readonly ResultViewController Result = new("ResultView");
-    public readonly MatchDetailsViewController MatchDetails = new("MatchDetailsView");
-    public readonly PlayerViewController PlayerCard = new("PlayerView");
-    public readonly StandardViewController GameHistory = new("GameHistoryView");
-    public readonly StandardViewController EconomicHistory = new("EconomicHistoryView");
-    public readonly StandardViewController Streams = new("StreamListView");
-
-    public readonly AuthController Auth;
-    public readonly LobbyController Lobby;
-    public readonly SystemDataController SystemData;
-    public readonly MatchScreenWiring Wiring;
+    public readonly CoreComposition Core;
+    public readonly ShellComposition Shell;
+    public readonly CompetitionComposition Competition;
 
     public MatchViews(IdentityClient identity, int tickRate = 1000, int pageSize = 10, ScoreJournal? journal = null)
     {
-        Auth = new AuthController(identity) { launchScreenView = LaunchScreen };
-        Lobby = new LobbyController(Auth, journal: journal);
-        SystemData = new SystemDataController(Auth, WaitingRoom, Matchmaking, sendPendingScores: Lobby.SendPendingScores);
-        Retry._portraitViewPrefab = Dialog1ViewTemplates.RetryPortrait(Retry);
-        Retry._landscapeViewPrefab = Dialog1ViewTemplates.RetryLandscape(Retry);
-
-        Wiring = new MatchScreenWiring
-        {
-            Lobby = Lobby,
-            SystemData = SystemData,
-            Auth = Auth,
-            LoadingView = Loading,
-            NetErrorView = Retry,
-            MessageView = Message,
-            MatchmakingView = Matchmaking,
-            WaitingRoomView = WaitingRoom,
-            ResultView = Result,
-            MatchDetailsView = MatchDetails,
-            PlayerView = PlayerCard,
-            Pictures = new TextureCacheController(ServiceBase.Load<GetTextureService>("Services/Texture")),
-            MatchmakingTickRate = tickRate,
-            HistoryPageSize = pageSize,
-        };
-        Matchmaking._portraitViewPrefab = MatchmakingViewTemplates.Portrait(Wiring);
-        Matchmaking._landscapeViewPrefab = MatchmakingViewTemplates.Landscape(Wiring);
-        WaitingRoom._portraitViewPrefab = WaitingRoomViewTemplates.Portrait(Wiring);
-        WaitingRoom._landscapeViewPrefab = WaitingRoomViewTemplates.Landscape(Wiring);
-        Result._portraitViewPrefab = ResultViewTemplates.Portrait(Wiring);
-        Result._landscapeViewPrefab = ResultViewTemplates.Landscape(Wiring);
-        MatchDetails._portraitViewPrefab = MatchDetailsViewTemplates.Portrait(Wiring);
-        MatchDetails._landscapeViewPrefab = MatchDetailsViewTemplates.Landscape(Wiring);
-        PlayerCard._portraitViewPrefab = PlayerViewTemplates.Portrait(PlayerCard, Wiring.Pictures);
-        PlayerCard._landscapeViewPrefab = PlayerViewTemplates.Landscape(PlayerCard, Wiring.Pictures);
-        GameHistory._portraitViewPrefab = HistoryTemplates.GameHistoryPortrait(Wiring);
-        GameHistory._landscapeViewPrefab = HistoryTemplates.GameHistoryLandscape(Wiring);
-        EconomicHistory._portraitViewPrefab = HistoryTemplates.EconomicHistoryPortrait(Wiring);
-        EconomicHistory._landscapeViewPrefab = HistoryTemplates.EconomicHistoryLandscape(Wiring);
-        Streams._portraitViewPrefab = StreamListViewTemplates.Portrait(Wiring);
-        Streams._landscapeViewPrefab = StreamListViewTemplates.Landscape(Wiring);
+        Core = new CoreComposition(new CoreSettings { Identity = identity, Journal = journal, Pictures = CoreSettings.StandardPictures() });
+        Shell = new ShellComposition(Core);
+        Competition = new CompetitionComposition(Core, Shell, new CompetitionSettings { MatchmakingTickRate = tickRate, HistoryPageSize = pageSize });
+        Auth.launchScreenView = LaunchScreen;
     }
+
+    public StandardViewController Loading => Shell.LoadingView;
+    public StringViewController Message => Shell.MessageView;
+    public Dialog1ViewController Retry => Shell.NetErrorView;
+    public RoomViewController Matchmaking => Core.MatchmakingView;
+    public RoomViewController WaitingRoom => Core.WaitingRoomView;
+    public ResultViewController Result => Competition.ResultView;
+    public MatchDetailsViewController MatchDetails => Competition.MatchDetailsView;
+    public PlayerViewController PlayerCard => Competition.PlayerView;
+    public StandardViewController GameHistory => Competition.GameHistoryView;
+    public StandardViewController EconomicHistory => Competition.EconomicHistoryView;
+    public StandardViewController Streams => Competition.StreamListView;
+
+    public AuthController Auth => Core.Auth;
+    public LobbyController Lobby => Core.Lobby;
+    public SystemDataController SystemData => Core.SystemData;
+    public MatchScreenWiring Wiring => Competition.Match;
 
     /// <summary>Registers the UI scene (one marker object) and the game scenes, whose game over presents the result.</summary>
     public void RegisterScenes()
     {
-        var game = new GameSceneSettings
-        {
-            MatchLog = new MatchLog(Lobby.SendLog),
-            OnGameOver = result => Result.Present(result),
-            TextureCache = Wiring.Pictures,
-        };
-        SceneManager.Register("Scenes/UI", () => new GameObject(UiScene));
-        foreach (var path in new[] { "Scenes/Score", "Scenes/ScoreMultiplayer", "Scenes/GoldBag", "Scenes/ScoreTournament" })
-            SceneManager.Register(path, () => GameScene.Build(game));
+        SceneManager.Register(GameScenes.UiPath, () => new GameObject(UiScene));
+        GameScenes.Register(Competition.GameScene());
     }
 }

@@ -122,6 +122,47 @@ public class ResultTests : MatchTest
         Assert.IsType<ParticipantView>(((ScrollerCellView)View.scroller.ActiveCellViews.Single()).Target);
     }
 
+    /// <summary>
+    /// Each kind of result goes with its own call and shows the match its answer was read as; a success in the shape
+    /// of another kind's match does not read as the result, so the score is sent again and the screen shows the next
+    /// answer, never the first.
+    /// </summary>
+    [Theory]
+    [InlineData("room")]
+    [InlineData("bag")]
+    [InlineData("tournament")]
+    public Task Each_kind_shows_the_match_its_answer_was_read_as_and_an_answer_of_another_shape_is_sent_again(string kind)
+    {
+        SignUp();
+        var standard = StandardAnswer("draw", Participant(User.Player!.Nickname!), Participant("Eva"));
+        const string tournament = """
+            {"state": "draw", "message": "", "result": [
+              {"id": 1, "username": "Ana", "score": ["winner"]}, {"id": 2, "username": "Eva", "score": ["loser"]}]}
+            """;
+        var scores = new Dictionary<int, float> { [User.Player.Id] = 900 };
+        var details = new List<string> { "Blocks placed 90 pts" };
+        var (call, result, answer, otherShape, row) = kind switch
+        {
+            "tournament" => ("TournamentSendScore",
+                (ResultModel)new TournamentResultModel(7, "qv-tournament-7", ResultType.ok, TournamentType.score, scores, details),
+                tournament, standard, typeof(CompetitorView)),
+            "bag" => ("GoldBagSendScore", new GoldBagResultModel(7, "qv-bag-7", ResultType.ok, scores, details), standard, tournament,
+                typeof(ParticipantView)),
+            _ => ("RoomSendScore", new ResultModel(7, "qv-room-7", ResultType.ok, GameType.score, scores, details), standard, tournament,
+                typeof(ParticipantView)),
+        };
+        Faults.Inject(call, Fault.Status(200, otherShape));
+        Faults.Inject(call, Fault.Status(200, answer));
+        Show(result);
+        Assert.Equal(2, Backend.TestHooks.Recorder.Of(call).Count);
+        Assert.Equal(MatchStateType.draw, View.match!.State);
+        Assert.Equal(Platform.Localization.LocalizationManager.GetTranslation("Result/Label/Match State/Draw"), View.rewardLabel.Text);
+        Assert.Equal("Blocks placed 90 pts\n", View.commentsLabel.Text);
+        Assert.Equal(2, View.scroller.ActiveCellCount);
+        Assert.All(View.scroller.ActiveCellViews, c => Assert.IsType(row, ((ScrollerCellView)c).Target));
+        return Task.CompletedTask;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

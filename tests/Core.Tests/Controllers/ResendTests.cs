@@ -18,9 +18,9 @@ public class ResendTests : IDisposable
 
     private static readonly Dictionary<string, Func<ClientFixture, Task<StandardResponse>>> ScoreCalls = new()
     {
-        ["RoomSendScore"] = f => f.Lobby.RoomSendScore(Result),
-        ["GoldBagSendScore"] = f => f.Lobby.GoldBagSendScore(new GoldBagResultModel(9, "m-9", ResultType.ok, Result.Scores, new List<string>())),
-        ["TournamentSendScore"] = f => f.Lobby.TournamentSendScore(
+        ["RoomSendScore"] = async f => await f.Lobby.RoomSendScore(Result),
+        ["GoldBagSendScore"] = async f => await f.Lobby.GoldBagSendScore(new GoldBagResultModel(9, "m-9", ResultType.ok, Result.Scores, new List<string>())),
+        ["TournamentSendScore"] = async f => await f.Lobby.TournamentSendScore(
             new TournamentResultModel(9, "m-9", ResultType.ok, TournamentType.score, Result.Scores, new List<string>())),
         ["LaggingSendScore"] = f => f.Lobby.LaggingSendScore(9, "m-9", 1f, 2f),
         ["LaggingSendAnswer"] = f => f.Lobby.LaggingSendAnswer(9, "m-9", 1),
