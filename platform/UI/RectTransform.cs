@@ -40,7 +40,11 @@ public sealed class RectTransform : Component
     /// <summary>Changes whenever any rectangle, parent or the window size changes (caches compare it).</summary>
     internal static int Stamp { get { CheckScreen(); return S.stamp; } }
 
+    /// <summary>Records a change every rectangle reads (the window size, a canvas's scaling).</summary>
     internal static void Invalidate() { S.stamp++; LayoutInvalidation.Mark(); }
+
+    /// <summary>Records a change of this rectangle: every cached world frame, and the layout of its own tree.</summary>
+    private void Changed() { S.stamp++; LayoutInvalidation.Mark(GameObjectOrNull); }
 
     private static void CheckScreen()
     {
@@ -67,7 +71,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMin;
             sizeDelta -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
-            Invalidate();
+            Changed();
         }
     }
 
@@ -80,7 +84,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMax;
             sizeDelta += offset;
             anchoredPosition += offset * pivot;
-            Invalidate();
+            Changed();
         }
     }
 
@@ -140,7 +144,7 @@ public sealed class RectTransform : Component
         var offsetMax = new Vector2(-right, -top);
         sizeDelta = offsetMax - offsetMin;
         anchoredPosition = offsetMin + sizeDelta * pivot;
-        Invalidate();
+        Changed();
         return this;
     }
 
@@ -151,7 +155,7 @@ public sealed class RectTransform : Component
         pivot = pivotValue;
         anchoredPosition = position;
         sizeDelta = size;
-        Invalidate();
+        Changed();
         return this;
     }
 
@@ -173,15 +177,15 @@ public sealed class RectTransform : Component
         return new[] { new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y), new Vector2(r.XMax, r.YMax), new Vector2(r.X, r.YMax) };
     }
 
-    protected override void OnParentChanged() => Invalidate();
-    protected override void OnEnable() => Invalidate();
-    protected override void OnDisable() => Invalidate();
+    protected override void OnParentChanged() => Changed();
+    protected override void OnEnable() => Changed();
+    protected override void OnDisable() => Changed();
 
     private void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
         field = value;
-        Invalidate();
+        Changed();
     }
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1e-6f : v;

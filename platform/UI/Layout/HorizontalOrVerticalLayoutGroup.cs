@@ -8,15 +8,15 @@ namespace Platform.UI;
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private float _spacing;
-    public float Spacing { get => _spacing; set => LayoutInvalidation.Set(ref _spacing, value); }
+    public float Spacing { get => _spacing; set => LayoutInvalidation.Set(ref _spacing, value, this); }
     private bool _childForceExpandWidth = true;
-    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => LayoutInvalidation.Set(ref _childForceExpandWidth, value); }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => LayoutInvalidation.Set(ref _childForceExpandWidth, value, this); }
     private bool _childForceExpandHeight = true;
-    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => LayoutInvalidation.Set(ref _childForceExpandHeight, value); }
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => LayoutInvalidation.Set(ref _childForceExpandHeight, value, this); }
     private bool _childControlWidth = true;
-    public bool ChildControlWidth { get => _childControlWidth; set => LayoutInvalidation.Set(ref _childControlWidth, value); }
+    public bool ChildControlWidth { get => _childControlWidth; set => LayoutInvalidation.Set(ref _childControlWidth, value, this); }
     private bool _childControlHeight = true;
-    public bool ChildControlHeight { get => _childControlHeight; set => LayoutInvalidation.Set(ref _childControlHeight, value); }
+    public bool ChildControlHeight { get => _childControlHeight; set => LayoutInvalidation.Set(ref _childControlHeight, value, this); }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

@@ -13,9 +13,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private readonly List<RectTransform> rectChildren = new();
 
     private RectOffset _padding = new();
-    public RectOffset Padding { get => _padding; set => LayoutInvalidation.Set(ref _padding, value); }
+    public RectOffset Padding { get => _padding; set => LayoutInvalidation.Set(ref _padding, value, this); }
     private TextAnchor _childAlignment = TextAnchor.UpperLeft;
-    public TextAnchor ChildAlignment { get => _childAlignment; set => LayoutInvalidation.Set(ref _childAlignment, value); }
+    public TextAnchor ChildAlignment { get => _childAlignment; set => LayoutInvalidation.Set(ref _childAlignment, value, this); }
 
     public RectTransform RectTransform => this.RectTransform();
 
