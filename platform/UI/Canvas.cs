@@ -62,20 +62,19 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     public float MatchWidthOrHeight { get => match; set { match = Math.Clamp(value, 0f, 1f); RectTransform.Invalidate(); } }
 
     /// <summary>Window pixels per reference unit.</summary>
-    public float ScaleFactor
+    public float ScaleFactor => ScaleFor(ReferenceResolution, scaleMode, match);
+
+    /// <summary>The scale factor a root canvas of this reference size and mode has in the window now.</summary>
+    public static float ScaleFor(Vector2 reference, CanvasScaleMode mode = CanvasScaleMode.Expand, float matchWidthOrHeight = 0.5f)
     {
-        get
+        var sx = Screen.Width / MathF.Max(1f, reference.X);
+        var sy = Screen.Height / MathF.Max(1f, reference.Y);
+        return mode switch
         {
-            var r = ReferenceResolution;
-            var sx = Screen.Width / MathF.Max(1f, r.X);
-            var sy = Screen.Height / MathF.Max(1f, r.Y);
-            return scaleMode switch
-            {
-                CanvasScaleMode.Shrink => MathF.Max(sx, sy),
-                CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), match)),
-                _ => MathF.Min(sx, sy),
-            };
-        }
+            CanvasScaleMode.Shrink => MathF.Max(sx, sy),
+            CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), matchWidthOrHeight)),
+            _ => MathF.Min(sx, sy),
+        };
     }
 
     /// <summary>True when no ancestor carries a canvas.</summary>
