@@ -46,6 +46,26 @@ public sealed class RectTransform : Component
     /// <summary>Records a change of this rectangle: every cached world frame, and the layout of its own tree.</summary>
     private void Changed() { S.stamp++; LayoutInvalidation.Mark(GameObjectOrNull); }
 
+    /// <summary>
+    /// Records a move: every cached world frame changes, but layout reads no position, so the layout is marked only
+    /// when a parent's layout group places this object (and puts it back where it belongs).
+    /// </summary>
+    private void Moved()
+    {
+        S.stamp++;
+        if (PlacedByLayoutGroup()) LayoutInvalidation.Mark(GameObjectOrNull);
+    }
+
+    private bool PlacedByLayoutGroup()
+    {
+        var parent = GameObjectOrNull?.Parent;
+        if (parent == null) return false;
+        var components = parent.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController and not ILayoutSelfController && components[i].Enabled) return true;
+        return false;
+    }
+
     private static void CheckScreen()
     {
         if (Screen.Width == S.seenScreenWidth && Screen.Height == S.seenScreenHeight) return;
@@ -57,7 +77,16 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
     /// <summary>Position of the pivot relative to the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set
+        {
+            if (anchoredPosition == value) return;
+            anchoredPosition = value;
+            Moved();
+        }
+    }
     /// <summary>Size added to the distance between the anchors (the size itself when the anchors meet).</summary>
     public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
     public Vector2 LocalScale { get => localScale; set => Set(ref localScale, value); }
