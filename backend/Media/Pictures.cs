@@ -31,6 +31,7 @@ public static class Pictures
     public static byte[] For(string kind, string name, Func<int, string?> playerName)
     {
         if (SeededPictures.Find(kind, name) is { } seeded) return seeded;
+        if (kind == "ads") return Advertisement.Picture;
         var label = kind == "avatars" && int.TryParse(name, out var id) ? playerName(id) : null;
         return Generate(kind, name, label);
     }

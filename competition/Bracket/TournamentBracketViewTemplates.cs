@@ -21,6 +21,9 @@ public static class TournamentBracketViewTemplates
     public const float LineWidth = 2f;
     public const float Gap = 18f;
 
+    /// <summary>Where an encounter's rows (and the column's heading) start: right of the vertical line and its gap.</summary>
+    public const float RowsInset = LineWidth + Gap;
+
     /// <summary>From the encounter's middle to the middle of each of the two previous encounters, per panel height.</summary>
     public const float HalfLineRatio = 0.25f;
 
@@ -37,10 +40,13 @@ public static class TournamentBracketViewTemplates
         stack.ChildForceExpandWidth = true;
         var element = column.AddComponent<LayoutElement>();
         element.MinWidth = element.PreferredWidth = ColumnWidth;
-        var title = UiBuilder.Label(column, "Title", "", Theme.FontCaption + 1, TextAnchor.MiddleLeft, Theme.TextSecondary, bold: true);
+        // The heading starts where the column's rows start, right of the connector lines.
+        var heading = UiBuilder.Node(column, "Heading");
+        ShellUi.Height(heading, TitleHeight);
+        var title = UiBuilder.Label(heading, "Title", "", Theme.FontCaption + 1, TextAnchor.MiddleLeft, Theme.TextSecondary, bold: true);
         title.WrapText = false;
         title.Overflow = TextOverflow.Ellipsis;
-        ShellUi.Height(title.GameObject, TitleHeight);
+        title.RectTransform().Stretch(RowsInset, 0, 0, 0);
         var view = column.AddComponent<BracketRoundView>();
         view.titleLabel = title;
         view.bracketEncounterView = Encounter(wiring);
@@ -60,7 +66,7 @@ public static class TournamentBracketViewTemplates
         var right = Line(encounter, "Right Line");
 
         var rows = UiBuilder.Node(encounter, "Rows");
-        rows.RectTransform().Stretch(LineWidth + Gap, 0, 0, 0);
+        rows.RectTransform().Stretch(RowsInset, 0, 0, 0);
         var stack = ShellUi.Stack(rows, 4);
         stack.ChildAlignment = TextAnchor.MiddleLeft;
         stack.Padding = new RectOffset(0, 0, 6, 6);

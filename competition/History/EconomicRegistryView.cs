@@ -3,7 +3,10 @@ using Platform.UI;
 
 namespace Quorvanta.Gui;
 
-/// <summary>A row of the economic history: the movement's id, description, date, amount, the balance after it and the icon.</summary>
+/// <summary>
+/// A row of the economic history: the movement's id, description, date, amount, the balance after it and the icon. A
+/// credit shows its amount in the currency's colour, a debit in the debit colour.
+/// </summary>
 public sealed class EconomicRegistryView : Component, IRegistryRow<EconomicRegistryModel>
 {
     public Label idLabel = null!;
@@ -13,10 +16,13 @@ public sealed class EconomicRegistryView : Component, IRegistryRow<EconomicRegis
     public Label balanceLabel = null!;
     public Label currencyLabel = null!;
     public RemoteImage appIcon = null!;
+    public Color creditColor = Theme.Success;
+    public Color debitColor = Theme.Danger;
 
     public void LoadData(EconomicRegistryModel data)
     {
         RegistryTexts.Show(data, idLabel, descriptionLabel, creationDateLabel, outcomeLabel, currencyLabel);
+        outcomeLabel.Color = data.Outcome is { Amount: < 0 } ? debitColor : creditColor;
         balanceLabel.Text = RegistryTexts.Money(data.Balance);
         appIcon.Download(data.AppIcon).Forget("Economic registry icon");
     }

@@ -120,6 +120,8 @@ public static class HistoryTemplates
         row.currencyLabel = parts.Currency;
         row.balanceLabel = parts.Balance!;
         row.appIcon = parts.Icon;
+        row.creditColor = accent;
+        row.debitColor = Theme.Danger;
         return Cell(parts.Root, row, RowHeight);
     }
 

@@ -16,6 +16,7 @@ public static class MatchScreenTerms
     /// <summary>Parameters "Amount" and "Type" (the currency sprite).</summary>
     public const string MatchmakingFee = "Matchmaking/Label/Fee";
     public const string MatchmakingPrize = "Matchmaking/Label/Prize";
+    public const string MatchmakingSeconds = "Matchmaking/Label/Seconds";
     public const string BeginMatch = "Matchmaking/Button/Begin Match";
     public const string WaitingRoomTitle = "WaitingRoom/Label/Title";
     /// <summary>Parameter "Date": the remaining time.</summary>
@@ -56,6 +57,7 @@ public static class MatchScreenTerms
         (MatchmakingSize, "Jugadores: {[size]}", "Players: {[size]}", "Joueurs : {[size]}"),
         (MatchmakingFee, "Entrada: {[Amount]} {[Type]}", "Entry: {[Amount]} {[Type]}", "Entrée : {[Amount]} {[Type]}"),
         (MatchmakingPrize, "Premio", "Prize", "Gain"),
+        (MatchmakingSeconds, "segundos", "seconds", "secondes"),
         (BeginMatch, "Jugar ya", "Play now", "Jouer maintenant"),
         (WaitingRoomTitle, "Tu partida va a empezar", "Your match is about to start", "Votre match va commencer"),
         (TournamentStart, "Empieza en {[Date]}", "Starts in {[Date]}", "Commence dans {[Date]}"),

@@ -174,7 +174,8 @@ public static class MatchScreenUi
         return chip.GameObject;
     }
 
-    /// <summary>A row whose children share the width equally, with a fixed height.</summary>
+    /// <summary>A row whose children share the width equally, with a fixed height: it takes no share of a stack's
+    /// spare height (its children fill its height, which would otherwise make the row itself count as stretchable).</summary>
     public static GameObject Row(GameObject parent, string name, float height, float spacing = Theme.SpaceS)
     {
         var row = UiBuilder.Node(parent, name);
@@ -183,7 +184,7 @@ public static class MatchScreenUi
         layout.ChildForceExpandWidth = true;
         layout.ChildForceExpandHeight = true;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        ShellUi.Height(row, height);
+        ShellUi.Height(row, height).FlexibleHeight = 0;
         return row;
     }
 

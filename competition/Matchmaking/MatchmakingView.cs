@@ -30,6 +30,8 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     public CanvasGroup canvasGroup = null!;
     public int tickRate;
     public Label timeoutLabel = null!;
+    /// <summary>The unit shown with the seconds while the timeout counts (optional).</summary>
+    public GameObject? timeoutUnit;
     public Button beginMatchButton = null!;
     public GameObject roomLayout = null!;
     public LocalizedLabel sizeLabel = null!;
@@ -139,7 +141,11 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     {
         StopTimer();
         timeoutTimer = CoroutineHolder.Instance.StartCoroutine(Extensions.CountDownTimer(1f, end,
-            left => timeoutLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:0}", left.TotalSeconds),
+            left =>
+            {
+                timeoutLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0:0}", left.TotalSeconds);
+                timeoutUnit?.SetActive(true);
+            },
             StopTimeout));
     }
 
@@ -148,6 +154,7 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     {
         StopTimer();
         timeoutLabel.Text = "VS";
+        timeoutUnit?.SetActive(false);
         beginMatchButton.GameObject.SetActive(false);
     }
 

@@ -44,6 +44,8 @@ public static class MatchmakingViewTemplates
         view.sizeLabel = ChipText(view.roomLayout, "Size", MatchScreenTerms.MatchmakingSize);
         view.feeLabel = ChipText(view.roomLayout, "Fee", MatchScreenTerms.MatchmakingFee);
         var prizeChip = MatchScreenUi.Chip(view.roomLayout, "Prize");
+        // The caption ends and the amount starts at the chip's middle: a gap keeps them apart.
+        prizeChip.GetComponent<HorizontalLayoutGroup>()!.Spacing = Theme.SpaceS;
         prizeChip.GetComponent<Image>()!.Color = Color.LerpUnclamped(Theme.SurfaceRaised, Theme.Gold, 0.18f);
         var prizeCaption = MatchScreenUi.LocalizedLine(prizeChip, "Caption", MatchScreenTerms.MatchmakingPrize, Theme.FontCaption,
             TextAnchor.MiddleRight, Theme.Gold, bold: true);
@@ -122,7 +124,7 @@ public static class MatchmakingViewTemplates
         return parts.Card;
     }
 
-    /// <summary>The round badge between the cards that shows the seconds left, then "VS".</summary>
+    /// <summary>The round badge between the cards that shows the seconds left over their unit, then "VS".</summary>
     private static void Badge(GameObject parent, MatchmakingView view)
     {
         const float size = 96;
@@ -134,6 +136,13 @@ public static class MatchmakingViewTemplates
         element.MinHeight = element.PreferredHeight = size;
         view.timeoutLabel = UiBuilder.Label(badge.GameObject, "Timeout Label", "VS", 34, TextAnchor.MiddleCenter, bold: true);
         view.timeoutLabel.WrapText = false;
-        view.timeoutLabel.RectTransform().Stretch();
+        // A little above the middle, leaving the unit its own room under it.
+        view.timeoutLabel.RectTransform().Stretch(0, 0, 0, 12);
+        var unit = ShellUi.Text(badge.GameObject, "Timeout Unit", MatchScreenTerms.MatchmakingSeconds, Theme.FontCaption - 1,
+            TextAnchor.MiddleCenter, Theme.TextSecondary);
+        unit.WrapText = false;
+        unit.RectTransform().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(size - 24, 16));
+        unit.GameObject.SetActive(false);
+        view.timeoutUnit = unit.GameObject;
     }
 }

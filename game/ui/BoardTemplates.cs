@@ -7,11 +7,13 @@ namespace QVReviza;
 /// <summary>The templates of the board cell and of every shape, and the catalogue built from them.</summary>
 public static class BoardTemplates
 {
-    /// <summary>Board geometry: cells, the gap between them, rows and columns.</summary>
-    public const int CellSize = 112, CellGap = 8, Rows = 8, Columns = 8;
+    /// <summary>Board geometry: cells, the gap between them, rows and columns. A waiting shape is shown at 0.6 of
+    /// this size, so the cell pitch decides whether a line of five fits its place in the tray.</summary>
+    public const int CellSize = 104, CellGap = 8, Rows = 8, Columns = 8;
 
-    /// <summary>Side of the square a waiting shape can be picked up in, at full scale.</summary>
-    public const float ShapeHitSize = 600f;
+    /// <summary>Side of the square a waiting shape can be picked up in, at full scale: at the waiting scale it
+    /// covers its container and stops short of the next one.</summary>
+    public const float ShapeHitSize = 580f;
 
     /// <summary>A cell: the empty-cell background with the <see cref="Block"/>, and its picture as first child.</summary>
     public static Template Cell { get; } = new("Block", () =>

@@ -6,7 +6,7 @@ namespace QVReviza;
 
 /// <summary>
 /// The game's pop-up screens: the pause screen (resume, settings, quit), the quit confirmation and the settings
-/// (sound, music, language). Each dims what is behind it and pops its panel in.
+/// (sound, music, language, the one in use marked). Each dims what is behind it and pops its panel in.
 /// </summary>
 public static class MenuScreenTemplates
 {
@@ -62,11 +62,18 @@ public static class MenuScreenTemplates
         {
             var button = UiBuilder.Button(window, "Language-" + codes[i], codes[i].ToUpperInvariant(), ButtonStyle.Secondary);
             button.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 230f, -220), new Vector2(200, 120));
-            if (button.TargetGraphic is Image background) background.CornerRadius = Theme.RadiusMedium * GameUi.U;
-            button.GameObject.Find("Text")!.GetComponent<Label>()!.FontSize = Theme.FontHeading * GameUi.U;
+            var background = (Image)button.TargetGraphic!;
+            background.CornerRadius = Theme.RadiusMedium * GameUi.U;
+            var caption = button.GameObject.Find("Text")!.GetComponent<Label>()!;
+            caption.FontSize = Theme.FontHeading * GameUi.U;
             var change = button.GameObject.AddComponent<ChangeLanguage>();
             change.btnChangeLang = button;
             change.LanguageCode = codes[i];
+            // The button of the language in use stands out.
+            var mark = button.GameObject.AddComponent<LanguageMark>();
+            mark.LanguageCode = codes[i];
+            mark.background = background;
+            mark.caption = caption;
         }
 
         GameUi.Button(window, "CloseButton", "txt-close", new Vector2(0, -380), new Vector2(620, 140), ButtonStyle.Primary, settings.OnCloseButtonPressed);

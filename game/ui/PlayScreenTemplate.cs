@@ -28,9 +28,9 @@ public static class PlayScreenTemplate
         play.gameBoardGenerator = board;
 
         BuildTopPanel(screen, play, score, ui, settings);
-        BuildBoard(screen, board);
+        var boardFrame = BuildBoard(screen, board);
         BuildSupply(screen, supply);
-        BuildOverlays(screen, score, ui);
+        BuildOverlays(screen, score, ui, boardFrame);
         return screen;
     });
 
@@ -108,23 +108,29 @@ public static class PlayScreenTemplate
         return timer;
     }
 
-    private static void BuildBoard(GameObject screen, GameBoardGenerator board)
+    private static RectTransform BuildBoard(GameObject screen, GameBoardGenerator board)
     {
-        var frame = GameUi.Panel(screen, "Board", new Vector2(0, 40), new Vector2(1000, 1000), GameArt.Palette.Board, 40);
+        var side = BoardTemplates.Columns * (BoardTemplates.CellSize + BoardTemplates.CellGap) - BoardTemplates.CellGap;
+        var frame = GameUi.Panel(screen, "Board", new Vector2(0, 40), new Vector2(side + 48, side + 48), GameArt.Palette.Board, 40);
         frame.OutlineWidth = 3;
         frame.OutlineColor = Theme.Outline;
-        var content = GameUi.Node(frame.GameObject, "BoardContent", Vector2.Zero, new Vector2(952, 952));
+        var content = GameUi.Node(frame.GameObject, "BoardContent", Vector2.Zero, new Vector2(side, side));
         board.BoardContent = content;
         board.emptyBlockTemplate = BoardTemplates.Cell;
         board.TotalRows = BoardTemplates.Rows;
         board.TotalColumns = BoardTemplates.Columns;
         board.revizApace = BoardTemplates.CellGap;
+        return frame.RectTransform();
     }
+
+    /// <summary>The tray's width and the distance between two shape containers: a line of five waiting in an outer
+    /// container stays inside the tray, and two of them side by side stay clearly apart (not one long line).</summary>
+    private const float TrayWidth = 1072f, ContainerPitch = 352f;
 
     private static void BuildSupply(GameObject screen, RevizAhapeSpawner supply)
     {
         var row = GameUi.Node(screen, "ShapeRow", new Vector2(0, -700), new Vector2(1080, 380));
-        GameUi.Panel(row, "Tray", Vector2.Zero, new Vector2(1040, 380), Theme.Surface.WithAlpha(0.55f), 40);
+        GameUi.Panel(row, "Tray", Vector2.Zero, new Vector2(TrayWidth, 380), Theme.Surface.WithAlpha(0.55f), 40);
         var doors = GameUi.Node(row, "Doors", Vector2.Zero, new Vector2(1080, 380));
         var shapes = GameUi.Node(row, "Shapes", Vector2.Zero, new Vector2(1080, 380));
         var frames = GameArt.DoorFrames(10);
@@ -132,7 +138,7 @@ public static class PlayScreenTemplate
         var blockDoors = new List<BlockDoor>();
         for (var i = 0; i < 3; i++)
         {
-            var x = (i - 1) * 360f;
+            var x = (i - 1) * ContainerPitch;
             var doorImage = GameUi.Picture(doors, "Door-" + i, frames[0], new Vector2(x, -100), new Vector2(220, 30));
             var lamp = GameUi.Picture(doors, "Lamp-" + i, GameArt.Lamp, new Vector2(x + 132, -100), new Vector2(26, 26));
             var door = doorImage.GameObject.AddComponent<BlockDoor>();
@@ -140,18 +146,21 @@ public static class PlayScreenTemplate
             door.Img = doorImage;
             door.Light = lamp;
             blockDoors.Add(door);
-            containers.Add(GameUi.Node(shapes, "Shape-" + i, new Vector2(x, 0), new Vector2(360, 360)));
+            containers.Add(GameUi.Node(shapes, "Shape-" + i, new Vector2(x, 0), new Vector2(ContainerPitch, 360)));
         }
         supply.shapeBlockList = BoardTemplates.Catalogue();
         supply.ShapeContainers = containers.ToArray();
         supply.BlockDoors = blockDoors.ToArray();
     }
 
-    private static void BuildOverlays(GameObject screen, ScoreManager score, GamePlayUI ui)
+    /// <summary>The floating points (kept over the board) and the end-of-match alert.</summary>
+    private static void BuildOverlays(GameObject screen, ScoreManager score, GamePlayUI ui, RectTransform board)
     {
         var floating = GameUi.Node(screen, "ScoreAnimator", Vector2.Zero, new Vector2(420, 130));
         var points = GameUi.Label(floating, "Points", "", Vector2.Zero, new Vector2(420, 130), 84, Theme.Gold, bold: true);
-        floating.AddComponent<FloatingScore>().label = points;
+        var look = floating.AddComponent<FloatingScore>();
+        look.label = points;
+        look.bounds = board;
         floating.SetActive(false);
         score.scoreAnimator = floating;
         score.txtAnimatedText = points;

@@ -11,9 +11,10 @@ namespace App.Tests;
 
 /// <summary>
 /// The composed client in a real window: a guest lands on the home section and plays one room match, then the game
-/// history, the economic history, the spectator list, the settings and the sidebar are shown with their content and
-/// saved as screenshots under the test output's "screenshots" folder. In each, the named widgets lie inside the window
-/// and their texts fit.
+/// history with one match's details, the economic history, the promotion, the matchmaking screen, the spectator list,
+/// the settings, the sidebar and the privacy dialog are shown with their content and saved as screenshots under the
+/// test output's "screenshots" folder. In each, the named widgets lie inside the window and their texts fit; the
+/// dialogs and the matchmaking screen pass the whole window's layout check as well.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SectionWindowTests : IDisposable
@@ -36,7 +37,10 @@ public sealed class SectionWindowTests : IDisposable
     public void The_histories_the_spectator_list_settings_and_sidebar_show_their_content_in_landscape() => ShowSections(landscape: true);
 
     /// <summary>The shots taken, in order.</summary>
-    private static readonly string[] Shots = { "home", "game-history", "economic-history", "streams", "settings", "sidebar" };
+    private static readonly string[] Shots =
+    {
+        "home", "game-history", "match-details", "economic-history", "promotion", "matchmaking", "streams", "settings", "sidebar", "privacy",
+    };
 
     private void ShowSections(bool landscape)
     {
@@ -85,9 +89,27 @@ public sealed class SectionWindowTests : IDisposable
             await Until(() => ComposedClient.TextsUnder(ComposedClient.RootOf(a.GameHistoryView)).Contains($"ID: {matchId}"), "the game row");
             await Shoot("game-history", a.GameHistoryView, new[] { "Title Bar", "Cell 0", "Description", "Outcome" });
 
+            // The row's details: the room, the entry and prize line and the players, with no empty band between them.
+            ComposedClient.FindBelow(ComposedClient.RootOf(a.GameHistoryView), "Cell 0")!.GetComponentInChildren<GameRegistryView>()!
+                .RequestMatchDetails().Forget("Match details");
+            await Until(() => a.MatchDetailsView.IsPresented, "the match details");
+            await Shoot("match-details", a.MatchDetailsView, new[] { "Room", "Fee", "Prize", "Description", "Cell 0" }, layout: true);
+            a.MatchDetailsView.Dismiss();
+
             a.MainView.NavTo(a.EconomicHistoryView);
             await Until(() => ComposedClient.TextsUnder(ComposedClient.RootOf(a.EconomicHistoryView)).Contains("Welcome bonus"), "the movements");
             await Shoot("economic-history", a.EconomicHistoryView, new[] { "Title Bar", "Cell 0", "Description", "Outcome", "Balance" });
+
+            a.AdsView.Present();
+            await Until(() => a.AdsView.IsPresented, "the promotion");
+            await Shoot("promotion", a.AdsView, new[] { "Picture", "Close" }, layout: true);
+            a.AdsView.Dismiss();
+
+            var lobby = (LobbyModel)Session.Instance[Constants.Keywords.Lobby]!;
+            a.MatchmakingView.Present(lobby.Standards!.SelectMany(c => c.Entries!).First(r => r.Type == GameType.vs));
+            await Until(() => a.MatchmakingView.IsPresented, "the matchmaking screen");
+            await Shoot("matchmaking", a.MatchmakingView, new[] { "Size", "Fee", "Prize", "Timeout Label", "Timeout Unit" }, layout: true);
+            a.MatchmakingView.Dismiss();
 
             a.MainView.NavTo(a.StreamListView);
             await Until(() => !a.LoadingView.IsPresented && ComposedClient.FindBelow(ComposedClient.RootOf(a.StreamListView), "Cell 0") != null, "the watchable matches");
@@ -101,6 +123,11 @@ public sealed class SectionWindowTests : IDisposable
             a.SidebarView.Present();
             await Until(() => a.SidebarView.IsPresented, "the sidebar");
             await Shoot("sidebar", a.SidebarView, new[] { "Section " + a.GameHistoryView.Name, "Section " + a.StreamListView.Name, "Screen " + a.SettingsView.Name });
+
+            Press(ComposedClient.RootOf(a.SidebarView)!, "Privacy");
+            await Until(() => GameObject.FindInScene("ConsentDialog") != null, "the privacy dialog");
+            await Shoot("privacy", a.SidebarView, new[] { "toggle_advertising", "toggle_notifications", "button_ok", "Close" }, layout: true,
+                root: GameObject.FindInScene("ConsentDialog"));
         }
         catch (Exception e)
         {
@@ -111,11 +138,12 @@ public sealed class SectionWindowTests : IDisposable
             options.MaxFrames = Time.FrameCount + 2;
         }
 
-        async Task Shoot(string shot, ViewControllerCore screen, string[] named)
+        // With layout, the whole window must also pass the layout check (text cut, overlaps, outside the window).
+        async Task Shoot(string shot, ViewControllerCore screen, string[] named, bool layout = false, GameObject? root = null)
         {
             await FrameTasks.Delay(0.8f);
             Canvas.ForceUpdateCanvases();
-            var root = ComposedClient.RootOf(screen);
+            root ??= ComposedClient.RootOf(screen);
             if (root == null) { problems.Add(shot + ": no view"); return; }
             foreach (var name in named)
             {
@@ -125,6 +153,12 @@ public sealed class SectionWindowTests : IDisposable
             }
             CheckLabels(shot, root);
             CheckLabels(shot, ComposedClient.RootOf(a.MainView));
+            if (layout)
+            {
+                var check = new global::Tests.Support.ScreenLayout();
+                check.Check();
+                problems.AddRange(check.Problems.Select(p => $"{shot}: {p}"));
+            }
             options.ScreenshotPath = ShotPath(shot, landscape);
             var frame = options.ScreenshotFrame = Time.FrameCount + 2;
             await FrameTasks.WaitUntil(() => Time.FrameCount > frame + 1);

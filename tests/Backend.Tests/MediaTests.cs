@@ -9,7 +9,6 @@ public sealed class MediaTests
     [InlineData("/media/avatars/1000.png")]
     [InlineData("/media/rooms/201.png")]
     [InlineData("/media/tournaments/501.png")]
-    [InlineData("/media/ads/promo.png")]
     public async Task PicturesAreValidPngFiles(string path)
     {
         await using var standIn = await StandIn.StartAsync();
@@ -28,6 +27,26 @@ public sealed class MediaTests
         for (var x = 0; x < 128; x += 4) colours.Add(image[x, y]);
         Assert.Contains(new SixLabors.ImageSharp.PixelFormats.Rgba32(255, 255, 255, 255), colours);
         Assert.True(colours.Count > 3, "more than a flat tile");
+    }
+
+    [Fact]
+    public async Task The_advertisement_is_a_panel_sized_opaque_picture_with_blended_edges_not_an_icon()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        using var response = await standIn.Http.GetAsync("/media/ads/promo.png", TestContext.Current.CancellationToken);
+        response.EnsureSuccessStatusCode();
+        var png = await response.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken);
+        Assert.Equal("png", ImageFormat.Detect(png));
+
+        using var image = SixLabors.ImageSharp.Image.Load<SixLabors.ImageSharp.PixelFormats.Rgba32>(png);
+        // Twice the portrait panel it fills (360 × 480), so it is never shown enlarged.
+        Assert.Equal((720, 960), (image.Width, image.Height));
+        Assert.Equal(255, image[0, 0].A);
+        // Down the middle column the badge turns white at the play symbol's slanted edge through a blended shade.
+        var badge = image[360, 340].R;
+        Assert.Equal(255, image[360, 400].R);
+        var edge = Enumerable.Range(355, 25).Select(y => (int)image[360, y].R).ToList();
+        Assert.Contains(edge, r => r > badge + 20 && r < 235);
     }
 
     [Fact]

@@ -180,6 +180,35 @@ public class ScreenTests
         Assert.Equal("Continuar", game.Ui.Text("ResumeButton/Text"));
     }
 
+    [Fact]
+    public void The_language_buttons_mark_the_language_in_use_and_follow_a_change()
+    {
+        using var game = new GameHarness();
+        game.StartMatch();
+        StackManager.Instance.SpawnUIScreen("Settings", true);
+        game.Host.Advance(0.4f);
+        string[] On() => new[] { "es", "en", "fr" }.Where(code => game.Ui.Get<LanguageMark>("Language-" + code).IsOn).ToArray();
+        Color Fill(string code) => game.Ui.Get<Image>("Language-" + code).Color;
+
+        Assert.Equal(new[] { "en" }, On());
+        Assert.NotEqual(Fill("en"), Fill("fr"));
+        Assert.Equal(Fill("es"), Fill("fr"));
+
+        game.Ui.Click("Language-fr");
+        game.Host.Advance(0.3f);
+        Assert.Equal(new[] { "fr" }, On());
+        Assert.Equal(Fill("es"), Fill("en"));
+        Assert.NotEqual(Fill("fr"), Fill("en"));
+        Assert.Equal(Theme.PrimaryText, game.Ui.Get<Label>("Language-fr/Text").Color);
+
+        // Opened again, the screen shows the language chosen before.
+        game.Ui.Click("Settings/Window/CloseButton");
+        game.Host.Advance(0.4f);
+        StackManager.Instance.SpawnUIScreen("Settings", true);
+        game.Host.Advance(0.4f);
+        Assert.Equal(new[] { "fr" }, On());
+    }
+
     /// <summary>A screen opened over the match, the screen in front after Escape, the stack's size then, and
     /// whether the key took the input lock.</summary>
     [Theory]

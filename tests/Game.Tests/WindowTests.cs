@@ -61,7 +61,7 @@ public class WindowTests
     [WindowFact]
     public void The_menu_the_game_over_and_the_rescue_screens_are_drawn()
     {
-        foreach (var screen in new[] { "MainScreen", "GameOver", "Rescue" })
+        foreach (var screen in new[] { "MainScreen", "GameOver", "Rescue", "Settings" })
             AssertDrawn(Shoot($"game-{screen}.png", 300, () => new GameObject("Opening").AddComponent<Opening>().Screen = screen), 8);
     }
 

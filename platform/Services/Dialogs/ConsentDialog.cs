@@ -28,8 +28,9 @@ public static class PrivacyConsent
 
 /// <summary>
 /// The package's consent dialog, built from texts, switches and one button in the order they are added; using the
-/// button closes it and reports every switch's final state by its identifier. A dialog that is not dismissible can
-/// only be closed by its button.
+/// button closes it and reports every switch's final state by its identifier. A dismissible dialog also has a close
+/// mark, which closes it without reporting anything (the stored consents stay as they were); a dialog that is not
+/// dismissible can only be closed by its button.
 /// </summary>
 public sealed class ConsentDialog
 {
@@ -84,14 +85,20 @@ public sealed class ConsentDialog
         if (isDismissible)
         {
             var close = UiBuilder.Button(card, "Close", "×", ButtonStyle.Ghost);
-            close.OnClick.AddListener(() => Close(switches));
+            close.OnClick.AddListener(Dismiss);
         }
     }
 
     private void Close(Dictionary<string, Toggle> switches)
     {
+        Dismiss();
+        Completed?.Invoke(switches.ToDictionary(s => s.Key, s => s.Value.IsOn));
+    }
+
+    /// <summary>Closes the dialog without completing it.</summary>
+    private void Dismiss()
+    {
         root?.Destroy();
         root = null;
-        Completed?.Invoke(switches.ToDictionary(s => s.Key, s => s.Value.IsOn));
     }
 }

@@ -180,6 +180,28 @@ public class HistoryTests : MatchTest
         Assert.Equal("<sprite=1>", row.currencyLabel.Text);
     }
 
+    [Fact]
+    public Task Debits_show_in_the_debit_colour_and_credits_in_their_currencys_colour()
+    {
+        SignUp(); // the welcome bonus, in cash
+        Expect(Lobby.RoomAccess(101)); // a cash duel's fee of 1
+        Expect(Lobby.RoomAccess(Rooms.TokenScore)); // a token fee of 20
+        Host.Await(EconomicHistory.PresentAsync());
+        Host.Step(3);
+        var view = ViewOf<EconomicHistoryView>(EconomicHistory.View);
+        Assert.Contains(view.data, r => r.Outcome is { Type: CurrencyType.cash, Amount: > 0 });
+        Assert.Contains(view.data, r => r.Outcome is { Type: CurrencyType.cash, Amount: < 0 });
+        Assert.Contains(view.data, r => r.Outcome is { Type: CurrencyType.tokens, Amount: < 0 });
+        for (var i = 0; i < view.data.Count; i++)
+        {
+            var outcome = view.data[i].Outcome!;
+            var row = (EconomicRegistryView)((ScrollerCellView)view.scroller.GetCellViewAtDataIndex(i)!).Target!;
+            var expected = outcome.Amount < 0 ? Theme.Danger : outcome.Type == CurrencyType.cash ? Theme.Success : Theme.Gold;
+            Assert.True(expected == row.outcomeLabel.Color, $"{outcome.Type} {outcome.Amount} is shown in {row.outcomeLabel.Color}");
+        }
+        return Task.CompletedTask;
+    }
+
     [Theory]
     [InlineData("""["not", "an", "object"]""", true)]
     [InlineData("""{"match": {"players": []}}""", true)]

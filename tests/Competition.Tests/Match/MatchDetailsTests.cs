@@ -47,4 +47,20 @@ public class MatchDetailsTests : MatchTest
         Host.Step(2);
         Assert.False(MatchDetails.IsPresented);
     }
+
+    [Fact]
+    public Task The_room_the_entry_and_prize_line_and_the_description_follow_each_other_without_empty_bands()
+    {
+        Host.Await(MatchDetails.PresentAsync("Quick score: won", Standard(2), Rooms.Score()));
+        Host.Step(3);
+        var body = View.descriptionLabel.GameObject.Parent!;
+        var spacing = body.GetComponent<VerticalLayoutGroup>()!.Spacing * body.RectTransform().WorldScale.Y;
+        var blocks = new[] { "Room", "Money", "Description", "Players List" }
+            .Select(name => body.Children.Single(c => c.Name == name).RectTransform().WorldRect).ToList();
+        for (var i = 1; i < blocks.Count; i++)
+            Assert.Equal(spacing, blocks[i].Y - blocks[i - 1].YMax, 1f);
+        // The spare height goes to the list of players.
+        Assert.True(blocks[^1].Height > 200, $"the list is {blocks[^1].Height} high");
+        return Task.CompletedTask;
+    }
 }

@@ -88,6 +88,14 @@ public class MatchmakingTests : MatchTest
         Assert.Equal(sizeText, Ui.RichText("Size Label"));
         Assert.Equal("Entry: 20 <sprite=1>", Ui.RichText("Fee Label"));
         Assert.Equal("36 <sprite=1>", Ui.RichText("Prize Label"));
+
+        // The chips keep their own height (the spare height is left to the gaps around the cards), and the prize's
+        // caption, right-aligned, ends some way before its left-aligned amount starts.
+        var room = Ui.Get("Content/Column/Room").RectTransform();
+        Assert.Equal(40, room.WorldRect.Height / room.WorldScale.Y, 0.5f);
+        var caption = Ui.RectOf("Prize/Caption");
+        var amount = Ui.RectOf("Prize/Prize Label");
+        Assert.True(amount.X - caption.XMax >= 4 * room.WorldScale.X, $"the caption ends at {caption.XMax}, the amount starts at {amount.X}");
     }
 
     public class WithoutAMatch : MatchTest
@@ -110,6 +118,7 @@ public class MatchmakingTests : MatchTest
             Expect(Lobby.RoomAccess(room.Id));
             var presenting = Matchmaking.PresentAsync(room);
             Assert.Equal("70", View.timeoutLabel.Text);
+            Assert.True(View.timeoutUnit!.ActiveSelf, "the seconds show their unit");
             Host.Await(presenting);
             Assert.Equal(beginButton, View.beginMatchButton.GameObject.ActiveSelf);
 
@@ -120,6 +129,7 @@ public class MatchmakingTests : MatchTest
             Assert.Equal(beginButton, View.beginMatchButton.GameObject.ActiveSelf);
             Host.Advance(2.5f);
             Assert.Equal("VS", View.timeoutLabel.Text);
+            Assert.False(View.timeoutUnit.ActiveSelf);
             Assert.False(View.beginMatchButton.GameObject.ActiveSelf);
 
             var polls = Backend.TestHooks.Recorder.Of("RoomMatchmaking").Count;

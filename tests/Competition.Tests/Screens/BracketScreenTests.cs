@@ -1,5 +1,6 @@
 using Backend.Testing;
 using Platform;
+using Platform.UI;
 using Quorvanta.Gui;
 
 namespace Competition.Tests.Screens;
@@ -57,6 +58,26 @@ public class BracketScreenTests : ScreenTest
             Assert.Equal(line.matchHeightToLineHeight * height / line.referenceScale, line.p0y.Y, 0.5f);
             Assert.Equal(-line.p0y.Y, line.p00.Y, 0.5f);
             Assert.Equal(line.lineWidth * line.worldSizeToPixelSize, line.px0.X - line.p00.X, 0.01f);
+        }
+    }
+
+    [Fact]
+    public void Every_round_heading_starts_where_its_rows_start_and_lies_over_its_column()
+    {
+        var view = OpenBracket(502);
+        Host.Step(2);
+        var rounds = view.content.GameObject.GetComponentsInChildren<BracketRoundView>();
+        Assert.Equal(4, rounds.Count);
+        foreach (var round in rounds)
+        {
+            var heading = round.titleLabel.RectTransform.WorldRect;
+            var column = round.RectTransform().WorldRect;
+            foreach (var encounter in round.GameObject.GetComponentsInChildren<BracketEncounterView>())
+            {
+                var rows = encounter.rowsParent!.RectTransform().WorldRect;
+                Assert.True(Math.Abs(heading.X - rows.X) < 1, $"\"{round.titleLabel.Text}\" starts at {heading.X}, its rows at {rows.X}");
+            }
+            Assert.True(heading.X >= column.X && heading.XMax <= column.XMax + 1, $"\"{round.titleLabel.Text}\" is not over its column");
         }
     }
 

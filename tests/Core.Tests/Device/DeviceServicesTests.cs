@@ -80,4 +80,27 @@ public class DeviceServicesTests
             Assert.True(ui.Exists("NativeAlert"));
         }
     }
+
+    [Fact]
+    public void The_close_mark_of_the_dialog_shown_again_closes_it_without_saving_or_saying_saved()
+    {
+        var (host, ui, consent) = Consent();
+        using (host)
+        {
+            PrivacyConsent.Grant(ConsentModule.Advertising);
+            PrivacyConsent.Revoke(ConsentModule.Notifications);
+            consent.Show(null, isDismissible: true);
+            host.Step(2);
+            Assert.True(ui.Click(DataPrivacyConsent.toggleAdvertisingId));
+            Assert.True(ui.Click(DataPrivacyConsent.toggleNotificationsId));
+
+            Assert.True(ui.Click("ConsentDialog/Card/Close"));
+            host.Step(2);
+
+            Assert.False(ui.Exists("ConsentDialog"));
+            Assert.False(ui.Exists("NativeAlert"));
+            Assert.Equal(ConsentStatus.Granted, PrivacyConsent.Get(ConsentModule.Advertising));
+            Assert.Equal(ConsentStatus.Revoked, PrivacyConsent.Get(ConsentModule.Notifications));
+        }
+    }
 }
