@@ -10,7 +10,7 @@ namespace Quorvanta.Client;
 internal sealed class CommandLine
 {
     public const string Usage =
-        "usage: Quorvanta.App [--size WIDTHxHEIGHT] [--frames N] [--backend http(s)://host:port] [--screenshot FILE.png] [--screenshot-frame N]";
+        "usage: Quorvanta.App [--help] [--size WIDTHxHEIGHT] [--frames N] [--backend http(s)://host:port] [--screenshot FILE.png] [--screenshot-frame N]";
 
     /// <summary>The smallest and largest window side in pixels.</summary>
     public const int MinSide = 100, MaxSide = 8192;
@@ -19,6 +19,9 @@ internal sealed class CommandLine
 
     /// <summary>The backend to talk to; null starts the embedded one.</summary>
     public Uri? Backend { get; private set; }
+
+    /// <summary>--help or -h was given: print the usage and start nothing.</summary>
+    public bool Help { get; private set; }
 
     /// <summary>
     /// The parsed arguments, or null with the reason in <paramref name="error"/>. Without --backend the address
@@ -31,6 +34,11 @@ internal sealed class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];
+            if (option is "--help" or "-h")
+            {
+                result.Help = true;
+                continue;
+            }
             if (option is not ("--size" or "--frames" or "--backend" or "--screenshot" or "--screenshot-frame"))
             {
                 error = $"unknown argument {Quote(option)}";

@@ -16,6 +16,11 @@ public static class Program
             Console.Error.WriteLine($"Quorvanta.App: {error}. {CommandLine.Usage}");
             return 2;
         }
+        if (line.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
         return Start(line.Window, line.Backend);
     }
 

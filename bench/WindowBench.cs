@@ -23,13 +23,13 @@ internal static class WindowBench
         var client = new List<Dictionary<string, double>>();
         var runBuild = new List<Dictionary<string, double>>();
         var publishedBuild = new List<Dictionary<string, double>>();
-        var debugBuild = RepositoryFile("app/bin/Debug/net10.0/Quorvanta.App");
+        var runCommandBuild = RepositoryFile("app/bin/Release/net10.0/Quorvanta.App");
         published ??= RepositoryFile("publish/Quorvanta.App");
         for (var i = 0; i < rounds; i++)
         {
             bare.Add(Child("window-bare", seconds));
             client.Add(Child("window-client", seconds));
-            if (debugBuild != null) runBuild.Add(Build(debugBuild));
+            if (runCommandBuild != null) runBuild.Add(Build(runCommandBuild));
             if (published != null && File.Exists(published)) publishedBuild.Add(Build(published));
         }
         double M(List<Dictionary<string, double>> runs, string key) =>

@@ -38,6 +38,7 @@ public static class Texts
     public static readonly L NoShow = new("No te presentaste a tu partida: la has perdido.", "You did not show up for your match and lost it.", "Vous ne vous êtes pas présenté à votre match : il est perdu.");
     public static readonly L Advance = new("Pasas a la siguiente ronda: {0}.", "You go through to the next round: {0}.", "Vous passez au tour suivant : {0}.");
     public static readonly L TournamentWon = new("¡Has ganado el torneo!", "You won the tournament!", "Vous avez gagné le tournoi !");
+    public static readonly L TournamentScores = new("{0}\nTu puntuación: {1}. Rival: {2}.", "{0}\nYour score: {1}. Rival: {2}.", "{0}\nVotre score : {1}. Adversaire : {2}.");
     public static readonly L Eliminated = new("Quedas eliminado del torneo.", "You are out of the tournament.", "Vous êtes éliminé du tournoi.");
     public static readonly L ConsolationNext = new("Jugarás por el tercer puesto.", "You will play for third place.", "Vous jouerez la petite finale.");
     public static readonly L ConsolationDone = new("Partida por el tercer puesto terminada.", "The third-place match is over.", "La petite finale est terminée.");

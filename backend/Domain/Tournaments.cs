@@ -145,15 +145,23 @@ public static class Tournaments
             : won && wasFinal ? Texts.TournamentWon
             : Texts.Eliminated;
         string mine = won ? "winner" : "loser", theirs = won ? "loser" : "winner";
+        // The winner's row comes first; the message gives both scores, which the rows do not carry.
+        var rows = new[]
+        {
+            call.Shapes.Competitor(Profiles.Card(user), mine, mine),
+            call.Shapes.Competitor(Profiles.Card(call.State, rival), theirs, theirs),
+        };
+        if (!won) Array.Reverse(rows);
+        var scores = Texts.TournamentScores.Format(message, Points(score), Points(rivalScore));
         return Matches.Decided(match, new JsonObject
         {
             ["state"] = mine,
-            ["result"] = new JsonArray(
-                call.Shapes.Competitor(Profiles.Card(user), mine, mine),
-                call.Shapes.Competitor(Profiles.Card(call.State, rival), theirs, theirs)),
-            ["message"] = message.In(call.Lang),
+            ["result"] = new JsonArray(rows),
+            ["message"] = scores.In(call.Lang),
         });
     }
+
+    private static string Points(float score) => score.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The user's bracket, or for someone not inscribed, the tournament's showcase bracket of house players.</summary>
     public static Answer Bracket(Call call, int id)

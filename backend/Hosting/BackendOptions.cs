@@ -39,6 +39,9 @@ public sealed class BackendOptions
     /// <summary>How long after an inscription or a won match the next tournament match starts.</summary>
     public TimeSpan TournamentMatchLead { get; init; } = TimeSpan.FromMinutes(2);
 
+    /// <summary>Where the verification links are written, one marked line each; null is the standard output.</summary>
+    public TextWriter? VerificationConsole { get; init; }
+
     /// <summary>How long a tournament match window stays open.</summary>
     public TimeSpan TournamentMatchWindow { get; init; } = TimeSpan.FromMinutes(10);
 }

@@ -180,7 +180,7 @@ public sealed partial class IdentityService(World world)
         return State.Accounts.GetValueOrDefault(check.Subject) ?? throw IdentityError.InvalidIdToken();
     }
 
-    /// <summary>"Sends" a verification link: written to the log and to the outbox; opening it verifies the address.</summary>
+    /// <summary>"Sends" a verification link: written on its own console line and to the outbox; opening it verifies the address.</summary>
     public string SendVerification(IdentityAccount account, string baseUrl)
     {
         var code = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
@@ -188,7 +188,7 @@ public sealed partial class IdentityService(World world)
         var link = $"{baseUrl}/identity/v1/verify?code={code}";
         State.Outbox.Add(new OutboxMail(account.Email!, "Verify your e-mail address",
             $"Open this link to verify your e-mail address: {link}", world.Now));
-        world.Log.LogInformation("Verification link for {Email}: {Link}", account.Email, link);
+        VerificationNotice.Write(world.Options.VerificationConsole, account.Email!, link);
         return link;
     }
 

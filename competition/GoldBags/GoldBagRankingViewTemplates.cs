@@ -38,6 +38,8 @@ public static class GoldBagRankingViewTemplates
         var country = Fixed(UiBuilder.Label(row, "Country", "", Theme.FontBody, TextAnchor.MiddleCenter), 32);
         country.SpriteSheet = InlineSprites.Flags;
         var score = Fixed(UiBuilder.Label(row, "Score", "", Theme.FontBody, TextAnchor.MiddleRight, Theme.Gold, bold: true), 84);
+        // A long score takes the room it needs from the name, which shortens first.
+        score.GetComponent<LayoutElement>()!.PreferredWidth = -1;
 
         var view = go.AddComponent(new ParticipantView
         {

@@ -5,7 +5,7 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// Templates of the waiting room, a pop-up card over a scrim: the tournament's icon, name and description and the
-/// countdown to the next match.
+/// countdown to the next match, and a close mark.
 /// </summary>
 public static class WaitingRoomViewTemplates
 {
@@ -46,6 +46,8 @@ public static class WaitingRoomViewTemplates
         ShellUi.Height(divider.GameObject, 1);
         view.tournamentStartLabel = MatchScreenUi.LocalizedLine(card, "Tournament Start", MatchScreenTerms.TournamentStart,
             Theme.FontTitle, TextAnchor.MiddleCenter, Theme.Gold, bold: true);
+        // The countdown runs for minutes: the player may close the room meanwhile (it opens nothing later).
+        ShellUi.CloseButton(card).OnClick.AddListener(wiring.WaitingRoomView.Dismiss);
         return root;
     }
 }

@@ -48,10 +48,17 @@ public static class ResultViewTemplates
             row.Spacing = Theme.SpaceXL;
             row.ChildForceExpandWidth = false;
             row.ChildForceExpandHeight = true;
+            // The coin column keeps its width; the players' column takes the rest, so a row's name, flag and score
+            // fit it beside each other.
             summary = UiBuilder.Node(card.GameObject, "Summary");
-            summary.AddComponent<LayoutElement>().PreferredWidth = 300;
+            var summaryWidth = summary.AddComponent<LayoutElement>();
+            summaryWidth.MinWidth = summaryWidth.PreferredWidth = 280;
+            summaryWidth.FlexibleWidth = 0;
             players = UiBuilder.Node(card.GameObject, "Players");
-            players.AddComponent<LayoutElement>().FlexibleWidth = 1;
+            var playersWidth = players.AddComponent<LayoutElement>();
+            playersWidth.MinWidth = 0;
+            playersWidth.PreferredWidth = 0;
+            playersWidth.FlexibleWidth = 1;
         }
         else
         {

@@ -43,13 +43,7 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
         var version = ++stateVersion;
 
         var inscription = RoomWindow.PhaseOf(t.InscriptionDate);
-        // Offered before the window opens too: the backend decides.
-        inscribeButton.GameObject.SetActive(inscription switch
-        {
-            WindowPhase.Before => true,
-            WindowPhase.Open => !t.Subscribed && t.State != LeagueState.closed,
-            _ => false,
-        });
+        inscribeButton.GameObject.SetActive(TournamentState.OffersInscription(t));
         inscriptionTimer = RoomCountdown.ShowPhase(inscription, t.InscriptionDate, inscriptionStartLabel,
             RoomCountdown.InscriptionTerms, SetState);
         if (version != stateVersion) return; // the countdown ended at once and the state was shown again

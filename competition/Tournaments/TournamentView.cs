@@ -14,6 +14,8 @@ public sealed class TournamentView : RoomCard
     public required StringDialogViewController codeDialog;
     public required TournamentViewController tournamentDetailsView;
     public required BracketViewController bracketView;
+    /// <summary>The card's join button: shown only while the inscription is offered, as in the details.</summary>
+    public Button? inscribeButton;
     public TournamentModel? tournament;
 
     public TournamentView(LobbyWiring wiring) : base(wiring) { }
@@ -31,6 +33,7 @@ public sealed class TournamentView : RoomCard
         if (tournament is not { } t) return;
         var phase = TournamentState.Of(t);
         rankingButton.GameObject.SetActive(phase != WindowPhase.Before && t.Subscribed);
+        inscribeButton?.GameObject.SetActive(TournamentState.OffersInscription(t));
         leagueTimer = RoomCountdown.ShowPhase(phase, t.TournamentDate, descriptionLabel, RoomCountdown.TournamentTerms, SetState,
             countWhileOpen: false);
     }
@@ -41,10 +44,18 @@ public sealed class TournamentView : RoomCard
         if (tournament != null) tournamentDetailsView.Present(tournament);
     }
 
-    /// <summary>Bound to the inscribe button: inscribes at once, or after asking for the access code.</summary>
+    /// <summary>
+    /// Bound to the inscribe button: inscribes at once, or after asking for the access code. A championship needs the
+    /// personal-data form and the payment page of its details, so its details open with their inscription started.
+    /// </summary>
     public void RequestInscribe()
     {
         if (tournament is not { } t) return;
+        if (t.Championship != ChampionshipType.none)
+        {
+            InscribeInDetails(t).Forget(nameof(TournamentView) + ".RequestInscribe");
+            return;
+        }
         if (!t.RequiresCode)
         {
             InscriptionProcess("").Forget(nameof(TournamentView) + ".InscriptionProcess");
@@ -55,6 +66,12 @@ public sealed class TournamentView : RoomCard
             codeDialog.Dismiss();
             InscriptionProcess(code).Forget(nameof(TournamentView) + ".InscriptionProcess");
         });
+    }
+
+    private async Task InscribeInDetails(TournamentModel t)
+    {
+        await tournamentDetailsView.PresentAsync(t);
+        if (tournamentDetailsView.View is TournamentDetailsView details && details.tournament == t) details.RequestInscribe();
     }
 
     /// <summary>

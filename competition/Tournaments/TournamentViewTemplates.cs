@@ -28,6 +28,7 @@ public static class TournamentViewTemplates
             codeDialog = wiring.CodeDialog,
             tournamentDetailsView = wiring.TournamentDetailsView,
             bracketView = wiring.BracketView,
+            inscribeButton = join,
         }, bracket, c => c.RequestDetails);
         bracket.OnClick.AddListener(card.RequestRanking);
         join.OnClick.AddListener(card.RequestInscribe);

@@ -18,8 +18,16 @@ public sealed class MainViewController(string name) : StandardViewController(nam
 
     public override async Task PresentAsync()
     {
+        // What opens inside the shell is made for the shell's orientation, not the window's, for as long as it is open.
+        var opening = !IsPresented;
+        if (opening) NavigationRules.ShellLandscape = NavigationRules.LayoutIsLandscape;
         await base.PresentAsync();
-        if (!IsPresented) return; // the gate presented the fallback instead: no section, no waiting room
+        if (!IsPresented)
+        {
+            // The gate presented the fallback instead: no shell, no section, no waiting room.
+            if (opening) NavigationRules.ShellLandscape = null;
+            return;
+        }
         if (lastView is { } remembered)
         {
             await remembered.PresentAsync();
@@ -42,6 +50,7 @@ public sealed class MainViewController(string name) : StandardViewController(nam
 
     public override async Task DismissAsync()
     {
+        NavigationRules.ShellLandscape = null;
         await base.DismissAsync();
         if (lastView != null) await lastView.DismissAsync();
     }

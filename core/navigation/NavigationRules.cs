@@ -13,6 +13,7 @@ public static class NavigationRules
     private sealed class State
     {
         public Func<string, object?> FindTemplate = _ => null;
+        public bool? ShellLandscape;
     }
 
     private static State S => World.Part<State>();
@@ -35,20 +36,46 @@ public static class NavigationRules
         return Task.CompletedTask;
     }
 
-    /// <summary>The template to use now for a controller, or null (logged) for a faulty configuration.</summary>
-    public static TTemplate? ChooseTemplate<TTemplate>(string controller, TTemplate? portrait, TTemplate? landscape)
-        where TTemplate : class
+    /// <summary>
+    /// The orientation of the open main view's template, while one is open (set by <see cref="MainViewController"/>).
+    /// Views opened inside it follow it, so a section or pop-up opened after the window turned matches the shell
+    /// around it; the shell itself keeps its template while it is open.
+    /// </summary>
+    public static bool? ShellLandscape { get => S.ShellLandscape; internal set => S.ShellLandscape = value; }
+
+    /// <summary>The orientation new views are made for: the open main view's, else the window's.</summary>
+    public static bool LayoutIsLandscape =>
+        ShellLandscape ?? Screen.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+
+    /// <summary>
+    /// The template to use now for a controller, or null (logged) for a faulty configuration. The view it makes keeps
+    /// the reference size of the orientation it was chosen for (<see cref="Platform.UI.Canvas.LayoutFor"/>).
+    /// </summary>
+    public static ITemplate<TView>? ChooseTemplate<TView>(string controller, ITemplate<TView>? portrait, ITemplate<TView>? landscape)
+        where TView : class
     {
+        var inLandscape = LayoutIsLandscape;
         var entry = GameSettings.Instance.ViewOverrides.FirstOrDefault(o => o.Controller == controller);
         if (entry != null)
         {
-            if (FindTemplate(entry.View) is TTemplate overridden) return overridden;
+            if (FindTemplate(entry.View) is ITemplate<TView> overridden) return new OrientedTemplate<TView>(overridden, inLandscape);
             Log.Error($"The view override for {controller} names \"{entry.View}\", which is not a view of its kind.");
             return null;
         }
-        var chosen = Screen.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight ? landscape : portrait;
-        if (chosen == null) Log.Error($"{controller} has no {(Screen.IsLandscape ? "landscape" : "portrait")} view template.");
-        return chosen;
+        var chosen = inLandscape ? landscape : portrait;
+        if (chosen == null) Log.Error($"{controller} has no {(inLandscape ? "landscape" : "portrait")} view template.");
+        return chosen == null ? null : new OrientedTemplate<TView>(chosen, inLandscape);
+    }
+
+    /// <summary>A template whose copies are laid out for one orientation from the moment they are made.</summary>
+    private sealed class OrientedTemplate<TView>(ITemplate<TView> template, bool landscape) : ITemplate<TView> where TView : class
+    {
+        public string Name => template.Name;
+
+        public TView Instantiate(GameObject? parent = null)
+        {
+            using (Platform.UI.Canvas.LayoutFor(landscape)) return template.Instantiate(parent);
+        }
     }
 
     /// <summary>

@@ -21,7 +21,11 @@ public static partial class ViewManager
     public static void Dispose() => S.OnDispose?.Invoke();
 
     /// <summary>Drops every subscription without dismissing anything (tests start from a clean process state).</summary>
-    public static void Reset() => S.OnDispose = null;
+    public static void Reset()
+    {
+        S.OnDispose = null;
+        NavigationRules.ShellLandscape = null;
+    }
 
     /// <summary>Number of subscriptions (for checks in tests and logs).</summary>
     public static int SubscriptionCount => S.OnDispose?.GetInvocationList().Length ?? 0;

@@ -50,9 +50,11 @@ public static class Application
 
     /// <summary>
     /// Opens an address in the system browser. Only http, https and about:blank are accepted, and the browser is
-    /// started directly with the address as one argument, never through a shell. Returns false when refused.
+    /// started directly with the address as one argument, never through a shell. Returns false when refused or when
+    /// the opener cannot be started. An opener that starts but then ends in failure (xdg-open finding no browser)
+    /// calls <paramref name="failedLater"/> on the main thread.
     /// </summary>
-    public static bool OpenURL(string? url)
+    public static bool OpenURL(string? url, Action? failedLater = null)
     {
         if (!IsOpenableUrl(url))
         {
@@ -67,7 +69,20 @@ public static class Application
             else if (OperatingSystem.IsMacOS()) { start.FileName = "open"; }
             else { start.FileName = "xdg-open"; }
             start.ArgumentList.Add(url!);
-            Process.Start(start)?.Dispose();
+            // Only xdg-open's exit code tells whether a browser took the address (explorer.exe answers 1 either way).
+            var watch = failedLater != null && start.FileName == "xdg-open" && MainThreadContext.Installed != null;
+            var process = new Process { StartInfo = start, EnableRaisingEvents = watch };
+            try
+            {
+                if (watch) WatchExit(process, MainThreadContext.Installed!, failedLater!);
+                process.Start();
+            }
+            catch
+            {
+                process.Dispose();
+                throw;
+            }
+            if (!watch) process.Dispose();
             return true;
         }
         catch (Exception e)
@@ -76,6 +91,21 @@ public static class Application
             return false;
         }
     }
+
+    /// <summary>Reports an opener that ended with a failure code to the main thread.</summary>
+    private static void WatchExit(Process process, MainThreadContext main, Action failed) =>
+        process.Exited += (_, _) =>
+        {
+            int code;
+            try { code = process.ExitCode; }
+            finally { process.Dispose(); }
+            if (code == 0) return;
+            main.Post(_ =>
+            {
+                Log.Warning($"The browser opener ended with code {code}: no browser took the address.");
+                failed();
+            }, null);
+        };
 
     /// <summary>Whether an address may be handed to the system browser.</summary>
     public static bool IsOpenableUrl(string? url)

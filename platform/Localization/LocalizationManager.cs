@@ -5,8 +5,9 @@ namespace Platform.Localization;
 
 /// <summary>
 /// The current interface language and the translation of term keys. Terms come from the registered
-/// <see cref="LanguageSource"/>s (the first source that has a term wins). Until a language is chosen, the first
-/// read picks the device's UI language when a source has it, otherwise the first enabled language.
+/// <see cref="LanguageSource"/>s (the first source that has a term wins). The language set last is kept in the
+/// preferences (<see cref="LanguagePreference"/>) and is the language of the next start; until one has been set,
+/// the first read picks the device's UI language when a source has it, otherwise the first enabled language.
 /// A term that no source has translates to its own key and is logged once per language.
 /// Translations may hold named parameters written "{[Name]}".
 /// </summary>
@@ -23,6 +24,8 @@ public static class LocalizationManager
 
     private static State S => World.Part<State>();
 
+    /// <summary>The preference that keeps the code of the language set last.</summary>
+    public const string LanguagePreference = "localization_language";
 
     /// <summary>Raised after the current language has changed; localised texts refresh themselves on it.</summary>
     public static event Action? OnLocalizeEvent { add => S.OnLocalizeEvent += value; remove => S.OnLocalizeEvent -= value; }
@@ -65,7 +68,7 @@ public static class LocalizationManager
 
     /// <summary>
     /// Makes the language with this name or code current (a region such as "fr-FR" or "French (France)" may be
-    /// dropped to find it). Raises <see cref="OnLocalizeEvent"/> when the language changed. Returns false when no
+    /// dropped to find it) and keeps its code in the preferences. Raises <see cref="OnLocalizeEvent"/> when the language changed. Returns false when no
     /// source offers the language; the current language then stays.
     /// </summary>
     public static bool SetLanguage(string? language)
@@ -78,6 +81,7 @@ public static class LocalizationManager
         }
         var previous = EnsureLanguage();
         S.current = found;
+        Preferences.SetString(LanguagePreference, found.Code);
         if (!Equals(previous, found)) S.OnLocalizeEvent?.Invoke();
         return true;
     }
@@ -150,7 +154,9 @@ public static class LocalizationManager
     private static LanguageInfo? EnsureLanguage()
     {
         if (S.current != null && AllLanguages(skipDisabled: false).Contains(S.current)) return S.current;
-        S.current = Find(CultureInfo.CurrentUICulture.Name, skipDisabled: true) ?? AllLanguages(skipDisabled: true).FirstOrDefault();
+        S.current = Find(Preferences.GetString(LanguagePreference), skipDisabled: true)
+                    ?? Find(CultureInfo.CurrentUICulture.Name, skipDisabled: true)
+                    ?? AllLanguages(skipDisabled: true).FirstOrDefault();
         return S.current;
     }
 

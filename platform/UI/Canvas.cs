@@ -28,6 +28,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     private sealed class State
     {
         public readonly List<Canvas> enabled = new();
+        public Vector2? buildingReference;
     }
 
     private static State S => World.Part<State>();
@@ -47,8 +48,8 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
     /// <summary>
-    /// The layout's reference size. Unless set, it follows the window's orientation
-    /// (<see cref="Theme.ReferencePortrait"/> or <see cref="Theme.ReferenceLandscape"/>).
+    /// The layout's reference size. Unless set (or fixed when the canvas was made, see <see cref="LayoutFor"/>), it
+    /// follows the window's orientation (<see cref="Theme.ReferencePortrait"/> or <see cref="Theme.ReferenceLandscape"/>).
     /// </summary>
     public Vector2 ReferenceResolution
     {
@@ -114,7 +115,36 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         root?.RebuildLayout(force: true);
     }
 
-    protected override void Awake() => GameObject.RectTransform();
+    protected override void Awake()
+    {
+        GameObject.RectTransform();
+        reference ??= S.buildingReference;
+    }
+
+    /// <summary>
+    /// Canvases made while the returned scope is open keep the reference size of the given orientation whatever shape
+    /// the window takes later: a layout made for one orientation then keeps its designed size along its short side and
+    /// stretches along the other, so nothing of it is cut when the window turns under it. A canvas that sets its own
+    /// reference keeps that one.
+    /// </summary>
+    public static IDisposable LayoutFor(bool landscape)
+    {
+        var state = S;
+        var outer = state.buildingReference;
+        state.buildingReference = landscape ? Theme.ReferenceLandscape : Theme.ReferencePortrait;
+        return new Scope(() => state.buildingReference = outer);
+    }
+
+    private sealed class Scope(Action end) : IDisposable
+    {
+        private Action? end = end;
+
+        public void Dispose()
+        {
+            end?.Invoke();
+            end = null;
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -106,6 +106,15 @@ public sealed class WindowHost
         return Math.Min(delta, 1f / framesPerSecond);
     }
 
+    /// <summary>
+    /// Asks the open window for a new size, as a user dragging its border would; the screen takes the size at the next
+    /// frame. Does nothing while no window is open.
+    /// </summary>
+    public static void Resize(int width, int height)
+    {
+        if (Current != null) R.SetWindowSize(width, height);
+    }
+
     /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
     public int Run(Action setup)
     {

@@ -26,6 +26,9 @@ public static class ShellTerms
     public const string AccessCodePlaceholder = "Dialog/Label/Access Code Placeholder";
     public const string BrowserTitle = "WebView/Label/Open In Browser Title";
     public const string Browser = "WebView/Label/Open In Browser";
+    public const string BrowserOpening = "WebView/Label/Opening In Browser";
+    public const string BrowserManualTitle = "WebView/Label/Open By Address Title";
+    public const string BrowserManual = "WebView/Label/Open By Address";
     public const string MenuTitle = "Sidebar/Label/Title";
     public const string ContactUs = "Sidebar/Button/Contact Us";
     public const string Faqs = "Sidebar/Button/FAQs";
@@ -87,6 +90,12 @@ public static class ShellTerms
             "Continúa en la ventana del navegador. Cuando termines, vuelve aquí.",
             "Continue in the browser window. Come back here when you are done.",
             "Continuez dans la fenêtre du navigateur. Revenez ici lorsque vous avez terminé."),
+        (BrowserOpening, "Abriendo la página en tu navegador…", "Opening the page in your browser…",
+            "Ouverture de la page dans votre navigateur…"),
+        (BrowserManualTitle, "Abre esta dirección en un navegador", "Open this address in a browser",
+            "Ouvrez cette adresse dans un navigateur"),
+        (BrowserManual, "Está copiada en el portapapeles.", "It is copied to the clipboard.",
+            "Elle est copiée dans le presse-papiers."),
         (MenuTitle, "Menú", "Menu", "Menu"),
         (ContactUs, "Contacto", "Contact us", "Nous contacter"),
         (Faqs, "Preguntas frecuentes", "FAQ", "Questions fréquentes"),

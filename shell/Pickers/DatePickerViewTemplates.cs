@@ -136,6 +136,8 @@ public static class DatePickerViewTemplates
         // One empty row above and below, so the first and last entries can rest in the middle row.
         list.Padding = new RectOffset(0, 0, RowHeight, RowHeight);
         list.Snapping = true;
+        // One wheel notch turns the wheel by one entry.
+        list.ScrollView!.ScrollSensitivity = RowHeight;
         list.SnapWatchOffset = 0.5f;
         list.SnapJumpToOffset = 0.5f;
         list.SnapCellCenterOffset = 0.5f;

@@ -6,7 +6,7 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// Templates of the web view. The page opens in the system browser, so the panel's page area says so, names the
-/// site and offers to close the panel; the presenter's handler receives what the page reports meanwhile.
+/// site and offers to close the panel; when no browser took the page, it gives the whole address instead. The presenter's handler receives what the page reports meanwhile.
 /// </summary>
 public static class WebViewTemplates
 {
@@ -30,10 +30,11 @@ public static class WebViewTemplates
         var column = ShellUi.Stack(frame, Theme.SpaceM);
         column.ChildAlignment = TextAnchor.MiddleCenter;
 
-        ShellUi.Icon(frame, "Icon", ShellIcons.Browser, 56, Theme.Primary);
-        var title = ShellUi.Title(frame, ShellTerms.BrowserTitle);
+        var icon = ShellUi.Icon(frame, "Icon", ShellIcons.Browser, 56, Theme.Primary);
+        var title = ShellUi.Title(frame, ShellTerms.BrowserOpening);
         title.WrapText = true;
-        DialogBuilder.Body(frame, ShellUi.Text(frame, "Body", ShellTerms.Browser));
+        var body = ShellUi.Text(frame, "Body", ShellTerms.Browser);
+        DialogBuilder.Body(frame, body);
         var address = UiBuilder.Label(frame, "Address", "", Theme.FontCaption, TextAnchor.MiddleCenter, Theme.TextDisabled);
         address.WrapText = false;
         address.Overflow = TextOverflow.Ellipsis;
@@ -48,6 +49,9 @@ public static class WebViewTemplates
         view.canvasGroup = group;
         view.iFrame = iFrame;
         view.addressLabel = address;
+        view.titleLabel = title.GetComponent<LocalizedLabel>();
+        view.bodyLabel = body.GetComponent<LocalizedLabel>();
+        view.icon = icon.GameObject;
         return root;
     }
 }

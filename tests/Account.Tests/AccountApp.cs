@@ -108,9 +108,12 @@ public sealed class AccountApp : AccountScreens, IDisposable
     public readonly HeadlessHost Host;
     public readonly UiDriver Ui;
     public readonly BackendHost Backend;
+    /// <summary>What the stand-in writes to its console (the verification links).</summary>
+    public readonly StringWriter BackendConsole;
 
-    private AccountApp(BackendHost backend, HeadlessHost host) : base(backend.BaseAddress, backend.Domain)
+    private AccountApp(BackendHost backend, StringWriter console, HeadlessHost host) : base(backend.BaseAddress, backend.Domain)
     {
+        BackendConsole = console;
         Backend = backend;
         Host = host;
         Ui = new UiDriver(Host);
@@ -119,8 +122,10 @@ public sealed class AccountApp : AccountScreens, IDisposable
     /// <summary>Starts the stand-in and the screens on a headless window of the given size (portrait by default).</summary>
     public static AccountApp Start(int width = 450, int height = 800)
     {
-        var backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true }).GetAwaiter().GetResult();
-        return new AccountApp(backend, new HeadlessHost(width, height));
+        var console = new StringWriter();
+        var backend = BackendHost.StartAsync(new BackendOptions { RecordRequests = true, VerificationConsole = TextWriter.Synchronized(console) })
+            .GetAwaiter().GetResult();
+        return new AccountApp(backend, console, new HeadlessHost(width, height));
     }
 
     public BackendRecorder Recorder => new(Backend);

@@ -83,6 +83,24 @@ public sealed class EulaAndProviderTests : IDisposable
         Assert.Equal(T("SignUp/Label/Success"), app.MessageText());
         Assert.Equal(guest, app.Identity.CurrentUser!.Uid); // the guest account itself now has the e-mail
         Assert.Single(app.Backend.TestHooks.Outbox, m => m.To == "olga@example.com");
+
+        // No mail arrives here: the link is the one marked line of the stand-in's console, and it works.
+        app.ConfirmMessage();
+        app.Until(() => app.Launch.IsPresented, "the launch screen after sign-out");
+        var marked = Assert.Single(app.BackendConsole.ToString().Split('\n'), l => l.StartsWith("[E-MAIL VERIFICATION LINK] ", StringComparison.Ordinal));
+        Assert.StartsWith("[E-MAIL VERIFICATION LINK] olga@example.com: " + app.Backend.BaseAddress + "/identity/v1/verify?code=", marked);
+        using (var http = new System.Net.Http.HttpClient())
+            app.Await(http.GetAsync(marked[marked.IndexOf("http", StringComparison.Ordinal)..].Trim(), TestContext.Current.CancellationToken)).EnsureSuccessStatusCode();
+
+        app.WaitForView("Launch Screen View");
+        app.Click("Launch Screen View(Clone)/Buttons/Sign In");
+        app.WaitForView("Sign In View");
+        app.TypeInto("Sign In View(Clone)/Content/Form/Email", "olga@example.com");
+        app.TypeInto("Sign In View(Clone)/Content/Form/Password", AccountApp.Password);
+        app.Click("Sign In View(Clone)/Content/Form/Submit");
+        app.Until(() => app.Eula.IsPresented || app.Main.IsPresented, "the way in after verifying");
+        Assert.Equal(guest, app.Identity.CurrentUser!.Uid);
+        Assert.True(app.Identity.CurrentUser.IsEmailVerified);
     }
 
     [Fact]

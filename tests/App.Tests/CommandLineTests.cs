@@ -35,6 +35,31 @@ public class CommandLineTests
         Assert.DoesNotContain("   at ", line); // no stack trace
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--size", "800x450", "--help")]
+    public void Help_prints_the_usage_to_the_output_and_ends_with_code_0(params string[] args)
+    {
+        var previous = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        int exit;
+        string errors;
+        try
+        {
+            (exit, errors) = RunMain(args);
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        Assert.Equal(0, exit);
+        Assert.Equal("", errors);
+        var line = Assert.Single(captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("usage: Quorvanta.App [--help]", line);
+    }
+
     [Fact]
     public void A_bad_backend_address_in_the_environment_is_refused_the_same_way()
     {

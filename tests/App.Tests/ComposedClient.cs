@@ -28,18 +28,21 @@ internal sealed class ComposedClient
     /// <summary>
     /// Starts the client on a host the test class built in its constructor (preferences are read lazily, so a test can
     /// still write the file first), with the identity session in the given file; runs <paramref name="beforeStart"/>
-    /// once the preferences are in use, loads the interface scene and runs the steps.
+    /// once the preferences are in use, loads the interface scene and runs the steps. The interface is in
+    /// <paramref name="language"/>; with none, the localisation layer starts afresh and picks the language as at the
+    /// start of the executable.
     /// </summary>
     public static void Run(HeadlessHost host, string sessionPath, Action<HeadlessHost, UiDriver, ClientAssets> steps,
-        Action? beforeStart = null)
+        Action? beforeStart = null, string? language = "en")
     {
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = sessionPath };
         var backend = BackendConnection.Connect(null)!;
         try
         {
+            if (language == null) LocalizationManager.Reset();
             ApplicationTerms.Install();
-            LocalizationManager.SetLanguage("en");
+            if (language != null) LocalizationManager.SetLanguage(language);
             beforeStart?.Invoke();
             Quorvanta.App.IsInitialized = false;
             Session.Instance.Clear();

@@ -22,6 +22,7 @@ public class StaticStateTests
     {
         ["Platform.World.slotCount"] = "the world's own slot numbering: one index per kind of part, the same in every world",
         ["QVReviza.GameArt.blocks"] = "drawn block sprites by colour: pure pictures, the same for every client (a concurrent cache)",
+        ["Platform.RequiredPieces.Pieces"] = "the required members each component type declares: reflection data of the code, the same for every client (a concurrent cache)",
         ["Quorvanta.Gui.ScrollerCellView.sizes"] = "measured sizes of cell templates, keyed weakly by the template (pure layout data)",
     };
 

@@ -129,7 +129,7 @@ public sealed class CompetitionFlowTests
         (await standIn.CallAsync("TournamentInscribe", account.IdToken, [("tournament", $"{OpenCup}")])).Expect(200);
         var messages = new List<string>();
         for (var round = 0; round < 3; round++)
-            messages.Add((string)(await PlayTournamentMatchAsync(standIn, account, OpenCup, "score", "8000"))["message"]!);
+            messages.Add(Outcome(await PlayTournamentMatchAsync(standIn, account, OpenCup, "score", "8000")));
         Assert.Equal(["You go through to the next round: Semi-finals.", "You go through to the next round: Final.", "You won the tournament!"], messages);
         Assert.Equal(1000m - 30m + 600m, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["fake_balance"]));
         Assert.Equal("finished", (string)(await TournamentAsync(standIn, account, OpenCup))["state"]!);
@@ -145,7 +145,12 @@ public sealed class CompetitionFlowTests
         await PlayTournamentMatchAsync(standIn, account, DuelCup, "vs", "8000");
         var semi = await PlayTournamentMatchAsync(standIn, account, DuelCup, "vs", "0");
         Assert.Equal("loser", (string)semi["state"]!);
-        Assert.Equal("You will play for third place.", (string)semi["message"]!);
+        Assert.Equal("You will play for third place.", Outcome(semi));
+        // The winner's row comes first, and the message gives both scores below the outcome.
+        var rows = semi["result"]!.AsArray();
+        Assert.Equal(["winner", "winner"], rows[0]!["score"]!.AsArray().Select(s => (string)s!));
+        Assert.Equal(["loser", "loser"], rows[1]!["score"]!.AsArray().Select(s => (string)s!));
+        Assert.Matches(@"^Your score: 0\. Rival: \d+\.$", ((string)semi["message"]!).Split('\n')[1]);
 
         var bracket = (await standIn.CallAsync("TournamentBracket", account.IdToken, [("tournament", $"{DuelCup}")])).Expect(200).Object;
         var final = bracket["tournament_rounds"]![2]!["matches"]![0]!;
@@ -156,7 +161,7 @@ public sealed class CompetitionFlowTests
         Assert.Contains(userId, consolation["players_round"]!.AsArray().Select(p => (int)p!["id"]!));
 
         var third = await PlayTournamentMatchAsync(standIn, account, DuelCup, "vs", "8000");
-        Assert.Equal("The third-place match is over.", (string)third["message"]!);
+        Assert.Equal("The third-place match is over.", Outcome(third));
         Assert.Equal("finished", (string)(await TournamentAsync(standIn, account, DuelCup))["state"]!);
     }
 
@@ -183,6 +188,9 @@ public sealed class CompetitionFlowTests
     }
 
     /// <summary>Waits for the user's next match window, polls until the game comes, and sends the score.</summary>
+    /// <summary>The first line of a tournament score answer's message: what the match meant for the tournament.</summary>
+    private static string Outcome(JsonObject answer) => ((string)answer["message"]!).Split('\n')[0];
+
     private static async Task<JsonObject> PlayTournamentMatchAsync(StandIn standIn, Account account, int id, string type, string score)
     {
         standIn.Clock.Advance(TimeSpan.FromMinutes(2));

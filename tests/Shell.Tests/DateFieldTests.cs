@@ -155,6 +155,22 @@ public class DateFieldTests : ShellTest
         Assert.Equal("1", Chosen("Day Wheel"));
     }
 
+    [Theory]
+    [InlineData(-1, 2001)]
+    [InlineData(-3, 2003)]
+    [InlineData(2, 1998)]
+    public void Each_notch_of_the_mouse_wheel_turns_a_wheel_by_one_entry(int notches, int year)
+    {
+        field.SetDateWithoutNotify(new DateTime(2000, 3, 15));
+        Open();
+
+        for (var i = 0; i < Math.Abs(notches); i++) Ui.Scroll("Year Wheel", Math.Sign(notches));
+        Wait(1.5f);
+
+        Assert.Equal(new DateTime(year, 3, 15), Picker.Date);
+        Assert.Equal(year.ToString(System.Globalization.CultureInfo.InvariantCulture), Chosen("Year Wheel"));
+    }
+
     [Fact]
     public void A_field_without_a_date_opens_at_the_top_of_the_years_and_keeps_year_1_until_the_year_wheel_turns()
     {

@@ -229,6 +229,88 @@ public class MainViewTests : ShellTest
         Assert.True(Ui.Exists("ConsentDialog/Card/Close"), "shown again from the menu, the consent dialog can be dismissed");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task A_sidebar_page_says_once_what_became_of_it_and_gives_its_address_when_no_browser_opened_it(bool browserOpens)
+    {
+        Application.UrlOpener = url => { OpenedUrls.Add(url); return browserOpens; };
+        Await(main.PresentAsync());
+        Ui.Click("Menu");
+        Wait(0.2f);
+        Ui.Click("Contact Us");
+        Wait(0.5f);
+
+        var address = Assert.Single(OpenedUrls);
+        var panel = ComposedTexts("Web View(Clone)");
+        var texts = Ui.Exists("Message View(Clone)") ? panel.Concat(ComposedTexts("Message View(Clone)")).ToList() : panel;
+        const string openTitle = "The page is open in your browser", failed = "The page could not be opened in your web browser.";
+        if (browserOpens)
+        {
+            Assert.Contains(openTitle, texts);
+            Assert.DoesNotContain(failed, texts);
+            Assert.Contains(Constants.QuorvantaApi.ContactUs.Host, texts);
+            return Task.CompletedTask;
+        }
+        // Said once, in the message; the panel gives the whole address (the page's reply address with it), already on
+        // the clipboard, and never says the page is open.
+        Assert.Single(texts, t => t == failed);
+        Assert.DoesNotContain(openTitle, texts);
+        Assert.Contains("Open this address in a browser", texts);
+        Assert.Equal(address, Clipboard.Text);
+        Assert.Contains(WebView.InLines(address), texts);
+        Assert.Equal(address, WebView.InLines(address).Replace("\n", ""));
+        Ui.Click("OK");
+        Wait(0.2f);
+        Assert.False(views.Message.IsPresented);
+        Assert.Contains(WebView.InLines(address), ComposedTexts("Web View(Clone)"));
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task A_browser_opener_that_gives_up_after_starting_is_reported_once_with_the_address()
+    {
+        // xdg-open starts but finds no browser: it ends with code 3, as it does on a desktop without one.
+        if (!OperatingSystem.IsLinux()) return Task.CompletedTask;
+        var bin = Directory.CreateTempSubdirectory("no-browser-").FullName;
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\nexit 3\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", bin + ":" + path);
+        Application.UrlOpener = null;
+        try
+        {
+            Await(main.PresentAsync());
+            Ui.Click("Menu");
+            Wait(0.2f);
+            Ui.Click("Contact Us");
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!Ui.Exists("Message View(Clone)") && DateTime.UtcNow < until)
+            {
+                Host.Step();
+                Thread.Sleep(5);
+            }
+            Wait(0.3f);
+
+            var texts = ComposedTexts("Web View(Clone)").Concat(ComposedTexts("Message View(Clone)")).ToList();
+            Assert.Single(texts, t => t == "The page could not be opened in your web browser.");
+            Assert.DoesNotContain("The page is open in your browser", texts);
+            Assert.StartsWith(Constants.QuorvantaApi.ContactUs.AbsoluteUri, Clipboard.Text);
+            Assert.Contains(WebView.InLines(Clipboard.Text!), texts);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(bin, recursive: true);
+        }
+        return Task.CompletedTask;
+    }
+
+    private List<string> ComposedTexts(string root) =>
+        Ui.Get(root).GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)
+            .Select(l => l.PlainText).ToList();
+
     [Fact]
     public void A_section_row_of_the_sidebar_asks_for_the_switch_and_closes_the_sidebar_and_shows_the_open_section()
     {

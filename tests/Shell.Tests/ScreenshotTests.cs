@@ -22,7 +22,7 @@ public class ScreenshotTests
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var screen in new[] { "main", "sidebar", "message", "date-picker", "country-picker", "web-view", "picture-picker", "loading", "retry", "code", "ads", "help" })
+        foreach (var screen in new[] { "main", "sidebar", "message", "date-picker", "country-picker", "web-view", "web-view-no-browser", "picture-picker", "loading", "retry", "code", "ads", "help" })
         {
             data.Add(screen, false);
             data.Add(screen, true);
@@ -98,6 +98,10 @@ public class ScreenshotTests
             case "date-picker": views.DatePicker.Present(new DateTime(1994, 8, 17), _ => { }); break;
             case "country-picker": views.CountryPicker.Present(34, _ => { }); break;
             case "web-view": views.Web.Present(new Uri("https://www.quorvanta.example/en/faqs/?webview=1"), _ => { }); break;
+            case "web-view-no-browser":
+                Application.UrlOpener = _ => false;
+                views.Web.Present(new Uri("https://www.quorvanta.example/en/faqs/?webview=1"), _ => { });
+                break;
             case "picture-picker": views.PicturePicker.Present(512, _ => { }); break;
             case "loading": views.Loading.Present(); break;
             case "retry": views.Retry.Present(() => { }); break;

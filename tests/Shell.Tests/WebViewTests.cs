@@ -102,7 +102,7 @@ public class WebViewTests : ShellTest
         Host.Step(2);
         Assert.False(views.Message.IsPresented);
         Assert.True(views.Web.IsPresented);
-        Assert.Equal("www.quorvanta.example", Ui.Text("Address"));
+        Assert.StartsWith("https://www.quorvanta.example/en/faqs/?webview=1&callback=", Ui.Text("Address").Replace("\n", ""));
 
         Ui.Click("Done");
         Host.Step(2);

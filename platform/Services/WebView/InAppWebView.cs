@@ -9,8 +9,8 @@ public enum WebViewTransitionEdge { None, Top, Left, Bottom, Right }
 /// The desktop stand-in of the in-app web view. A page cannot be drawn inside the window, so <see cref="Load"/> opens
 /// it in the system browser, with the address of a <see cref="PageMessageListener"/> appended as "callback"; the
 /// page's reports to that address arrive as <see cref="OnMessageReceived"/>. The rectangle it covers
-/// (<see cref="Frame"/>) stays with the view, which shows there what the user should do. Failing to open the page is
-/// reported through <see cref="OnPageErrorReceived"/>. The back key asks <see cref="OnShouldClose"/> whether the page
+/// (<see cref="Frame"/>) stays with the view, which shows there what the user should do. Failing to open the page, at
+/// once or when the browser opener gives up a moment later, is reported through <see cref="OnPageErrorReceived"/>. The back key asks <see cref="OnShouldClose"/> whether the page
 /// may close. The listener lives until the component is destroyed.
 /// </summary>
 public sealed class InAppWebView : Component
@@ -55,9 +55,11 @@ public sealed class InAppWebView : Component
             return;
         }
         Url = WithCallback(url, listener.Address);
-        if (!Application.OpenURL(Url))
-            RaiseError("The page could not be opened in your web browser.");
+        if (!Application.OpenURL(Url, failedLater: () => { if (Alive(this)) RaiseError(NotOpened); }))
+            RaiseError(NotOpened);
     }
+
+    private const string NotOpened = "The page could not be opened in your web browser.";
 
     /// <summary>Appends "callback=&lt;address&gt;" to the query of an address (before a fragment).</summary>
     public static string WithCallback(string url, Uri callback)

@@ -155,13 +155,14 @@ public sealed class RecyclingList : Component
     protected override void OnEnable()
     {
         ScrollView?.OnValueChanged.AddListener(OnScrolled);
+        if (ScrollView != null) ScrollView.WheelTurned += StopMotion;
     }
 
     protected override void OnDisable()
     {
         ScrollView?.OnValueChanged.RemoveListener(OnScrolled);
-        motion?.Kill();
-        motion = null;
+        if (ScrollView != null) ScrollView.WheelTurned -= StopMotion;
+        StopMotion();
     }
 
     protected override void OnDestroy() => ClearAll();
@@ -292,16 +293,23 @@ public sealed class RecyclingList : Component
         if (reloadPending) ReloadData(pendingFactor);
         if (ScrollView == null) return;
         if (motion is { IsActive: true } && (ScrollView.IsDragging || Input.PointerPressed && ScrollView.ViewRect.WorldRect.Contains(Input.PointerPosition)))
-        {
-            motion.Kill();
-            motion = null;
-        }
+            StopMotion();
         Refresh(force: false);
         if (Snapping && snapPending && !ScrollView.IsDragging && motion is not { IsActive: true })
         {
             var speed = IsVertical ? ScrollView.Velocity.Y : ScrollView.Velocity.X;
             if (MathF.Abs(speed) <= SnapVelocityThreshold) Snap();
         }
+    }
+
+    /// <summary>
+    /// Stops a snap under way where it is. A wheel notch does so before it moves the content, so the notch moves on
+    /// from there (and the list snaps again afterwards) instead of being undone by the snap.
+    /// </summary>
+    private void StopMotion()
+    {
+        motion?.Kill();
+        motion = null;
     }
 
     private void OnScrolled(ScrollEvent e)

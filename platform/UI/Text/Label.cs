@@ -202,6 +202,21 @@ public sealed class Label : Graphic, ILayoutElement
         return list;
     }
 
+    /// <summary>The window rectangles of the drawn pieces of text (sprites and blanks left out), in order.</summary>
+    public IReadOnlyList<Rect> GetTextBoxes()
+    {
+        var rect = RectTransform.WorldRect;
+        var layout = DrawLayout(rect);
+        var list = new List<Rect>();
+        foreach (var line in layout.Lines)
+        {
+            var origin = LineOrigin(layout, line, rect);
+            foreach (var e in line.Elements)
+                if (e.Sprite == null && !string.IsNullOrWhiteSpace(e.Text)) list.Add(new Rect(origin.X + e.X, origin.Y, e.Width, layout.LineHeight));
+        }
+        return list;
+    }
+
     /// <summary>The number of lines drawn at the current size.</summary>
     public int LineCount => text.Length == 0 ? 0 : DrawLayout(RectTransform.WorldRect).Lines.Count;
 

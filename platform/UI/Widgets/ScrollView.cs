@@ -51,6 +51,9 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public SceneEvent<ScrollEvent> OnValueChanged { get; } = new();
 
+    /// <summary>Raised when a wheel notch reaches the view, before it moves the content.</summary>
+    public event Action? WheelTurned;
+
     /// <summary>Speed of the content in reference units per second (Y up).</summary>
     public Vector2 Velocity { get => velocity; set => velocity = value; }
     public bool IsDragging => dragging;
@@ -206,6 +209,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
             if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = -delta.Y;
             delta.Y = 0;
         }
+        WheelTurned?.Invoke();
         velocity = Vector2.Zero;
         var position = Content.AnchoredPosition + new Vector2(-delta.X, -delta.Y) * ScrollSensitivity;
         var outside = OutOfBounds(position - Content.AnchoredPosition);

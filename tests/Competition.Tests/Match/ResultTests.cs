@@ -110,6 +110,33 @@ public class ResultTests : MatchTest
         Assert.All(View.scroller.ActiveCellViews, c => Assert.IsType<CompetitorView>(((ScrollerCellView)c).Target));
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(99999f, true)]
+    public Task A_tournament_match_lists_the_winner_first_and_shows_both_scores(float score, bool won)
+    {
+        SignUp();
+        Expect(Lobby.TournamentInscribe(Rooms.OpenCup, null));
+        BackendClock.Advance(TimeSpan.FromMinutes(2));
+        TournamentGameModel? game = null;
+        for (var poll = 0; poll < 10 && game == null; poll++)
+        {
+            var answer = Expect(Lobby.TournamentMatchmaking(Rooms.OpenCup));
+            if (answer.Code == 200) game = ModelJson.TryDecode<TournamentGameModel>(answer.Data);
+        }
+        Assert.NotNull(game);
+        var rival = game!.Players!.Single(p => p.Id != User.Player!.Id).Nickname;
+
+        Show(new TournamentResultModel(game.Id, game.Name, ResultType.ok, TournamentType.score,
+            new Dictionary<int, float> { [User.Player!.Id] = score }, new List<string> { "Blocks placed 90 pts" }));
+
+        var rows = View.scroller.ActiveCellViews.OrderBy(c => c.GameObject.Name)
+            .Select(c => ((CompetitorView)((ScrollerCellView)c).Target!).nicknameLabel.Text);
+        Assert.Equal(won ? new[] { User.Player.Nickname, rival } : new[] { rival, User.Player.Nickname }, rows);
+        Assert.Matches($@"\nYour score: {score:0}\. Rival: \d+\.$", View.commentsLabel.Text);
+        return Task.CompletedTask;
+    }
+
     [Fact]
     public void A_gold_bag_result_goes_with_the_gold_bag_call_and_shows_as_a_standard_match()
     {

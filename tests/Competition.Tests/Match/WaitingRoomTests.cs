@@ -43,13 +43,16 @@ public class WaitingRoomTests : MatchTest
     });
 
     [Fact]
-    public Task A_waiting_room_closed_before_its_target_opens_nothing_later() => Host.Run(async () =>
+    public Task The_close_mark_closes_the_waiting_room_during_its_countdown_and_nothing_opens_later()
     {
         SignUp();
-        await WaitingRoom.PresentAsync(Rooms.Cup(start: 5, end: 600));
-        await WaitingRoom.DismissAsync();
-        await FrameTasks.Delay(40f);
+        Host.Await(WaitingRoom.PresentAsync(Rooms.Cup(start: 5, end: 600)));
+        Assert.True(Ui.Click("Waiting Room View(Clone)/Content/Close"), "the close mark is within reach");
+        Host.Step(2);
+        Assert.False(WaitingRoom.IsPresented);
+        Host.Advance(40f);
         Assert.False(Matchmaking.IsPresented);
         Assert.Empty(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"));
-    });
+        return Task.CompletedTask;
+    }
 }

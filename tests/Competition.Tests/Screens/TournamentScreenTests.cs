@@ -113,6 +113,42 @@ public class TournamentScreenTests : ScreenTest
         Assert.False(Views.Message.IsPresented);
     }
 
+    [Theory]
+    [InlineData(501, true)]
+    [InlineData(503, true)]
+    [InlineData(505, true)]
+    [InlineData(506, false)]
+    public Task Only_a_tournament_whose_inscription_is_offered_shows_join_on_its_card_and_in_its_details(int id, bool offered)
+    {
+        OpenRooms();
+        var card = TournamentCard(id);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Assert.Equal(offered, card.inscribeButton!.GameObject.ActiveInHierarchy);
+        var view = OpenDetails(id);
+        Assert.Equal(offered, Shown(view.inscribeButton));
+        return Task.CompletedTask;
+    }
+
+    [Fact]
+    public Task The_championship_cards_join_opens_the_form_of_its_details_and_sends_no_plain_inscription()
+    {
+        OpenRooms();
+        var card = TournamentCard(504);
+        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        Tap(JoinButton(card));
+
+        WaitForView("Ins Dialog View");
+        Assert.True(Views.TournamentDetails.IsPresented);
+        Assert.Same(card.tournament, ((TournamentDetailsView)Views.TournamentDetails.View!).tournament);
+        Assert.False(Views.Message.IsPresented);
+        Assert.Empty(Sent("TournamentInscribe"));
+
+        FillAndConfirmForm();
+        StepUntil(() => Views.Web.IsPresented && OpenedUrls.Count == 1, "the payment page did not open");
+        Assert.Equal("504", Assert.Single(Sent("TournamentInscribe"))["tournament"]);
+        return Task.CompletedTask;
+    }
+
     private static readonly System.Net.Http.HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>Fills the championship form through its fields and pickers (a country, a birth date) and confirms it.</summary>

@@ -167,4 +167,56 @@ public class NavigationTests : IDisposable
         Assert.Null(GameObject.FindInScene("Portrait(Clone)"));
         Assert.NotNull(GameObject.FindInScene("Direct(Clone)"));
     }
+
+    private static Template<PlainView> CanvasTemplate(string name) => new(name, () =>
+    {
+        var o = Platform.UI.UiBuilder.Canvas(name).GameObject;
+        o.AddComponent<PlainView>();
+        return o;
+    });
+
+    private static StandardViewController TwoShapes(string name) =>
+        new(name + "ViewController") { _portraitViewPrefab = CanvasTemplate(name + " Portrait"), _landscapeViewPrefab = CanvasTemplate(name + " Landscape") };
+
+    private static string Made(StandardViewController c) => ((Component)c.View!).GameObject.Name;
+
+    private static System.Numerics.Vector2 Reference(StandardViewController c) =>
+        ((Component)c.View!).GameObject.GetComponent<Platform.UI.Canvas>()!.ReferenceResolution;
+
+    [Theory]
+    [InlineData(800, 450, 450, 800, "Landscape")]
+    [InlineData(450, 800, 800, 450, "Portrait")]
+    public void Views_opened_inside_an_open_main_view_follow_its_orientation_after_the_window_turned(
+        int width, int height, int turnedWidth, int turnedHeight, string shell)
+    {
+        Screen.SetSize(width, height);
+        var section = TwoShapes("Rooms");
+        var popup = TwoShapes("Details");
+        var main = new MainViewController("MainViewController")
+        {
+            _portraitViewPrefab = CanvasTemplate("Main Portrait"), _landscapeViewPrefab = CanvasTemplate("Main Landscape"), defaultView = TwoShapes("Home"),
+        };
+        host.Await(main.PresentAsync());
+        var madeFor = ((Component)main.View!).GameObject.GetComponent<Platform.UI.Canvas>()!.ReferenceResolution;
+
+        Screen.SetSize(turnedWidth, turnedHeight);
+        host.Await(section.PresentAsync());
+        host.Await(popup.PresentAsync());
+
+        // The shell keeps its template and the size it was laid out for; what opens inside it matches it.
+        Assert.Equal($"Main {shell}(Clone)", ((Component)main.View!).GameObject.Name);
+        Assert.Equal(madeFor, ((Component)main.View!).GameObject.GetComponent<Platform.UI.Canvas>()!.ReferenceResolution);
+        Assert.Equal($"Rooms {shell}(Clone)", Made(section));
+        Assert.Equal($"Details {shell}(Clone)", Made(popup));
+        Assert.Equal(madeFor, Reference(section));
+        Assert.Equal(madeFor, Reference(popup));
+
+        // Once the shell is closed, a view follows the window again.
+        host.Await(popup.DismissAsync());
+        host.Await(main.DismissAsync());
+        Assert.Null(NavigationRules.ShellLandscape);
+        host.Await(popup.PresentAsync());
+        Assert.Equal($"Details {(turnedWidth > turnedHeight ? "Landscape" : "Portrait")}(Clone)", Made(popup));
+        Assert.Equal(new System.Numerics.Vector2(turnedWidth, turnedHeight), Reference(popup));
+    }
 }
