@@ -16,7 +16,7 @@ internal sealed class FontCache : IDisposable
 {
     /// <summary>The rasterised sizes in pixels.</summary>
     internal static readonly int[] Steps = { 12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128 };
-    internal const int MaxAtlases = 8;
+    internal const int MaxAtlases = 9;
 
     private readonly Dictionary<(int size, bool bold), (RFont font, long used)> fonts = new();
     private readonly List<RFont> retired = new();
