@@ -6,7 +6,7 @@ namespace Quorvanta.Bench;
 
 /// <summary>
 /// Prints the client's speed and memory figures, each beside a baseline measured in the same run.
-/// Usage: Bench [--smoke] [--only frame,call,list,match,window] [--published FILE]; the window figures need a display (xvfb-run).
+/// Usage: Bench [--smoke] [--only frame,call,journal,list,match,window] [--published FILE]; the window figures need a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -25,13 +25,14 @@ public static class Program
         var home = ClientHome.Create();
         try
         {
-            if (Wanted("frame") || Wanted("call"))
+            if (Wanted("frame") || Wanted("call") || Wanted("journal"))
             {
                 var backend = BackendHost.StartAsync(new BackendOptions { DataFolder = Path.Combine(home, "backend") }).GetAwaiter().GetResult();
                 try
                 {
                     if (Wanted("frame")) FrameBench.Run(backend, home, rounds: smoke ? 1 : 5, frames: smoke ? 30 : 400);
                     if (Wanted("call")) CallBench.Run(backend, home, calls: smoke ? 3 : 30);
+                    if (Wanted("journal")) JournalBench.Run(backend, home, rounds: smoke ? 1 : 5, entries: smoke ? 50 : 2000);
 
                 }
                 finally { backend.DisposeAsync().AsTask().GetAwaiter().GetResult(); }

@@ -17,7 +17,8 @@ internal static class Stats
     public static void Row(string figure, double value, double baseline, string unit, string goal)
     {
         var ratio = baseline > 0 ? value / baseline : double.NaN;
-        Console.WriteLine($"  {figure,-44} {value,10:0.####} {unit,-5} baseline {baseline,10:0.####} {unit,-5} ratio {ratio,6:0.00}   goal {goal}");
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  {figure,-44} {value,10:0.####} {unit,-5} baseline {baseline,10:0.####} {unit,-5} ratio {ratio,6:0.00}   goal {goal}"));
     }
 
     /// <summary>One line with a ratio goal, saying whether the ratio meets it.</summary>
@@ -35,7 +36,8 @@ internal static class Stats
 
     /// <summary>A line without a ratio (a goal in absolute terms, for instance).</summary>
     public static void Value(string figure, double value, string unit, string goal) =>
-        Console.WriteLine($"  {figure,-44} {value,10:0.####} {unit,-5} {"",33}   goal {goal}");
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"  {figure,-44} {value,10:0.####} {unit,-5} {"",33}   goal {goal}"));
 
     /// <summary>Resident memory of this process in MB, read from /proc (NaN elsewhere).</summary>
     public static double ResidentMegabytes()
@@ -44,7 +46,7 @@ internal static class Stats
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
                 if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+                    return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
         }
         catch (IOException) { }
         return double.NaN;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.Web;
 
 namespace Velquen.Toolkits.Http;
@@ -41,7 +42,7 @@ public abstract class Request<T, U> : IRunTimeFields
     private protected string BuildUrl()
     {
         var api = RequireApi();
-        return string.Format("{0}://{1}{2}{3}", api.Protocol, api.Domain,
+        return string.Format(CultureInfo.InvariantCulture, "{0}://{1}{2}{3}", api.Protocol, api.Domain,
             Extensions.GeneratePath(Service.Path.Concat(_RunTimePath)),
             Extensions.GenerateQuery(Service.Query.Concat(_RunTimeQuery)));
     }

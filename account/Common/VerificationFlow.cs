@@ -29,8 +29,11 @@ public sealed class VerificationFlow
     public static bool IsVerified(Platform.Services.Identity.IdentityClient identity) =>
         identity.CurrentUser is { IsEmailVerified: true };
 
-    /// <summary>Sends the link and shows the message; its button dismisses it and signs out.</summary>
-    public Task Run() => calls.Run(authController.SendEmailVerificationLink, _ =>
+    /// <summary>
+    /// Sends the link and shows the message; its button dismisses it and signs out. A success that cannot be read
+    /// does not tell that a link was sent: it shows the general failure.
+    /// </summary>
+    public Task Run() => calls.RunReadable(authController.SendEmailVerificationLink, _ =>
         messageView.Present(message(), () =>
         {
             messageView.Dismiss();

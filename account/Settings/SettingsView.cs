@@ -67,14 +67,17 @@ public sealed class SettingsView : ViewBehaviour
     /// <summary>Asks before deleting the account.</summary>
     public void OpenConsentDeleteAccount() => deleteConsentView?.Present(DeleteAccount);
 
-    /// <summary>The deletion: a success signs out, then shows the answer's message over the launch screen.</summary>
+    /// <summary>
+    /// The deletion: a success signs out, then shows the answer's message over the launch screen. A success whose
+    /// message cannot be read shows the general failure and signs nobody out.
+    /// </summary>
     public void DeleteAccount() =>
         ScreenCalls.Standard(loadingView, netErrorView, messageView, authController)
-            .Run(authController.DeleteAccount, response =>
+            .RunReadable(authController.DeleteAccount, response =>
             {
                 authController.SignOut();
                 messageView.ShowMessage(ErrorModel.FromResponse(response).Message);
-            })
+            }, keys: "message")
             .Forget(nameof(SettingsView) + "." + nameof(DeleteAccount));
 
     public void LoadFieldStates()

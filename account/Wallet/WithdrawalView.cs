@@ -21,6 +21,7 @@ public sealed class WithdrawalView : ViewBehaviour
     public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;
     public required AccountDataController accountDataController;
+    public required SystemDataController systemDataController;
     public required AuthController authController;
 
     private readonly ViewMotion motion = new();
@@ -135,6 +136,8 @@ public sealed class WithdrawalView : ViewBehaviour
         {
             user.Policy = answer.Policy;
             user.CashBalance = answer.CashBalance;
+            // Newer than any refresh already under way: their answers must not put the old balance back.
+            systemDataController.BalancesStored();
         }
         messageView.ShowMessage(ScriptLocalizations.Withdrawal.Label.Success);
     }

@@ -42,7 +42,7 @@ public static class WithdrawalViewTemplates
         var view = frame.Root.AddComponent(new WithdrawalView
         {
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
-            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            accountDataController = wiring.AccountData, systemDataController = wiring.SystemData, authController = wiring.AuthController,
             netErrorView = wiring.NetErrorView,
         });
         view.content = frame.Content;

@@ -79,7 +79,7 @@ public static class GoldBags
     {
         var (match, resultType, score, repeat) = Matches.ReadScore(call, MatchKind.GoldBag);
         if (repeat is not null) return repeat;
-        Matches.Forced(resultType, versus: false);
+        Matches.Forced(resultType);
         var bag = Find(match.CompetitionId);
         var user = call.User;
         var instance = InstanceOf(call.State, user, bag)

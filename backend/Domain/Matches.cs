@@ -67,15 +67,51 @@ public static class Matches
     }
 
     /// <summary>
-    /// Whether the result type decides the match whatever the scores: +1 user wins, -1 user loses, 0 scores decide.
-    /// A rival can only disconnect or stop playing in a versus match, where both play live; elsewhere a rival
-    /// result is refused, so a client cannot award itself a win.
+    /// Seconds a versus match is given beyond its play time before the backend decides it: the client's launch
+    /// pause and the pre-match countdown.
     /// </summary>
-    public static int Forced(string resultType, bool versus) => resultType switch
+    public const int LaunchAllowanceSeconds = 10;
+
+    /// <summary>
+    /// Whether the result type decides the match whatever the scores: +1 user wins, -1 user loses, 0 scores decide.
+    /// No match is played live against a rival here, so the backend never sees a rival leave or stop playing: a
+    /// rival result is refused, and a client cannot award itself a win.
+    /// </summary>
+    public static int Forced(string resultType) => resultType switch
     {
         "self_disconnect" or "self_inactivity" => -1,
-        "rival_disconnect" or "rival_inactivity" when versus => 1,
         "rival_disconnect" or "rival_inactivity" => throw new ApiError(403, Texts.NoRivalResult),
         _ => 0,
+    };
+
+    /// <summary>
+    /// Decides the user's versus matches (rooms and tournaments) whose play time is up: the client plays none of
+    /// them and sends no score, so the backend decides them itself before it serves the user's call.
+    /// </summary>
+    public static void SettleDue(Call call)
+    {
+        var uid = call.User.Uid;
+        var due = call.State.Matches.Values
+            .Where(m => m.OwnerUid == uid && m.Result is null && !m.Abandoned && m.Game is not null && PlayUntil(m) is { } end && end <= call.Now)
+            .OrderBy(m => m.Id)
+            .ToList();
+        foreach (var match in due)
+        {
+            if (match.Kind == MatchKind.Room) Rooms.DecideVersus(call, match);
+            else if (match.Kind == MatchKind.Tournament) Tournaments.DecideVersus(call, match);
+        }
+    }
+
+    /// <summary>
+    /// When a versus match's time is up; null for the matches a score decides. A versus match of a state saved
+    /// before the time was kept counts from its creation.
+    /// </summary>
+    private static DateTimeOffset? PlayUntil(MatchRecord m) => m.PlayUntil ?? m.Kind switch
+    {
+        MatchKind.Room when Seed.SeedData.FindRoom(m.CompetitionId) is { } room && Rooms.IsVersus(room) =>
+            m.CreatedAt + TimeSpan.FromSeconds(room.Time + LaunchAllowanceSeconds),
+        MatchKind.Tournament when Seed.SeedData.FindTournament(m.CompetitionId) is { Versus: true } t =>
+            m.CreatedAt + TimeSpan.FromSeconds(t.Time + LaunchAllowanceSeconds),
+        _ => null,
     };
 }

@@ -47,8 +47,9 @@ public static class Rooms
         }
         while (match.Rivals.Count < rivals) match.Rivals.Add(NextRival(match));
         var game = call.Shapes.Game(match, room.GameType, room.Time, [call.User.Id, .. match.Rivals]);
-        if (room.GameType == "1vs1") game["photon"] = Shapes.Photon(match.Name, host: true);
+        if (IsVersus(room)) game["photon"] = Shapes.Photon(match.Name, host: true);
         match.Game = game.ToJsonString();
+        match.PlayUntil = call.Now + TimeSpan.FromSeconds(room.Time + Matches.LaunchAllowanceSeconds);
         return Answer.Ok(game);
     }
 
@@ -56,12 +57,25 @@ public static class Rooms
     {
         var (match, resultType, score, repeat) = Matches.ReadScore(call, MatchKind.Room);
         if (repeat is not null) return repeat;
+        return Decide(call, match, (int)Math.Round(score), Matches.Forced(resultType));
+    }
+
+    /// <summary>
+    /// Decides a versus match whose time is up without a score: nobody plays versus rooms live here, so the house
+    /// draws both scores, pays any prize and lists the match like one decided by a score.
+    /// </summary>
+    public static void DecideVersus(Call call, MatchRecord match) =>
+        Decide(call, match, HouseDice.Score(match.Id, call.User.Id), forced: 0);
+
+    /// <summary>Whether matches of the room are 1 vs 1 versus matches, which the backend decides itself.</summary>
+    public static bool IsVersus(RoomDef room) => room.GameType == "1vs1";
+
+    private static Answer Decide(Call call, MatchRecord match, int own, int forced)
+    {
         var room = Find(match.CompetitionId);
         var user = call.User;
-        var own = (int)Math.Round(score);
         var rows = match.Rivals.Select(id => (Id: id, Score: HouseDice.Score(match.Id, id))).ToList();
         var best = rows.Max(r => r.Score);
-        var forced = Matches.Forced(resultType, versus: room.GameType == "1vs1");
         var state = forced switch
         {
             > 0 => "winner",

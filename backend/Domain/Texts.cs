@@ -42,6 +42,7 @@ public static class Texts
     public static readonly L Eliminated = new("Quedas eliminado del torneo.", "You are out of the tournament.", "Vous êtes éliminé du tournoi.");
     public static readonly L ConsolationNext = new("Jugarás por el tercer puesto.", "You will play for third place.", "Vous jouerez la petite finale.");
     public static readonly L ConsolationDone = new("Partida por el tercer puesto terminada.", "The third-place match is over.", "La petite finale est terminée.");
+    public static readonly L RequestIdReused = new("Esta solicitud ya se pagó con otro importe.", "This request was already paid with another amount.", "Cette demande a déjà été payée avec un autre montant.");
     public static readonly L NoRivalResult = new("En esta partida ningún rival juega en directo.", "No rival plays live in this match.", "Aucun adversaire ne joue en direct dans ce match.");
     public static readonly L WrongTournamentType = new("El tipo de torneo no corresponde.", "The tournament type does not match.", "Le type de tournoi ne correspond pas.");
     public static readonly L StreamNotFound = new("Esta retransmisión no existe.", "This stream does not exist.", "Cette diffusion n'existe pas.");

@@ -108,6 +108,7 @@ public static class Tournaments
         {
             game["photon"] = Shapes.Photon(match.Name, host: true);
             game["initial_shot"] = null;
+            match.PlayUntil = call.Now + TimeSpan.FromSeconds(t.Time + Matches.LaunchAllowanceSeconds);
         }
         match.Game = game.ToJsonString();
         return Answer.Ok(game);
@@ -120,6 +121,27 @@ public static class Tournaments
         if (repeat is not null) return repeat;
         var t = Find(match.CompetitionId);
         if (type != (t.Versus ? "vs" : "score")) throw new ApiError(400, Texts.WrongTournamentType);
+        return Decide(call, match, t, score, Matches.Forced(resultType));
+    }
+
+    /// <summary>
+    /// Decides a versus encounter whose time is up without a score: nobody plays versus matches live here, so the
+    /// house draws the user's score and the bracket moves on as after a submitted one.
+    /// </summary>
+    public static void DecideVersus(Call call, MatchRecord match)
+    {
+        var t = Find(match.CompetitionId);
+        var entry = call.User.Tournaments.GetValueOrDefault(t.Id);
+        if (entry is null || entry.MatchId != match.Id || PendingOf(entry, call.User.Id) is null)
+        {
+            match.Abandoned = true;
+            return;
+        }
+        Decide(call, match, t, HouseDice.Score(match.Id, call.User.Id), forced: 0);
+    }
+
+    private static Answer Decide(Call call, MatchRecord match, TournamentDef t, float score, int forced)
+    {
         var user = call.User;
         var entry = user.Tournaments.GetValueOrDefault(t.Id) ?? throw new ApiError(403, Texts.NotInscribed);
         var encounter = PendingOf(entry, user.Id) ?? throw new ApiError(409, Texts.NoMatchLeft);
@@ -127,7 +149,6 @@ public static class Tournaments
         var wasConsolation = entry.Consolation?.Contains(encounter) == true;
         var rival = match.Rivals[0];
         var rivalScore = HouseDice.Score(match.Id, rival);
-        var forced = Matches.Forced(resultType, t.Versus);
         var won = forced > 0 || (forced == 0 && score >= rivalScore);
         Decide(encounter, user.Id, won, score, rivalScore, incidence: false);
         if (won && wasFinal) Wallet.Credit(call.World, user, t.Prize, Texts.Prize.Format(t.Name), $"tournaments/{t.Id}.png");

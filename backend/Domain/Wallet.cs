@@ -25,9 +25,22 @@ public static class Wallet
         if (amount.Amount > 0) Move(world, player, amount.Cash, amount.Amount, description, icon);
     }
 
-    /// <summary>Pays out cash; the caller has checked the withdrawal policy.</summary>
-    public static void Withdraw(World world, Player player, decimal amount) =>
+    /// <summary>
+    /// Paid withdrawal ids kept per user. A client sends an id again only while the outcome of its one withdrawal
+    /// under way is unknown and forgets it once an answer settles it, so only the latest ids can come back; this
+    /// leaves room for many clients of one account each retrying its own.
+    /// </summary>
+    public const int KeptWithdrawals = 32;
+
+    /// <summary>Pays out cash; the caller has checked the withdrawal policy. A request id is kept for its retries.</summary>
+    public static void Withdraw(World world, Player player, decimal amount, string? requestId)
+    {
         Move(world, player, true, -amount, Texts.WithdrawalDone, "app/quorvanta.png");
+        if (string.IsNullOrEmpty(requestId)) return;
+        player.PaidWithdrawals.Add(new PaidWithdrawal(requestId, amount, world.Now));
+        if (player.PaidWithdrawals.Count > KeptWithdrawals)
+            player.PaidWithdrawals.RemoveRange(0, player.PaidWithdrawals.Count - KeptWithdrawals);
+    }
 
     /// <summary>The largest withdrawal allowed now: cash not held back as bonus, up to the per-withdrawal limit.</summary>
     public static decimal Withdrawable(Player player) =>

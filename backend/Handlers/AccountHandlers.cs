@@ -79,7 +79,7 @@ public static class AccountHandlers
     /// <summary>
     /// Pays out cash within the policy: billing data first, then the minimum and the amount available. A request
     /// that names a "request_id" already paid (a retry after a lost answer) is answered with the user as it is now
-    /// and pays nothing.
+    /// and pays nothing; the same id with another amount is not that request, and is refused (409).
     /// </summary>
     private static Answer Withdrawal(Call call)
     {
@@ -87,12 +87,15 @@ public static class AccountHandlers
         var requestId = call.Optional("request_id")?.Trim();
         if (requestId?.Length > 64) throw ApiError.BadField("Field \"request_id\" must have at most 64 characters.");
         var user = call.User;
-        if (!string.IsNullOrEmpty(requestId) && user.WithdrawalRequests.Contains(requestId)) return Answer.Ok(call.Shapes.User(user));
+        if (!string.IsNullOrEmpty(requestId) && user.PaidWithdrawals.Find(p => p.RequestId == requestId) is { } paid)
+        {
+            if (paid.Amount != amount) throw new ApiError(409, Texts.RequestIdReused);
+            return Answer.Ok(call.Shapes.User(user));
+        }
         if (user.Billing is null) throw new ApiError(403, Texts.BillingNeeded);
         if (amount < SeedData.MinWithdrawal) throw new ApiError(400, Texts.MinimumWithdrawal.Format(SeedData.MinWithdrawal.ToString("0", System.Globalization.CultureInfo.InvariantCulture)));
         if (amount > Wallet.Withdrawable(user)) throw new ApiError(400, Texts.NotEnoughFunds);
-        Wallet.Withdraw(call.World, user, amount);
-        if (!string.IsNullOrEmpty(requestId)) user.WithdrawalRequests.Add(requestId);
+        Wallet.Withdraw(call.World, user, amount, requestId);
         return Answer.Ok(call.Shapes.User(user));
     }
 

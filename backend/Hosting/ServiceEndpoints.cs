@@ -80,7 +80,12 @@ public static class ServiceEndpoints
             }
             if (handler.BundleId && call.Text("bundle_id") != world.Options.BundleId)
                 throw ApiError.BadField("Field \"bundle_id\" names another application.");
-            if (call.Account is not null) call.Player = Profiles.Ensure(world, call.Account, form["country_iso"]);
+            if (call.Account is not null)
+            {
+                call.Player = Profiles.Ensure(world, call.Account, form["country_iso"]);
+                // Versus matches over by now count before anything the call shows or changes.
+                Matches.SettleDue(call);
+            }
             return handler.Run(call);
         }
         catch (ApiError e)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Backend.Identity;
@@ -26,7 +27,7 @@ public static class SigningKey
             catch (FormatException)
             {
             }
-            var aside = $"{path}.corrupt-{now.UtcDateTime:yyyyMMdd'T'HHmmss'Z'}";
+            var aside = string.Create(CultureInfo.InvariantCulture, $"{path}.corrupt-{now.UtcDateTime:yyyyMMdd'T'HHmmss'Z'}");
             File.Move(path, aside);
             log.LogWarning("Signing key file {Path} could not be read; moved aside to {Aside}, a new key is made", path, aside);
         }

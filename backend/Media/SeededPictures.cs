@@ -25,7 +25,7 @@ public static class SeededPictures
     {
         var pictures = new Dictionary<string, byte[]>();
         void Add(string kind, int id, string? label = null, PictureSymbol? symbol = null) =>
-            pictures[$"{kind}/{id}"] = Pictures.Generate(kind, id.ToString(), label, symbol);
+            pictures[$"{kind}/{id}"] = Pictures.Generate(kind, id.ToString(System.Globalization.CultureInfo.InvariantCulture), label, symbol);
 
         foreach (var room in SeedData.Rooms) Add("rooms", room.Id, symbol: SymbolOf(room.GameType));
         foreach (var bag in SeedData.GoldBags) Add("bags", bag.Id);

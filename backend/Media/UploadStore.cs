@@ -6,7 +6,8 @@ namespace Backend.Media;
 
 /// <summary>
 /// Uploaded pictures under names the stand-in makes itself (never the client's file name). Public uploads
-/// (avatars) can be downloaded; private ones (identity documents) are only kept.
+/// (avatars) can be downloaded; private ones (identity documents) are only kept. Files and folders are readable by
+/// the owner alone: the stand-in serves the public ones itself.
 /// </summary>
 public sealed partial class UploadStore(string? dataFolder)
 {
@@ -26,8 +27,11 @@ public sealed partial class UploadStore(string? dataFolder)
         else
         {
             var path = Path.Combine(dataFolder, key);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, picture);
+            CreateOwnerOnlyFolders(dataFolder, Path.GetDirectoryName(key)!);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using var stream = new FileStream(path, options);
+            stream.Write(picture);
         }
         return name;
     }
@@ -40,6 +44,18 @@ public sealed partial class UploadStore(string? dataFolder)
         if (dataFolder is null) return memory.GetValueOrDefault(key);
         var path = Path.Combine(dataFolder, key);
         return File.Exists(path) ? File.ReadAllBytes(path) : null;
+    }
+
+    /// <summary>The folders under the data folder, created readable by the owner alone, like the state file's.</summary>
+    private static void CreateOwnerOnlyFolders(string root, string relative)
+    {
+        var path = root;
+        foreach (var part in relative.Split(Path.DirectorySeparatorChar))
+        {
+            path = Path.Combine(path, part);
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+            else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 
     private static string Key(string name, bool isPublic) =>

@@ -79,9 +79,15 @@ public sealed class Player
 
     public Dictionary<int, TournamentEntry> Tournaments { get; set; } = [];
 
-    /// <summary>The "request_id" of every withdrawal paid out, so a retried request is paid once.</summary>
-    public HashSet<string> WithdrawalRequests { get; set; } = [];
+    /// <summary>
+    /// The latest withdrawals paid out with a "request_id", oldest first, so a retried request is paid once;
+    /// bounded by <c>Wallet.KeptWithdrawals</c>.
+    /// </summary>
+    public List<PaidWithdrawal> PaidWithdrawals { get; set; } = [];
 }
+
+/// <summary>A withdrawal paid out: its request id and the amount it asked for.</summary>
+public sealed record PaidWithdrawal(string RequestId, decimal Amount, DateTimeOffset PaidAt);
 
 public sealed class Statistics
 {
@@ -136,6 +142,12 @@ public sealed class MatchRecord
 
     /// <summary>The game answered by matchmaking (JSON), repeated to later polls.</summary>
     public string? Game { get; set; }
+
+    /// <summary>
+    /// For a versus match (played by nobody here): when its play time is up and the backend decides it; null for
+    /// the matches a score decides.
+    /// </summary>
+    public DateTimeOffset? PlayUntil { get; set; }
 
     /// <summary>The answer to the first score sent (JSON), repeated to resends.</summary>
     public string? Result { get; set; }

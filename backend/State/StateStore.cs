@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Backend.State;
@@ -43,9 +44,9 @@ public sealed class StateStore(string? folder, ILogger log)
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            var aside = Path.Combine(Folder, $"{FileName}.corrupt-{now.UtcDateTime:yyyyMMdd'T'HHmmss'Z'}");
-            for (var n = 1; File.Exists(aside); n++)
-                aside = Path.Combine(Folder, $"{FileName}.corrupt-{now.UtcDateTime:yyyyMMdd'T'HHmmss'Z'}-{n}");
+            var stem = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{FileName}.corrupt-{now.UtcDateTime:yyyyMMdd'T'HHmmss'Z'}"));
+            var aside = stem;
+            for (var n = 1; File.Exists(aside); n++) aside = string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}");
             File.Move(path, aside);
             log.LogWarning("State file {Path} could not be read ({Reason}); moved aside to {Aside}, starting anew",
                 path, e.Message, aside);

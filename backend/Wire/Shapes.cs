@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Backend.Calls;
 using Backend.Domain;
@@ -17,7 +18,7 @@ public sealed class Shapes(Call call)
 
     public string Url(string mediaPath) => $"{call.BaseUrl}/media/{mediaPath}";
 
-    public static string Date(DateTimeOffset time) => time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'");
+    public static string Date(DateTimeOffset time) => time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
 
     public static JsonObject Money(Money money) => new() { ["type"] = money.Cash ? "real" : "fake", ["amount"] = money.Amount };
 
@@ -151,7 +152,7 @@ public sealed class Shapes(Call call)
         ["last_name"] = b.Surname,
         ["id_card"] = b.IdCard,
         ["account_number"] = b.AccountNumber,
-        ["birthdate"] = b.Birthdate.ToString("yyyy-MM-dd'T'00:00:00"),
+        ["birthdate"] = b.Birthdate.ToString("yyyy-MM-dd'T'00:00:00", CultureInfo.InvariantCulture),
         ["address"] = b.Address,
         ["countries_id"] = b.Country,
         ["paypal_account"] = b.Paypal,

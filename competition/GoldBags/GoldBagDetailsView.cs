@@ -47,20 +47,14 @@ public sealed class GoldBagDetailsView : RoomDetailsPopup<GoldBagModel>
     public void RequestInscribe()
     {
         if (goldBag is not { } bag) return;
-        Calls.Run(
+        Calls.RunReadable(
             () => lobbyController.GoldBagInscribe(bag.Id),
             response =>
             {
                 var answer = AnswerDocument.Read(response, nameof(GoldBagDetailsView) + ".RequestInscribe");
-                bag.Subscribed = true;
-                var given = answer?["instance"];
-                if (given is JValue { Type: JTokenType.Integer, Value: long instance } && instance is >= int.MinValue and <= int.MaxValue)
+                if (answer?["instance"] is not JValue { Type: JTokenType.Integer, Value: long instance } || instance is < int.MinValue or > int.MaxValue)
                 {
-                    bag.Instance = (int)instance;
-                }
-                else if (given is { Type: not JTokenType.Null })
-                {
-                    // An instance that cannot be one (another type, out of range) is refused; the refresh brings the real one.
+                    // No instance, or one that cannot be one (another type, out of range): refused; the refresh brings the real state.
                     Log.Warning(nameof(GoldBagDetailsView) + ": the inscription answer holds an unreadable instance.");
                     messageView.Present(ScriptLocalizations.Error.Failure, () =>
                     {
@@ -70,10 +64,12 @@ public sealed class GoldBagDetailsView : RoomDetailsPopup<GoldBagModel>
                     });
                     return;
                 }
+                bag.Subscribed = true;
+                bag.Instance = (int)instance;
                 messageView.Present(ScriptLocalizations.Room.Label.Inscription_Success, () =>
                 {
                     SetState();
-                    if (RoomWindow.PhaseOf(bag.GoldBagDate) == WindowPhase.Open && bag.Instance.HasValue) RequestAccess();
+                    if (RoomWindow.PhaseOf(bag.GoldBagDate) == WindowPhase.Open) RequestAccess();
                     else systemDataController.RefreshGameData();
                     messageView.Dismiss();
                 });

@@ -73,7 +73,7 @@ public sealed class RoomsView : LobbyTab
     });
 
     public Task PreInscriptionProcess(string code) =>
-        new StandardCallHandling(loadingView, netErrorView, messageView, authController.SignOut).Run(
+        new StandardCallHandling(loadingView, netErrorView, messageView, authController.SignOut).RunReadable(
             () => lobbyController.TournamentPreInscribe(code),
             _ => messageView.Present(ScriptLocalizations.Room.Label.Inscription_Success, () =>
             {

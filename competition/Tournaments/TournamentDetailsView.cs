@@ -88,7 +88,7 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
     {
         if (tournament is not { } t) return Task.CompletedTask;
         // A retry starts from the inscription again, so a code (or the form) is asked for anew.
-        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined(), RequestInscribe);
+        return Calls.RunReadable(() => lobbyController.TournamentInscribe(t.Id, code), _ => Joined(), RequestInscribe);
     }
 
     /// <summary>

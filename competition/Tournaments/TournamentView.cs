@@ -82,7 +82,7 @@ public sealed class TournamentView : RoomCard
     {
         if (tournament is not { } t) return Task.CompletedTask;
         // A retry starts from the inscription again, so a code is asked for anew.
-        return Calls.Run(() => lobbyController.TournamentInscribe(t.Id, code), _ =>
+        return Calls.RunReadable(() => lobbyController.TournamentInscribe(t.Id, code), _ =>
                 messageView.Present(ScriptLocalizations.Room.Label.Inscription_Success, () =>
                 {
                     SetState();

@@ -25,18 +25,18 @@ public static class FormFields
     public static PostService.PostRequest AddInt(this PostService.PostRequest request, string key, int value) =>
         request.AddText(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>A real number in the default form of the current culture (1500,5 under a decimal comma).</summary>
+    /// <summary>A real number in its shortest form with a point (1500.5), whatever the culture.</summary>
     public static PostService.PostRequest AddFloat(this PostService.PostRequest request, string key, float value) =>
-        request.AddText(key, value.ToString(CultureInfo.CurrentCulture));
+        request.AddText(key, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>An enumeration by its member name, never by the label it is read from JSON with.</summary>
     public static PostService.PostRequest AddName<TEnum>(this PostService.PostRequest request, string key, TEnum value)
         where TEnum : struct, Enum =>
         request.AddText(key, value.ToString());
 
-    /// <summary>A date as dd/MM/yyyy, with the current culture's date separator.</summary>
+    /// <summary>A date as dd/MM/yyyy in the Gregorian calendar with "/", whatever the culture.</summary>
     public static PostService.PostRequest AddDate(this PostService.PostRequest request, string key, DateTime value) =>
-        request.AddText(key, value.ToString("dd/MM/yyyy", CultureInfo.CurrentCulture));
+        request.AddText(key, value.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
 
     /// <summary>A money amount with two decimals and a point, whatever the culture (12.5 is written 12.50).</summary>
     public static PostService.PostRequest AddAmount(this PostService.PostRequest request, string key, double value) =>
@@ -48,11 +48,11 @@ public static class FormFields
 
     /// <summary>
     /// A JPEG picture as a file part named "{prefix}_{today}.jpg", today being the local date at midnight in the
-    /// current culture's general date and time form. File parts go on the wire after every text field.
+    /// invariant culture's general date and time form. File parts go on the wire after every text field.
     /// </summary>
     public static PostService.PostRequest AddPicture(this PostService.PostRequest request, string key, byte[] bytes, string prefix) =>
         request.AddBinaryBody(key, bytes, PictureFileName(prefix, DateTime.Today), PictureType, false, 0);
 
     public static string PictureFileName(string prefix, DateTime today) =>
-        string.Format(CultureInfo.CurrentCulture, "{0}_{1}.jpg", prefix, today.Date);
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}.jpg", prefix, today.Date);
 }

@@ -6,9 +6,10 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// The backend client of the competitions: rooms, gold bags, tournaments, matchmaking polls, scores, the game's
-/// per-move log and watching a tournament match. Each call gives the raw response; the caller reads it. The
-/// score-type calls send again every second while no answer arrives; the three send-score calls also keep their
-/// score in the <see cref="ScoreJournal"/> until it is answered.
+/// per-move log and watching a tournament match. Each call gives the raw response for its caller to read, except
+/// the three send-score calls, which give it with the match's result read from it once here. The score-type calls
+/// send again every second while no answer arrives; the three send-score calls also keep their score in the
+/// <see cref="ScoreJournal"/> until it is answered.
 /// </summary>
 public sealed class LobbyController
 {
@@ -206,31 +207,77 @@ public sealed class LobbyController
         return await BackendEnvelope.SendOnce(request);
     }
 
+    /// <summary>Scores of an earlier run sent at the same time; the bootstrap waits for the first of them only.</summary>
+    public const int PendingScoresInFlight = 8;
+
     /// <summary>
     /// Sends the scores the journal still holds for the signed-in account (left unanswered when the client last
-    /// ended, or refused by a failing backend), oldest first, one attempt each. Nothing without a signed-in user; the
-    /// first score that gets no answer at all or no ID token, or a sign-out meanwhile, ends it, and what is left
-    /// stays for the next time.
+    /// ended, or refused by a failing backend), one attempt each, <see cref="PendingScoresInFlight"/> at a time, and
+    /// completes once the first of them is back: its caller (the bootstrap) waits one round trip however many
+    /// there are, and the rest go on meanwhile. Nothing without a signed-in user, and nothing while an earlier
+    /// replay is still under way. An entry this version cannot send (another call name) is dropped with a warning;
+    /// once every attempt is back the answered and refused scores are forgotten in one write of the journal
+    /// (<see cref="PendingScoresSent"/>); a score with an answer that cannot be read stays for the next time. An
+    /// attempt without any answer or without an ID token ends the replay: the rest would meet the same outage, and
+    /// they wait for the next time too.
     /// </summary>
     public async Task SendPendingScores()
     {
-        if (journal == null || idTokens.UserId is not { } user) return;
-        foreach (var score in journal.Entries.Where(e => e.Owner == null || e.Owner == user))
+        if (journal == null || idTokens.UserId is not { } user || !PendingScoresSent.IsCompleted) return;
+        var pending = journal.Entries.Where(e => e.Owner == null || e.Owner == user).ToList();
+        if (pending.Count == 0) return;
+        var settled = new bool[pending.Count];
+        var next = 0;
+        var outage = false;
+        var firstBack = new TaskCompletionSource();
+        async Task Sender()
         {
-            StandardResponse response;
-            try
+            // Every continuation runs on the main thread, so the shared counter and flag need no lock.
+            while (next < pending.Count && !outage)
             {
-                response = await SendScore(score, untilAnswered: false);
+                var at = next++;
+                var outcome = await ReplayPending(pending[at]);
+                settled[at] = outcome is Replayed.Settled or Replayed.Dropped;
+                outage |= outcome == Replayed.Outage;
+                // An entry dropped unsent is no round trip: the caller waits for a real answer.
+                if (outcome != Replayed.Dropped) firstBack.TrySetResult();
             }
-            catch (IdTokenUnavailableException)
-            {
-                return;
-            }
-            // Without an answer the backend is out of reach: the caller goes on (and meets the outage itself).
-            if (response.Code == 0) return;
-            // A score still kept (an answer that cannot be read, a 5xx) waits for the next time; the others go on.
-            var kept = journal.Entries.Contains(score) ? "; it is kept for the next time" : "";
-            Log.Info($"A score left pending ({score.Call}) was answered with status {response.Code}{kept}.");
+        }
+        var senders = Enumerable.Range(0, Math.Min(PendingScoresInFlight, pending.Count)).Select(_ => Sender()).ToList();
+        PendingScoresSent = ForgetSettled(pending, settled, Task.WhenAll(senders));
+        await Task.WhenAny(firstBack.Task, PendingScoresSent);
+    }
+
+    /// <summary>The end of the last <see cref="SendPendingScores"/>: every attempt back and the journal written.</summary>
+    public Task PendingScoresSent { get; private set; } = Task.CompletedTask;
+
+    private async Task ForgetSettled(List<PendingScore> pending, bool[] settled, Task sent)
+    {
+        await sent;
+        journal?.RemoveAll(pending.Where((_, i) => settled[i]).ToList());
+    }
+
+    private enum Replayed { Settled, Kept, Outage, Dropped }
+
+    /// <summary>One attempt of a score of an earlier run: answered or refused, kept, an outage, or dropped unsent.</summary>
+    private async Task<Replayed> ReplayPending(PendingScore score)
+    {
+        if (scoreKinds.FirstOrDefault(k => k.Call == score.Call) is not { } kind)
+        {
+            Log.Warning($"A score left pending names a call this version does not send ({score.Call}); it is dropped.");
+            return Replayed.Dropped;
+        }
+        try
+        {
+            var (response, settled) = await kind.Send(this, score, untilAnswered: false);
+            if (response.Code == 0) return Replayed.Outage;
+            var kept = settled ? "" : "; it is kept for the next time";
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"A score left pending ({score.Call}) was answered with status {response.Code}{kept}."));
+            return settled ? Replayed.Settled : Replayed.Kept;
+        }
+        catch (IdTokenUnavailableException)
+        {
+            return Replayed.Outage;
         }
     }
 
@@ -256,7 +303,8 @@ public sealed class LobbyController
     private async Task<ScoreAnswer<T>> SendScore<T>(ScoreKind<T> kind, PendingScore score, bool untilAnswered = true)
         where T : MatchModel
     {
-        journal?.Keep(score);
+        // A score of an earlier run is in the journal already; its replay forgets it once every attempt is back.
+        if (untilAnswered) journal?.Keep(score);
         var freshToken = false;
         var refreshed = false;
         while (true)
@@ -280,12 +328,12 @@ public sealed class LobbyController
             }
             if (response.IsHttpError)
             {
-                if (IsRefusal(response.Code)) journal?.Remove(score);
+                if (IsRefusal(response.Code) && untilAnswered) journal?.Remove(score);
                 return new ScoreAnswer<T>(response, null);
             }
             if (response.Code != 0 && kind.Read(response) is { } match)
             {
-                journal?.Remove(score);
+                if (untilAnswered) journal?.Remove(score);
                 return new ScoreAnswer<T>(response, match);
             }
             if (!untilAnswered) return new ScoreAnswer<T>(response, null);
@@ -300,19 +348,12 @@ public sealed class LobbyController
     /// </summary>
     private static bool IsRefusal(long status) => status is >= 400 and < 500 and not (401 or 408 or 429);
 
-    /// <summary>A score kept from an earlier run, sent with the call it names.</summary>
-    private Task<StandardResponse> SendScore(PendingScore score, bool untilAnswered)
-    {
-        var kind = scoreKinds.FirstOrDefault(k => k.Call == score.Call)
-            ?? throw new ArgumentOutOfRangeException(nameof(score), score.Call, "Not a send-score call.");
-        return kind.Send(this, score, untilAnswered);
-    }
-
     private interface IScoreKind
     {
         string Call { get; }
 
-        Task<StandardResponse> Send(LobbyController lobby, PendingScore score, bool untilAnswered);
+        /// <summary>Sends a score kept from an earlier run; Settled when the backend decided or refused it.</summary>
+        Task<(StandardResponse Response, bool Settled)> Send(LobbyController lobby, PendingScore score, bool untilAnswered);
     }
 
     /// <summary>
@@ -327,8 +368,11 @@ public sealed class LobbyController
 
         public T? Read(StandardResponse response) => AnswerReading.Decode<T>(response, keys);
 
-        public async Task<StandardResponse> Send(LobbyController lobby, PendingScore score, bool untilAnswered) =>
-            await lobby.SendScore(this, score, untilAnswered);
+        public async Task<(StandardResponse Response, bool Settled)> Send(LobbyController lobby, PendingScore score, bool untilAnswered)
+        {
+            var answer = await lobby.SendScore(this, score, untilAnswered);
+            return (answer, answer.Match != null || (answer.IsHttpError && IsRefusal(answer.Code)));
+        }
     }
 
     /// <summary>

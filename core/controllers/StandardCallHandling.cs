@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Platform;
 using Quorvanta.Gui;
 using Velquen.Toolkits.Http;
@@ -8,7 +10,8 @@ namespace Quorvanta;
 /// The way a screen wraps a backend call: the loading view covers the screen while the call runs and is taken
 /// away before the outcome is looked at; a network error offers the retry dialog, which runs the whole step
 /// again; an HTTP error shows the answer's message (after signing out on a 401); a success goes on with the
-/// screen's own continuation, whatever its status.
+/// screen's own continuation, whatever its status. A step whose screen reads the answer or tells the player what
+/// happened runs with <see cref="RunReadable"/>: there a success counts only with a readable answer.
 /// <para>When the call could not get an ID token, nothing was sent: with no signed-in user the user is signed out
 /// (as on a 401, without a message); when the token request failed, the retry dialog is offered.</para>
 /// </summary>
@@ -45,6 +48,39 @@ public sealed class StandardCallHandling
             onSuccess(response);
             return Task.CompletedTask;
         }, retry);
+    }
+
+    /// <summary>
+    /// Runs a step as <see cref="Run(Func{Task{StandardResponse}}, Action{StandardResponse}, Action?)"/> does, but a
+    /// success counts only when its body is a JSON object holding a value for each of <paramref name="keys"/>: any
+    /// other success shows the general failure message, and the continuation (which would store or announce the
+    /// outcome) does not run.
+    /// </summary>
+    public Task RunReadable(Func<Task<StandardResponse>> call, Action<StandardResponse> onSuccess, Action? retry = null,
+        params string[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        return Run(call, response =>
+        {
+            if (IsReadable(response, keys)) onSuccess(response);
+            else messageView.Present(ScriptLocalizations.Error.Failure, messageView.Dismiss);
+            return Task.CompletedTask;
+        }, retry);
+    }
+
+    private static bool IsReadable(StandardResponse response, string[] keys)
+    {
+        try
+        {
+            if (JToken.Parse(response.Data ?? "") is JObject answer && keys.All(k => answer[k] is { Type: not JTokenType.Null }))
+                return true;
+        }
+        catch (JsonException)
+        {
+            // Falls through to the warning; the body itself is not logged (it can hold personal data).
+        }
+        Log.Warning($"A success answer ({response.Code}) cannot be read; it is taken as a failure.");
+        return false;
     }
 
     /// <summary>

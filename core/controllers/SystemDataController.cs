@@ -39,6 +39,7 @@ public sealed class SystemDataController
     private readonly Func<Task>? sendPendingScores;
     private int refreshesStarted;
     private int latestRefreshStored;
+    private int balancesStoredAfter;
 
     /// <param name="idTokens">Source of the ID token the calls carry.</param>
     /// <param name="waitingRoomView">The waiting room, presented by the refresh's check.</param>
@@ -81,8 +82,8 @@ public sealed class SystemDataController
     /// <summary>
     /// The bootstrap; sends "lang" even when it is empty and "country_iso" after "bundle_id". Every path into the
     /// client after a sign-in (start-up, the sign-in screens, the return from a match) begins with it, so it first
-    /// sends the scores an earlier run left unanswered: they reach the backend before anything else, and the data
-    /// the bootstrap brings counts them.
+    /// sends the scores an earlier run left unanswered: they are on their way to the backend before the bootstrap,
+    /// which waits for the first of their answers only (one round trip, however many there are).
     /// </summary>
     public async Task<StandardResponse> FetchGameData()
     {
@@ -110,6 +111,12 @@ public sealed class SystemDataController
             Log.Error($"The scores left pending could not be sent ({e.GetType().Name}); they stay for the next time.");
         }
     }
+
+    /// <summary>
+    /// Tells that a screen has just stored account data newer than any refresh under way (the answer of a
+    /// withdrawal): the answers of refreshes sent before now leave the stored user, and so its balances, alone.
+    /// </summary>
+    public void BalancesStored() => balancesStoredAfter = refreshesStarted;
 
     /// <summary>Starts a data refresh and returns at once; its outcome is not reported.</summary>
     public void RefreshGameData() => Refresh().Forget(nameof(SystemDataController) + "." + nameof(RefreshGameData));
@@ -161,7 +168,7 @@ public sealed class SystemDataController
     /// The data refresh. Any error answer ends it silently, a 401 included, and so does a missing ID token. A success replaces "ads", "user_data",
     /// "lobby_data", "home_data" and "shop_data" in this order; "roles" is never touched. A body that is not a JSON
     /// object changes nothing; a key that is missing or cannot be read keeps its current entry; an answer older than
-    /// the one last stored changes nothing.
+    /// the one last stored changes nothing, and one sent before a screen stored newer balances keeps the stored user.
     /// </summary>
     private async Task Refresh()
     {
@@ -194,7 +201,8 @@ public sealed class SystemDataController
         if (answer == null) return;
         latestRefreshStored = number;
         Store(answer, "ads", ModelJson.TryDecode<AdsModel>);
-        Store(answer, "user_data", ModelJson.TryDecode<UserModel>);
+        if (number > balancesStoredAfter) Store(answer, "user_data", ModelJson.TryDecode<UserModel>);
+        else Log.Info("A data refresh sent before newer balances were stored keeps the stored user.");
         Store(answer, "lobby_data", ModelJson.TryDecode<LobbyModel>);
         Store(answer, "home_data", ModelJson.TryDecode<List<CategoryModel<GameRegistryModel>>>);
         Store(answer, "shop_data", ModelJson.TryDecode<ShopModel>);

@@ -8,7 +8,7 @@ public static partial class Extensions
     {
         if (!typeof(T).IsEnum) throw new NotSupportedException(typeof(T).Name + " must be an enumerated type");
         long flags = 0;
-        foreach (var item in items) flags |= Convert.ToInt64(item);
+        foreach (var item in items) flags |= Convert.ToInt64(item, System.Globalization.CultureInfo.InvariantCulture);
         return (T)Enum.ToObject(typeof(T), flags);
     }
 }

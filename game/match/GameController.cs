@@ -86,5 +86,5 @@ public sealed class GameController : Singleton<GameController>
         };
     }
 
-    private static string Line(string term, int points) => string.Format("{0} {1} pts", term, points);
+    private static string Line(string term, int points) => string.Format(Platform.Localization.LocalizationManager.CurrentCulture, "{0} {1} pts", term, points);
 }

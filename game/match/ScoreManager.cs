@@ -92,6 +92,6 @@ public sealed class ScoreManager : Singleton<ScoreManager>
 
     private void Show(int value)
     {
-        if (txtScore != null) txtScore.Text = value.ToString();
+        if (txtScore != null) txtScore.Text = value.ToString(Platform.Localization.LocalizationManager.CurrentCulture);
     }
 }

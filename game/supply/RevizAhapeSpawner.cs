@@ -106,7 +106,7 @@ public sealed class RevizAhapeSpawner : Singleton<RevizAhapeSpawner>
 
     /// <summary>The kinds of the waiting shapes, container by container ("-1" for an empty one), joined with ",".</summary>
     public string GetAllOnBoardShapeNames() =>
-        string.Join(",", ShapeContainers.Select(c => FirstShape(c)?.ShapeID.ToString() ?? "-1"));
+        string.Join(",", ShapeContainers.Select(c => FirstShape(c)?.ShapeID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-1"));
 
     public void OpenDoor(int d) => BlockDoors[d].IsOpening = true;
 

@@ -42,7 +42,7 @@ public sealed class GamePlayUI : Singleton<GamePlayUI>
             txtAlertText = first.GetComponent<Label>() ?? first.GetComponentInChildren<Label>(includeInactive: true);
         }
         BestScore = Preferences.GetInt(BestScoreKey, 0);
-        if (BestScoreLabel != null) BestScoreLabel.Text = BestScore.ToString();
+        if (BestScoreLabel != null) BestScoreLabel.Text = BestScore.ToString(Platform.Localization.LocalizationManager.CurrentCulture);
         UpdateSoundIcon();
     }
 

@@ -43,7 +43,7 @@ public sealed class CountdownView : ViewBehaviour<int>
             aSource?.PlayOneShot(bipClip);
             if (label != null)
             {
-                label.Text = string.Format("{0}", i);
+                label.Text = i.ToString(Platform.Localization.LocalizationManager.CurrentCulture);
                 Punch(label.RectTransform(), PunchAmount, 0.5f, 5);
             }
             await FrameTasks.Delay(SecondsPerNumber);

@@ -22,8 +22,8 @@ public sealed class GameOverScreen : Component
                 reason == GameOverReason.TIME_OVER ? "txt-time-over" : "txt-out-moves");
         }
         var score = ScoreManager.Current?.TotalScore ?? 0;
-        if (txtScore != null) txtScore.Text = score.ToString();
-        if (txtBestScore != null) txtBestScore.Text = Math.Max(score, Preferences.GetInt(GamePlayUI.BestScoreKey, 0)).ToString();
+        if (txtScore != null) txtScore.Text = score.ToString(Platform.Localization.LocalizationManager.CurrentCulture);
+        if (txtBestScore != null) txtBestScore.Text = Math.Max(score, Preferences.GetInt(GamePlayUI.BestScoreKey, 0)).ToString(Platform.Localization.LocalizationManager.CurrentCulture);
     }
 
     public void OnRestartButtonPressed()

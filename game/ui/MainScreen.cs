@@ -7,7 +7,7 @@ public sealed class MainScreen : UIScreen
 
     protected override void OnEnable()
     {
-        if (txtBestScore != null) txtBestScore.Text = Platform.Preferences.GetInt(GamePlayUI.BestScoreKey, 0).ToString();
+        if (txtBestScore != null) txtBestScore.Text = Platform.Preferences.GetInt(GamePlayUI.BestScoreKey, 0).ToString(Platform.Localization.LocalizationManager.CurrentCulture);
     }
 
     public void OnPlayButtonPressed()

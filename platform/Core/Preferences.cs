@@ -53,7 +53,7 @@ public static class Preferences
     /// <summary>Stores a float; a value that is not finite is refused (it would make the file unreadable).</summary>
     public static void SetFloat(string key, float value)
     {
-        if (!float.IsFinite(value)) { Log.Warning($"The preference \"{key}\" was not stored: {value} is not a number."); return; }
+        if (!float.IsFinite(value)) { Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The preference \"{key}\" was not stored: {value} is not a number.")); return; }
         Set(key, new JValue((double)value));
     }
     public static void SetString(string key, string value) => Set(key, new JValue(value ?? ""));

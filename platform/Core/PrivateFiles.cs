@@ -54,9 +54,9 @@ public static class PrivateFiles
     /// </summary>
     public static string? MoveAside(string path, DateTime utcNow)
     {
-        var stem = $"{path}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}";
+        var stem = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}");
         var aside = stem;
-        for (var n = 1; File.Exists(aside); n++) aside = $"{stem}-{n}";
+        for (var n = 1; File.Exists(aside); n++) aside = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{stem}-{n}");
         try
         {
             File.Move(path, aside);

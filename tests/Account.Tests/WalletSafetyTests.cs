@@ -190,4 +190,34 @@ public sealed partial class WalletTests
         Assert.Equal(before + 10, app.User.CashBalance, 3);
         Assert.Equal(Euros(before + 10), app.Ui.Text(Balance));
     }
+
+    [Fact]
+    public void A_refresh_sent_before_a_withdrawal_answer_was_stored_does_not_put_the_old_balance_back()
+    {
+        PlayerWithCash();
+        OpenWithdrawal();
+        var before = app.User.CashBalance;
+
+        // The refresh is served before the withdrawal, with the old balance, and its answer arrives after the
+        // withdrawal's answer was stored.
+        Faults.Inject("RefreshGameData", Fault.Delay(TimeSpan.FromSeconds(1.5), afterHandling: true));
+        app.SystemData.RefreshGameData();
+        app.Until(() => app.Recorder.Of("RefreshGameData").Count == 1, "the refresh");
+        Thread.Sleep(300); // let the stand-in serve it before the withdrawal
+        RequestWithdrawal("20");
+        app.Until(() => app.Message.IsPresented, "the success message");
+        app.Wait(0.3f);
+        Assert.Equal(T("Withdrawal/Label/Success"), app.MessageText());
+        Assert.Equal(Euros(before - 20), app.Ui.Text(Balance));
+
+        var late = DateTime.UtcNow.AddSeconds(3);
+        app.Until(() => DateTime.UtcNow > late, "the late answer's time", frames: 100000);
+        Assert.Equal(before - 20, app.User.CashBalance, 3);
+        Assert.Equal(Euros(before - 20), app.Ui.Text(Balance));
+
+        // A refresh started after it brings the backend's data as usual.
+        Deposit(601);
+        app.SystemData.RefreshGameData();
+        app.Until(() => app.Ui.Text(Balance) == Euros(before - 10), "the newer balance");
+    }
 }

@@ -33,14 +33,17 @@ public sealed class FrameTimeProvider(DateTimeOffset start) : TimeProvider
 /// <summary>
 /// A long session of the composed client on the headless host against the built-in backend, while the fault
 /// injector drops a share of all calls (before and after handling them) and holds others past the client's time-out:
-/// room, gold-bag and tournament matches played through the real screens. At the end every fee was charged once,
+/// room, versus-room, gold-bag and tournament matches played through the real screens. At the end every fee was charged once,
 /// every score counted once and listed in the history, and the balances the client shows are the backend's. Once, the
 /// client is closed and started again in the middle of a score submission.
 /// </summary>
 public sealed class LongSessionTests : IDisposable
 {
     internal const int TokenRoom = 201;
-    private const int MultiplayerRoom = 301, DailyBag = 402, OpenCup = 501;
+    private const int MultiplayerRoom = 301, DailyBag = 402, OpenCup = 501, CashDuel = 101;
+
+    /// <summary>A versus room's play time and the allowance the backend gives it, with a little to spare.</summary>
+    private const float VersusSeconds = 120 + 15;
 
     private readonly string home = Path.Combine(Path.GetTempPath(), "long-session-" + Guid.NewGuid().ToString("N"));
     private readonly FrameTimeProvider clock = new(DateTimeOffset.UtcNow);
@@ -156,6 +159,8 @@ public sealed class LongSessionTests : IDisposable
                 ui.Click("Message View(Clone)/Content/OK");
                 continue;
             }
+            // A versus game is not played here: the client goes back to the lobby and the backend decides it.
+            if (Session.Instance["game"] is OnlineGameModel versus && scored.Add(versus.Id)) played.Add((versus.Id, versus.Type));
             if (GamePlay.Current is { AllowPlaceReviza: true } && Session.Instance["game"] is GameModel game && scored.Add(game.Id))
             {
                 played.Add((game.Id, game.Type));
@@ -250,6 +255,21 @@ public sealed class LongSessionTests : IDisposable
         Play(() => played.Count > before && resultsLeft == 0 && InLobby, $"a match of room {room}");
     }
 
+    /// <summary>
+    /// A versus-room match from the room card's play button: matchmaking, "VS" and the rival, then back in the lobby;
+    /// then its play time passes, after which the backend has decided it.
+    /// </summary>
+    private void PlayVersusRoom(int room)
+    {
+        var before = played.Count;
+        var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == room);
+        Press(card.playButton.GameObject);
+        Play(() => played.Count > before && InLobby, $"a match of versus room {room}");
+        Assert.IsType<OnlineGameModel>(Session.Instance["game"]);
+        var over = Time.UnscaledTime + VersusSeconds;
+        Play(() => Time.UnscaledTime >= over && InLobby, "the end of the versus match's time");
+    }
+
     /// <summary>A gold-bag match from its details popup (inscribing first when needed), back to the lobby.</summary>
     private void PlayGoldBag(int bag)
     {
@@ -290,6 +310,7 @@ public sealed class LongSessionTests : IDisposable
         for (var round = 0; round < 3; round++) PlayTournamentMatch();
 
         PlayRoom(TokenRoom);
+        PlayVersusRoom(CashDuel);
         PlayRoom(MultiplayerRoom);
         PlayGoldBag(DailyBag);
         // This score is taken by the backend but its answers are lost, so the client is still resending it when it
@@ -300,11 +321,14 @@ public sealed class LongSessionTests : IDisposable
         Assert.Equal(-1, restartFrom);
         PlayRoom(MultiplayerRoom);
 
+        PlayVersusRoom(CashDuel);
         PlayRoom(TokenRoom);
+        PlayVersusRoom(CashDuel);
         Chaos(on: false);
 
         // Every match once in the history; one fee per room and gold-bag match and one for the tournament.
-        Assert.True(played.Count >= 10, $"{played.Count} matches");
+        Assert.True(played.Count >= 13, $"{played.Count} matches");
+        Assert.Equal(3, played.Count(p => p.Type == GameType.vs));
         var games = Backend("games");
         Assert.Equal(played.Select(p => p.Id).Order(), games.Select(g => (int)g!["id"]!).Order());
         var fees = Backend("economic").Select(m => (string)m!["description"]!).Where(d => d.StartsWith("Entry fee", StringComparison.Ordinal)).ToList();

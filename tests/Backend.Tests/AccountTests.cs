@@ -79,7 +79,73 @@ public sealed class AccountTests
         }
         var other = (await standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "10.00")], [("request_id", "r-2")])).Expect(200).Object;
         Assert.Equal(20m, Json.Number(other["real_balance"]));
+        // The same identity with another amount is not that request: refused with a message, nothing paid.
+        var reused = (await standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "12.00")], [("request_id", "r-2")])).Expect(409);
+        Assert.False(string.IsNullOrWhiteSpace((string?)reused.Object["message"]));
+        Assert.Equal(20m, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["real_balance"]));
         (await standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "10.00")], [("request_id", new string('x', 65))])).Expect(400);
+    }
+
+    [Fact]
+    public async Task UploadedPicturesAreKeptReadableByTheOwnerAlone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Path.Combine(Path.GetTempPath(), "uploads-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var standIn = await StandIn.StartAsync(dataFolder: folder);
+            var account = await standIn.RegisterAsync("doc@example.com");
+            (await standIn.CallWithFileAsync("UpdateBillingInfo", account.IdToken, BillingFields, "image", Jpeg)).Expect(200);
+            (await standIn.CallWithFileAsync("UpdateProfile", account.IdToken, [], "photo", Jpeg)).Expect(200);
+
+            var uploads = Path.Combine(folder, "uploads");
+            var files = Directory.GetFiles(uploads, "*", SearchOption.AllDirectories);
+            Assert.Equal(2, files.Length);
+            foreach (var file in files) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            string[] folders = [uploads, .. Directory.GetDirectories(uploads, "*", SearchOption.AllDirectories)];
+            Assert.Equal(3, folders.Length);
+            foreach (var path in folders)
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(path));
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task PaidWithdrawalIdsAreBoundedPerUserAndTheLatestStillCatchTheirRetries()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "paid-ids-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var standIn = await StandIn.StartAsync(dataFolder: folder);
+            var account = await standIn.RegisterAsync("pia@example.com");
+            for (var i = 0; i < 8; i++) await DepositAsync(standIn, account, "purchase", 603, pay: true);
+            (await standIn.CallWithFileAsync("UpdateBillingInfo", account.IdToken, BillingFields, "image", Jpeg)).Expect(200);
+
+            const int requests = Backend.Domain.Wallet.KeptWithdrawals + 8;
+            decimal cash = 0;
+            for (var i = 0; i < requests; i++)
+            {
+                cash = Json.Number((await Withdraw(standIn, account, $"w-{i}")).Expect(200).Object["real_balance"]);
+                // The client's retry of a request whose answer it lost comes before its next request.
+                Assert.Equal(cash, Json.Number((await Withdraw(standIn, account, $"w-{i}")).Expect(200).Object["real_balance"]));
+            }
+            for (var i = requests - Backend.Domain.Wallet.KeptWithdrawals; i < requests; i++)
+                Assert.Equal(cash, Json.Number((await Withdraw(standIn, account, $"w-{i}")).Expect(200).Object["real_balance"]));
+
+            var state = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "state.json")))!;
+            var kept = state["Players"]!.AsObject().Single(p => (string)p.Value!["Uid"]! == account.Uid).Value!["PaidWithdrawals"]!.AsArray();
+            Assert.Equal(Backend.Domain.Wallet.KeptWithdrawals, kept.Count);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+
+        static Task<Reply> Withdraw(StandIn standIn, Account account, string id) =>
+            standIn.CallAsync("Withdrawal", account.IdToken, [("quantity", "10.00")], [("request_id", id)]);
     }
 
     [Theory]

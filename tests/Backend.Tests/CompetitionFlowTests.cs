@@ -166,6 +166,35 @@ public sealed class CompetitionFlowTests
     }
 
     [Fact]
+    public async Task AVersusTournamentMatchIsDecidedByTheBackendWhenItsTimeIsUpAndARivalResultIsRefused()
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync("vsq@example.com");
+        (await standIn.CallAsync("TournamentInscribe", account.IdToken, [("tournament", $"{DuelCup}")])).Expect(200);
+        standIn.Clock.Advance(TimeSpan.FromMinutes(2));
+        JsonObject game;
+        do game = (await standIn.CallAsync("TournamentMatchmaking", account.IdToken, [("id", $"{DuelCup}")])).Object;
+        while (game["game_mode"] is null);
+        var playerId = (int)game["players"]![0]!["id"]!;
+        var cash = Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["real_balance"]);
+
+        // Nobody can have left a match nobody plays live: refused, and the match is still open.
+        (await standIn.CallAsync("TournamentSendScore", account.IdToken,
+            [("match", $"{game["id"]}"), ("match_name", (string)game["name"]!), ("type_result", "rival_disconnect"), ("type_tournament", "vs")],
+            [("player1_id", $"{playerId}"), ("player1_score", "0")])).Expect(403);
+        Assert.Empty((await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array);
+
+        standIn.Clock.Advance(TimeSpan.FromSeconds(140));
+        var row = Assert.Single((await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array)!;
+        Assert.Equal((int)game["id"]!, (int)row["id"]!);
+        var details = (await standIn.CallAsync("FetchMatchDetails", account.IdToken, [("id", $"{game["id"]}")])).Expect(200).Object;
+        Assert.Equal(2, details["match"]!["result"]!.AsArray().Count);
+        var bracket = (await standIn.CallAsync("TournamentBracket", account.IdToken, [("tournament", $"{DuelCup}")])).Expect(200).Object;
+        Assert.NotEqual("any", (string)bracket["tournament_rounds"]![0]!["matches"]![0]!["state"]!);
+        Assert.Equal(cash, Json.Number((await standIn.BootstrapAsync(account))["user_data"]!["real_balance"]));
+    }
+
+    [Fact]
     public async Task AGoldBagPaysItsPodiumWhenThePlayWindowEnds()
     {
         await using var standIn = await StandIn.StartAsync();

@@ -146,8 +146,10 @@ public sealed class RoomFlowTests
 
     [Theory]
     [InlineData(ScoreRoom, "self_disconnect", 200, "loser")]
-    [InlineData(102, "rival_inactivity", 200, "winner")]
-    [InlineData(102, "rival_disconnect", 200, "winner")]
+    [InlineData(101, "rival_inactivity", 403, null)]
+    [InlineData(101, "rival_disconnect", 403, null)]
+    [InlineData(102, "rival_inactivity", 403, null)]
+    [InlineData(102, "rival_disconnect", 403, null)]
     [InlineData(ScoreRoom, "rival_inactivity", 403, null)]
     [InlineData(ScoreRoom, "rival_disconnect", 403, null)]
     [InlineData(301, "rival_disconnect", 403, null)]
@@ -166,7 +168,7 @@ public sealed class RoomFlowTests
             Assert.Equal(state, (string)reply.Object["state"]!);
             return;
         }
-        // No rival plays live in a score room: a claimed rival failure is refused and pays nothing.
+        // No rival plays live in any room here: a claimed rival failure is refused and pays nothing.
         var after = await standIn.BootstrapAsync(account);
         Assert.Equal(Json.Number(before["user_data"]!["fake_balance"]), Json.Number(after["user_data"]!["fake_balance"]));
         Assert.Equal(Json.Number(before["user_data"]!["real_balance"]), Json.Number(after["user_data"]!["real_balance"]));
@@ -208,6 +210,79 @@ public sealed class RoomFlowTests
         (await standIn.CallAsync("RoomSendScore", account.IdToken,
             [("match", $"{game["id"]}"), ("match_name", (string)game["name"]!), ("type_result", "ok")],
             [("player1_id", $"{playerId}"), ("player1_score", "0")])).Expect(200);
+    }
+
+    [Theory]
+    [InlineData(101, "real_balance")]
+    [InlineData(102, "fake_balance")]
+    public async Task AVersusMatchIsDecidedByTheBackendWhenItsTimeIsUpAndListedOnce(int roomId, string balance)
+    {
+        await using var standIn = await StandIn.StartAsync();
+        var account = await standIn.RegisterAsync($"duel-{roomId}@example.com");
+        var before = Json.Number((await standIn.BootstrapAsync(account))["user_data"]![balance]);
+        var (game, _) = await PlayAsync(standIn, account, roomId);
+        var matchId = (int)game["id"]!;
+        var paid = Json.Number((await standIn.BootstrapAsync(account))["user_data"]![balance]);
+
+        // While the match runs it is not decided; nothing is listed but the fee.
+        standIn.Clock.Advance(TimeSpan.FromSeconds(60));
+        Assert.Empty((await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array);
+        (await standIn.CallAsync("FetchMatchDetails", account.IdToken, [("id", $"{matchId}")])).Expect(404);
+
+        standIn.Clock.Advance(TimeSpan.FromSeconds(120));
+        var rows = (await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array;
+        var row = Assert.Single(rows)!;
+        Assert.Equal(matchId, (int)row["id"]!);
+        var details = (await standIn.CallAsync("FetchMatchDetails", account.IdToken, [("id", $"{matchId}")])).Expect(200).Object;
+        Assert.Equal("1vs1", (string)details["room"]!["game_modes"]!);
+        var state = (string)details["match"]!["state"]!;
+        Assert.Equal(2, details["match"]!["players"]!.AsArray().Count);
+
+        // The prize (or the refund of a draw) is paid once, and later calls list the match no more than once.
+        var after = Json.Number((await standIn.BootstrapAsync(account))["user_data"]![balance]);
+        var fee = before - paid;
+        var expected = state switch { "winner" => paid + fee * 1.8m, "draw" => before, _ => paid };
+        Assert.Equal(expected, after);
+        Assert.Equal(expected, Json.Number((await standIn.BootstrapAsync(account))["user_data"]![balance]));
+        Assert.Single((await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array);
+
+        // The next access pays again and plays a new match.
+        var (next, _) = await PlayAsync(standIn, account, roomId);
+        Assert.NotEqual(matchId, (int)next["id"]!);
+    }
+
+    [Fact]
+    public async Task AVersusMatchOfAStateSavedWithoutItsEndIsDecidedToo()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "versus-" + Guid.NewGuid().ToString("N"));
+        var clock = new ManualClock();
+        try
+        {
+            Account account;
+            int matchId;
+            await using (var standIn = await StandIn.StartAsync(dataFolder: folder, clock: clock))
+            {
+                account = await standIn.RegisterAsync("old@example.com");
+                matchId = (int)(await PlayAsync(standIn, account, 101)).Game["id"]!;
+            }
+            // A state written before versus matches kept their end.
+            var path = Path.Combine(folder, "state.json");
+            var state = JsonNode.Parse(File.ReadAllText(path))!;
+            state["Matches"]![$"{matchId}"]!["PlayUntil"] = null;
+            File.WriteAllText(path, state.ToJsonString());
+
+            clock.Advance(TimeSpan.FromMinutes(3));
+            await using (var again = await StandIn.StartAsync(dataFolder: folder, clock: clock))
+            {
+                account = await again.RefreshAsync(account);
+                var row = Assert.Single((await again.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array)!;
+                Assert.Equal(matchId, (int)row["id"]!);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

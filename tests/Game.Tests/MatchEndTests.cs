@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using Quorvanta.Gui;
 using QVReviza;
@@ -177,7 +178,7 @@ public class MatchEndTests
         game.Score.TotalScore = score;
         Assert.True(game.Host.StepUntil(() => game.Results.Count > 0, 600));
         Assert.Equal(stored, Preferences.GetInt("BestScore"));
-        Assert.Equal(best.ToString(), GamePlayUI.Instance.BestScoreLabel!.Text);
+        Assert.Equal(best.ToString(CultureInfo.InvariantCulture), GamePlayUI.Instance.BestScoreLabel!.Text);
     }
 
     public static TheoryData<GameType, Type, GameType> Kinds => new()

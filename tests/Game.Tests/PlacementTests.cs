@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform.UI;
 using QVReviza;
 
@@ -47,7 +48,7 @@ public class PlacementTests
         var s = game.Score;
         Assert.Equal(counters, new[] { s.RevizaPlaced, s.Cleared1Line, s.Cleared2Lines, s.Cleared3Lines, s.Cleared4Lines, s.ClearedNLines });
         Assert.Equal(filledAfter, game.Play.blockGrid.Count(b => b.isFilled));
-        Assert.Equal(score.ToString(), s.txtScore!.Text);
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), s.txtScore!.Text);
         Assert.Empty(game.Play.highlightingReviza);
         if (!placed)
         {

@@ -138,8 +138,8 @@ public sealed class ScreenLayoutTests : IDisposable
 
         var problems = Check();
 
-        Assert.Contains(problems, p => p.StartsWith("Canvas/Cut:"));
-        Assert.DoesNotContain(problems, p => p.StartsWith("Canvas/Fits:"));
+        Assert.Contains(problems, p => p.StartsWith("Canvas/Cut:", StringComparison.Ordinal));
+        Assert.DoesNotContain(problems, p => p.StartsWith("Canvas/Fits:", StringComparison.Ordinal));
     }
 
     [Fact]

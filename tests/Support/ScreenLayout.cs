@@ -265,8 +265,8 @@ public sealed class ScreenLayout
         var width = MathF.Min(label.PreferredWidth * scale, box.Width);
         var height = MathF.Min(label.PreferredHeight * scale, box.Height);
         var name = label.Alignment.ToString();
-        var x = name.EndsWith("Left") ? box.X : name.EndsWith("Right") ? box.X + box.Width - width : box.X + (box.Width - width) / 2;
-        var y = name.StartsWith("Upper") ? box.Y : name.StartsWith("Lower") ? box.Y + box.Height - height : box.Y + (box.Height - height) / 2;
+        var x = name.EndsWith("Left", StringComparison.Ordinal) ? box.X : name.EndsWith("Right", StringComparison.Ordinal) ? box.X + box.Width - width : box.X + (box.Width - width) / 2;
+        var y = name.StartsWith("Upper", StringComparison.Ordinal) ? box.Y : name.StartsWith("Lower", StringComparison.Ordinal) ? box.Y + box.Height - height : box.Y + (box.Height - height) / 2;
         return new Rect(x, y, width, height);
     }
 

@@ -16,16 +16,16 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private int constraintCount = 2;
 
-    private Vector2 _cellSize = new(100, 100);
-    public Vector2 CellSize { get => _cellSize; set => LayoutInvalidation.Set(ref _cellSize, value, this); }
-    private Vector2 _spacing;
-    public Vector2 Spacing { get => _spacing; set => LayoutInvalidation.Set(ref _spacing, value, this); }
-    private GridCorner _startCorner;
-    public GridCorner StartCorner { get => _startCorner; set => LayoutInvalidation.Set(ref _startCorner, value, this); }
-    private GridAxis _startAxis;
-    public GridAxis StartAxis { get => _startAxis; set => LayoutInvalidation.Set(ref _startAxis, value, this); }
-    private GridConstraint _constraint;
-    public GridConstraint Constraint { get => _constraint; set => LayoutInvalidation.Set(ref _constraint, value, this); }
+    private Vector2 cellSize = new(100, 100);
+    public Vector2 CellSize { get => cellSize; set => LayoutInvalidation.Set(ref cellSize, value, this); }
+    private Vector2 spacing;
+    public Vector2 Spacing { get => spacing; set => LayoutInvalidation.Set(ref spacing, value, this); }
+    private GridCorner startCorner;
+    public GridCorner StartCorner { get => startCorner; set => LayoutInvalidation.Set(ref startCorner, value, this); }
+    private GridAxis startAxis;
+    public GridAxis StartAxis { get => startAxis; set => LayoutInvalidation.Set(ref startAxis, value, this); }
+    private GridConstraint constraint;
+    public GridConstraint Constraint { get => constraint; set => LayoutInvalidation.Set(ref constraint, value, this); }
     public int ConstraintCount { get => constraintCount; set => LayoutInvalidation.Set(ref constraintCount, Math.Max(1, value), this); }
 
     public override void CalculateLayoutInputHorizontal()

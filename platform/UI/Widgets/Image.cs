@@ -11,13 +11,13 @@ public enum ImageType { Simple, Sliced }
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
-    private Sprite? _sprite;
-    public Sprite? Sprite { get => _sprite; set => LayoutInvalidation.Set(ref _sprite, value, this); }
-    private ImageType _type;
-    public ImageType Type { get => _type; set => LayoutInvalidation.Set(ref _type, value, this); }
+    private Sprite? sprite;
+    public Sprite? Sprite { get => sprite; set => LayoutInvalidation.Set(ref sprite, value, this); }
+    private ImageType type;
+    public ImageType Type { get => type; set => LayoutInvalidation.Set(ref type, value, this); }
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle.</summary>
-    private bool _preserveAspect;
-    public bool PreserveAspect { get => _preserveAspect; set => LayoutInvalidation.Set(ref _preserveAspect, value, this); }
+    private bool preserveAspect;
+    public bool PreserveAspect { get => preserveAspect; set => LayoutInvalidation.Set(ref preserveAspect, value, this); }
     /// <summary>Corner radius of a plain colour image, in reference units.</summary>
     public float CornerRadius { get; set; }
     /// <summary>Outline thickness in reference units (0: none).</summary>

@@ -122,7 +122,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
                 if (!a.NetErrorView.IsPresented) yield return "no retry dialog";
                 break;
             case Expected.Message:
-                var expected = kind.Name.StartsWith("500") ? LocalizationManager.GetTranslation("Error/Internal Server") : FaultKind.RefusalText;
+                var expected = kind.Name.StartsWith("500", StringComparison.Ordinal) ? LocalizationManager.GetTranslation("Error/Internal Server") : FaultKind.RefusalText;
                 if (client.MessageText != expected) yield return $"the message shows \"{client.MessageText}\", not \"{expected}\"";
                 break;
             case Expected.SignOut:

@@ -169,7 +169,7 @@ public sealed class SweepClient : IDisposable
     }
 
     /// <summary>The names of the views on screen, for the sweep's reports.</summary>
-    public IEnumerable<string> OpenViews() => Engine.Roots.Where(r => r.ActiveSelf && !r.IsDestroyed && r.Name.EndsWith("(Clone)")).Select(r => r.Name[..^7]);
+    public IEnumerable<string> OpenViews() => Engine.Roots.Where(r => r.ActiveSelf && !r.IsDestroyed && r.Name.EndsWith("(Clone)", StringComparison.Ordinal)).Select(r => r.Name[..^7]);
 
     /// <summary>Signs the current user out, so that the next <see cref="EnterMainView"/> comes in as a new guest.</summary>
     public void SignOut()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backend.Hosting;
 using Newtonsoft.Json.Linq;
 using Platform;
@@ -7,7 +8,6 @@ using Platform.Services.Identity;
 using Platform.UI;
 using Quorvanta;
 using Quorvanta.Gui;
-using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Toolkits.Http;
 using Velquen.Utilities;
 using Path = System.IO.Path;
@@ -67,7 +67,7 @@ public class ScreenshotTests
         await client.SignUpAsync();
         var details = await client.CallAsync("FetchGameDetails", [("platform", "android"), ("country_iso", "ES")]);
         var instance = (int)(await client.CallAsync("GoldBagInscribe", [("bag", "401")]))["instance"]!;
-        var ranking = await client.CallAsync("GoldBagRanking", [("id", "401"), ("instance", instance.ToString()), ("offset", "0"), ("limit", "100")]);
+        var ranking = await client.CallAsync("GoldBagRanking", [("id", "401"), ("instance", instance.ToString(CultureInfo.InvariantCulture)), ("offset", "0"), ("limit", "100")]);
         await client.CallAsync("TournamentInscribe", [("tournament", "502")]);
         var bracket = await client.CallAsync("TournamentBracket", [("tournament", "502")]);
         return new Answers(await client.BootstrapAsync(), details, ranking, bracket);

@@ -156,7 +156,7 @@ public class HistoryTests : MatchTest
         Host.Advance(1f);
         Ui.Click("Cell 0");
         Assert.True(Host.StepUntil(() => MatchDetails.IsPresented && !Loading.IsPresented, 300));
-        Assert.Equal(View.data[0].Id.ToString(), Assert.Single(Backend.TestHooks.Recorder.Of("FetchMatchDetails"))["id"]);
+        Assert.Equal(View.data[0].Id.ToString(CultureInfo.InvariantCulture), Assert.Single(Backend.TestHooks.Recorder.Of("FetchMatchDetails"))["id"]);
         var details = ViewOf<MatchDetailsView>(MatchDetails.View);
         Assert.True(Host.StepUntil(() => details.scroller.ActiveCellCount == 2, 120));
         Assert.Equal(View.data[0].Description, details.descriptionLabel.Text);

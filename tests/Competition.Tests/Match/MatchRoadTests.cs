@@ -1,3 +1,4 @@
+using System.Globalization;
 using Platform;
 using Platform.UI;
 using Quorvanta.Gui;
@@ -29,9 +30,9 @@ public class MatchRoadTests : MatchTest
         var view = ViewOf<ResultView>(Result.View);
         Assert.True(Host.StepUntil(() => GroupOf(view).BlocksRaycasts && !Loading.IsPresented, 600));
         var sent = Assert.Single(Backend.TestHooks.Recorder.Of("RoomSendScore"));
-        Assert.Equal(game.Id.ToString(), sent["match"]);
+        Assert.Equal(game.Id.ToString(CultureInfo.InvariantCulture), sent["match"]);
         Assert.Equal("ok", sent["type_result"]);
-        Assert.Equal((User.Player.Id.ToString(), "2500"), (sent["player1_id"], sent["player1_score"]));
+        Assert.Equal((User.Player.Id.ToString(CultureInfo.InvariantCulture), "2500"), (sent["player1_id"], sent["player1_score"]));
 
         // The winner's coin and the room's prize of 36 tokens, the user's row first.
         Assert.Same(CoinAnimations.Gold, view.coinAnimator.Controller);

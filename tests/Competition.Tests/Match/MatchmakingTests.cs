@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backend.Hosting;
 using Backend.Testing;
 using Platform;
@@ -155,7 +156,7 @@ public class MatchmakingTests : MatchTest
             var times = Sent("RoomMatchmaking", "times");
             Assert.Equal("10", times[^1]);
             Assert.Single(times, "10");
-            Assert.Equal(Enumerable.Range(1, times.Count - 1).Select(i => i.ToString()), times.Take(times.Count - 1));
+            Assert.Equal(Enumerable.Range(1, times.Count - 1).Select(i => i.ToString(CultureInfo.InvariantCulture)), times.Take(times.Count - 1));
             var game = Assert.IsType<GameModel>(Session.Instance["game"]);
             Assert.Equal(game.Players![1].Nickname, View.awayNicknameLabel.Text);
             Assert.True(Host.StepUntil(() => SceneManager.ActiveScene.Path == "Scenes/Score", 300));
@@ -211,7 +212,7 @@ public class MatchmakingTests : MatchTest
             {"id": 9, "name": "qv-room-9", "game_mode": "1vs1", "rules": {"time": 60},
              "players": [{"id": OWN_ID, "username": "OWN_NAME"}, {"id": 3, "username": "Rival"}],
              "photon": {"name": "qv-room-9", "password": "secret", "host": false}}
-            """.Replace("OWN_ID", own.Id.ToString()).Replace("OWN_NAME", own.Nickname);
+            """.Replace("OWN_ID", own.Id.ToString(CultureInfo.InvariantCulture)).Replace("OWN_NAME", own.Nickname);
         Faults.Inject("RoomMatchmaking", Fault.Status(200, body), 1);
         Open(Rooms.Duel());
         Assert.True(Host.StepUntil(() => Session.Instance["game"] != null, 600));

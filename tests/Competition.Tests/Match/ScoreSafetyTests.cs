@@ -93,6 +93,35 @@ public class ScoreSafetyTests : MatchTest
     }
 
     [Fact]
+    public void A_score_of_an_earlier_run_among_damaged_entries_is_counted_once_and_the_damaged_ones_are_dropped()
+    {
+        SignUp();
+        var game = StartRoomMatch();
+        Faults.Inject("RoomSendScore", Fault.Drop(), times: 1000);
+        Result.Present(Won(game));
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomSendScore").Count >= 2, 100000));
+        // Entries a newer version or a damaged disk left around the good one.
+        var path = Path.Combine(JournalFolder, ScoreJournal.FileName);
+        var good = JArray.Parse(File.ReadAllText(path)).Single();
+        var newer = (JObject)good.DeepClone();
+        newer["ResultType"] = "rival_surrender";
+        var nulls = (JObject)good.DeepClone();
+        nulls["Scores"] = new JArray(JValue.CreateNull());
+        var unknownCall = (JObject)good.DeepClone();
+        unknownCall["Call"] = "LeagueSendScore";
+        File.WriteAllText(path, new JArray(newer, JValue.CreateNull(), good, nulls, unknownCall, 12).ToString());
+        Restart();
+
+        Faults.Clear();
+        Backend.TestHooks.Recorder.Clear();
+        Expect(SystemData.FetchGameData());
+        Assert.True(Host.StepUntil(() => new ScoreJournal(JournalFolder).Entries.Count == 0, 100000));
+
+        Assert.Equal(new[] { "RoomSendScore", "FetchGameData" }, Backend.TestHooks.Recorder.Requests.Select(r => r.Service));
+        Assert.Equal((1, 1), Counted(game));
+    }
+
+    [Fact]
     public void A_score_of_an_earlier_run_whose_answer_cannot_be_read_does_not_hold_the_bootstrap_and_is_kept_for_the_next()
     {
         var game = EndedDuringTheResends();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backend.Testing;
 using Platform;
 using Platform.UI;
@@ -81,7 +82,7 @@ public class StreamTests : MatchTest
         Assert.Equal(chosen.MatchId, game.Id);
         var sent = Backend.TestHooks.Recorder.Of("WatchStream");
         Assert.Equal(2, sent.Count);
-        Assert.All(sent, r => Assert.Equal((chosen.MatchId.ToString(), chosen.MatchName), (r["match"], r["match_name"])));
+        Assert.All(sent, r => Assert.Equal((chosen.MatchId.ToString(CultureInfo.InvariantCulture), chosen.MatchName), (r["match"], r["match_name"])));
         Assert.Null(sent[0]["user_token"]);
         // The spectator scene is the UI scene again: every view closes and the scene is rebuilt.
         Assert.True(Host.StepUntil(() => !Streams.IsPresented, 120));

@@ -26,7 +26,7 @@ public class WaitingRoomTests : MatchTest
         Assert.False(WaitingRoom.IsPresented);
         // The stand-in records a request on its own thread, a moment after the client sent it.
         Assert.True(await Frames.Until(() => Backend.TestHooks.Recorder.Of("TournamentMatchmaking").Count > 0, 240));
-        Assert.Equal(Rooms.OpenCup.ToString(), Assert.Single(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"))["id"]);
+        Assert.Equal(Rooms.OpenCup.ToString(System.Globalization.CultureInfo.InvariantCulture), Assert.Single(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"))["id"]);
     });
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backend.Testing;
 using Platform;
 using Platform.Localization;
@@ -90,7 +91,7 @@ public class GoldBagScreenTests : ScreenTest
 
         StepUntil(() => LoadedScenes.Contains("Scenes/GoldBag"), "the gold-bag scene did not load");
         var access = Assert.Single(Sent("GoldBagAccess"));
-        Assert.Equal(view.goldBag.Instance.ToString(), access["instance"]);
+        Assert.Equal(view.goldBag.Instance?.ToString(CultureInfo.InvariantCulture), access["instance"]);
         // The stand-in answers "not yet" twice, then the game.
         Assert.Equal(3, Sent("GoldBagMatchmaking").Count);
         Assert.All(SentField("GoldBagMatchmaking", "id"), id => Assert.Equal("401", id));
@@ -164,7 +165,7 @@ public class GoldBagScreenTests : ScreenTest
         var instance = OpenTheRankingOfAnInscribedPlayer();
 
         var call = Assert.Single(Sent("GoldBagRanking"));
-        Assert.Equal(("401", instance.ToString(), "0", "100"), (call["id"], call["instance"], call["offset"], call["limit"]));
+        Assert.Equal(("401", instance.ToString(CultureInfo.InvariantCulture), "0", "100"), (call["id"], call["instance"], call["offset"], call["limit"]));
         var rows = Ui.Get("Gold Bag Ranking View(Clone)").GetComponentsInChildren<ParticipantView>()
             .Where(r => r.participant != null).ToList();
         Assert.NotEmpty(rows);
@@ -173,7 +174,7 @@ public class GoldBagScreenTests : ScreenTest
         foreach (var row in rows)
         {
             var position = row.participant!.Position;
-            var expected = position switch { 0 => "?", 1 => "<sprite=6>", 2 => "<sprite=7>", 3 => "<sprite=8>", _ => position.ToString() };
+            var expected = position switch { 0 => "?", 1 => "<sprite=6>", 2 => "<sprite=7>", 3 => "<sprite=8>", _ => position.ToString(CultureInfo.InvariantCulture) };
             Assert.Equal(expected, row.positionLabel.Text);
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backend.Testing;
 using Platform;
 using Platform.Localization;
@@ -87,6 +88,41 @@ public class TournamentScreenTests : ScreenTest
         Assert.True(view.tournament.Subscribed);
     }
 
+    [Theory]
+    [InlineData(501, "details", "")]
+    [InlineData(501, "card", "<html>OK</html>")]
+    [InlineData(503, "details", "[\"done\"]")]
+    [InlineData(503, "card", "{\"code\": 200, \"mess")]
+    public Task An_inscription_whose_success_cannot_be_read_shows_the_general_failure_and_marks_nothing(int id, string screen, string body)
+    {
+        Backend.TestHooks.Faults.Inject("TournamentInscribe", Fault.Status(200, body));
+        TournamentModel tournament;
+        if (screen == "details")
+        {
+            var view = OpenDetails(id);
+            tournament = view.tournament!;
+            Tap(view.inscribeButton);
+        }
+        else
+        {
+            OpenRooms();
+            var card = TournamentCard(id);
+            if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+            tournament = card.tournament!;
+            Tap(JoinButton(card));
+        }
+        if (id == 503) EnterCode("AMIGOS");
+
+        Assert.Equal(LocalizationManager.GetTranslation("Error/Failure"), MessageShown());
+        Assert.Single(Sent("TournamentInscribe"));
+        Assert.False(tournament.Subscribed);
+        ConfirmMessage();
+        Host.Step(10);
+        Assert.False(tournament.Subscribed);
+        Assert.Empty(Sent("RefreshGameData"));
+        return Task.CompletedTask;
+    }
+
     /// <summary>The card's own inscribe button.</summary>
     private static GameObject JoinButton(TournamentView card) =>
         card.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Join").GameObject;
@@ -105,7 +141,7 @@ public class TournamentScreenTests : ScreenTest
 
         Assert.Equal(Success, MessageShown());
         var call = Assert.Single(Sent("TournamentInscribe"));
-        Assert.Equal((id.ToString(), code), (call["tournament"], call["code"]));
+        Assert.Equal((id.ToString(CultureInfo.InvariantCulture), code), (call["tournament"], call["code"]));
         ConfirmMessage();
         Host.Step(10);
         Assert.False(card.tournament!.Subscribed, "the card does not mark the tournament itself");
@@ -193,7 +229,7 @@ public class TournamentScreenTests : ScreenTest
         var call = Assert.Single(Sent("TournamentInscribe"));
         Assert.Equal(("504", "Ada", "Lovelace", "12345678Z"),
             (call["tournament"], call["Nombre"], call["Apellidos"], call["Documento acreditativo"]));
-        Assert.Contains(call["Nacionalidad"], CountryModel.AllowedCountries.Select(c => c.Id.ToString()));
+        Assert.Contains(call["Nacionalidad"], CountryModel.AllowedCountries.Select(c => c.Id.ToString(CultureInfo.InvariantCulture)));
         Assert.False(string.IsNullOrEmpty(call["Fecha de nacimiento"]));
         Assert.False(view.tournament!.Subscribed, "not inscribed before the deposit");
 
@@ -272,7 +308,7 @@ public class StandardRoomScreenTests : ScreenTest
     {
         var card = Play(room);
         StepUntil(() => Views.Matchmaking.IsPresented, "the matchmaking screen did not open");
-        Assert.Equal(new[] { room.ToString() }, SentField("RoomAccess", "id"));
+        Assert.Equal(new[] { room.ToString(CultureInfo.InvariantCulture) }, SentField("RoomAccess", "id"));
         Assert.Same(card.standardRoom, Assert.Single(ProbeView<RoomModel>.Presented));
         Assert.False(Views.Loading.IsPresented);
         Assert.Empty(Sent("RoomMatchmaking"));

@@ -110,6 +110,16 @@ public sealed class ClientFixture : IDisposable
     /// <summary>Runs frames until the task ends and gives its result.</summary>
     public T Run<T>(Task<T> task) => Host.Await(task);
 
+    /// <summary>Sends the scores the journal left pending and runs frames until every attempt is back and written.</summary>
+    public void Replay(LobbyController lobby) => Run(ReplayAll(lobby));
+
+    private static async Task<int> ReplayAll(LobbyController lobby)
+    {
+        await lobby.SendPendingScores();
+        await lobby.PendingScoresSent;
+        return 0;
+    }
+
     /// <summary>Runs frames until the server has seen the given number of exchanges (or fails).</summary>
     public void WaitForExchanges(int count)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -134,7 +135,7 @@ public sealed class FormServer : IDisposable
             var cut = line.IndexOf(':');
             headers[line[..cut].Trim()] = line[(cut + 1)..].Trim();
         }
-        var body = new byte[int.Parse(headers.GetValueOrDefault("content-length", "0"))];
+        var body = new byte[int.Parse(headers.GetValueOrDefault("content-length", "0"), CultureInfo.InvariantCulture)];
         await stream.ReadExactlyAsync(body);
         return (start[0], new Uri("http://host" + start[1]).AbsolutePath, headers, body);
     }

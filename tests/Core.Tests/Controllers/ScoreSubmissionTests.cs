@@ -95,11 +95,11 @@ public class ScoreSubmissionTests
         Assert.Equal(new[] { new PlayerScore(7, 10f), new PlayerScore(3, 4f) }, pending.Scores);
         var exchanges = f.Server.Exchanges.Count;
         var other = new FixedIdTokenSource { UserId = "uid-2" };
-        f.Run(new LobbyController(other, journal: next).SendPendingScores().ContinueWith(_ => 0));
+        f.Replay(new LobbyController(other, journal: next));
         Assert.Equal(exchanges, f.Server.Exchanges.Count);
 
         var lobby = new LobbyController(new FixedIdTokenSource(), journal: next);
-        f.Run(lobby.SendPendingScores().ContinueWith(_ => 0));
+        f.Replay(lobby);
         var sent = f.Server.Exchanges.Skip(exchanges).Single();
         Assert.Equal(new[] { "match=9", "match_name=m-9", "type_result=ok" }, sent.FieldLines.Skip(3).Take(3));
         Assert.Equal(new[] { "player1_id=7", "player1_score=10", "player2_id=3", "player2_score=4" }, sent.FieldLines.TakeLast(4));
@@ -111,13 +111,16 @@ public class ScoreSubmissionTests
     public void Sending_the_pending_scores_gives_up_at_once_when_the_backend_does_not_answer()
     {
         using var f = new ClientFixture();
-        f.Journal.Keep(new PendingScore("GoldBagSendScore", "uid-1", 12, "m-12", ResultType.ok, null, new[] { new PlayerScore(7, 1f) }));
-        f.Server.Enqueue(ClientFixture.PathOf("GoldBagSendScore"), ServerAnswer.Dropped);
+        for (var match = 1; match <= 20; match++)
+            f.Journal.Keep(new PendingScore("GoldBagSendScore", "uid-1", match, $"m-{match}", ResultType.ok, null, new[] { new PlayerScore(7, 1f) }));
+        f.Server.Respond = _ => ServerAnswer.Dropped;
 
-        f.Run(f.Lobby.SendPendingScores().ContinueWith(_ => 0));
+        f.Replay(f.Lobby);
 
-        Assert.Single(f.Server.Exchanges);
-        Assert.Single(f.Journal.Entries);
+        // Only the first attempts under way went out; the rest would have met the same outage.
+        Assert.InRange(f.Server.Exchanges.Count, 1, LobbyController.PendingScoresInFlight);
+        Assert.Equal(20, f.Journal.Entries.Count);
+        Assert.Equal(20, new ScoreJournal(f.JournalFolder).Entries.Count);
     }
 
     [Fact]

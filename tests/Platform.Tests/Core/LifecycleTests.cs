@@ -114,7 +114,7 @@ public class LifecycleTests
         journal.Clear();
         host.Step();
         Assert.Contains("late:Start", journal);
-        Assert.DoesNotContain(journal, j => j.StartsWith("doomed"));
+        Assert.DoesNotContain(journal, j => j.StartsWith("doomed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public class LifecycleTests
         var panel = new GameObject("Panel", canvas);
         new GameObject("Button", panel);
         new GameObject("Hidden", canvas).SetActive(false);
-        var result = query.StartsWith("Panel/") ? canvas.Find(query) : GameObject.FindInScene(query);
+        var result = query.StartsWith("Panel/", StringComparison.Ordinal) ? canvas.Find(query) : GameObject.FindInScene(query);
         Assert.Equal(found, result != null);
     }
 }

@@ -223,8 +223,8 @@ public class DrawTests
             var r = Draw(ui.Canvas);
 
             // The flag is bands of the country's colours and no text; the id without a code is a badge reading "35".
-            Assert.DoesNotContain(r.Calls, c => c.StartsWith("text " + code));
-            Assert.Single(r.Calls, c => c.StartsWith("text 35 "));
+            Assert.DoesNotContain(r.Calls, c => c.StartsWith("text " + code, StringComparison.Ordinal));
+            Assert.Single(r.Calls, c => c.StartsWith("text 35 ", StringComparison.Ordinal));
             Assert.Equal(Color.Hex(first), r.Fills[0]);
             Assert.Contains(Color.Hex(last), r.Fills.Take(3));
             Assert.Equal(code, label.Sprites[0].Name);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -52,7 +53,7 @@ public class OutcomeTests : IDisposable
         {
             Assert.Equal((status, true, false), (response.Code, response.IsHttpError, response.IsNetworkError));
             Assert.Equal("{\"code\":1,\"message\":\"nope\"}", response.Data);
-            Assert.Contains(status.ToString(), response.Error);
+            Assert.Contains(status.ToString(CultureInfo.InvariantCulture), response.Error);
         }
     }
 

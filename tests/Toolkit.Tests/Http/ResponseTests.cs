@@ -63,13 +63,13 @@ public class ResponseTests
         using (var debug = new LogCapture(debugBuild: true))
         {
             Assert.Null(response.DeserializeObject<Model>());
-            var line = Assert.Single(debug.Lines, line => line.StartsWith("[Error]"));
+            var line = Assert.Single(debug.Lines, line => line.StartsWith("[Error]", StringComparison.Ordinal));
             Assert.DoesNotContain("secret-value", line);
         }
         using (var release = new LogCapture(debugBuild: false))
         {
             Assert.Null(response.DeserializeObject<Model>());
-            Assert.DoesNotContain(release.Lines, line => line.StartsWith("[Error]"));
+            Assert.DoesNotContain(release.Lines, line => line.StartsWith("[Error]", StringComparison.Ordinal));
         }
     }
 
@@ -109,7 +109,7 @@ public class ResponseTests
 
         using var debug = new LogCapture(debugBuild: true);
         Assert.Null(data.StartsWith('[') ? response.DeserializeObject<List<Picky>>() : response.DeserializeObject<Picky>());
-        var line = Assert.Single(debug.Lines, line => line.StartsWith("[Error]"));
+        var line = Assert.Single(debug.Lines, line => line.StartsWith("[Error]", StringComparison.Ordinal));
         Assert.DoesNotContain("-7", line);
     }
 }
