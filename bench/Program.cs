@@ -6,7 +6,7 @@ namespace Quorvanta.Bench;
 
 /// <summary>
 /// Prints the client's speed and memory figures, each beside a baseline measured in the same run.
-/// Usage: Bench [--smoke] [--only frame,call,journal,match,window] [--published FILE]; the window figures need a display (xvfb-run).
+/// Usage: Bench [--smoke] [--only frame,call,journal,list,match,window] [--published FILE]; the window figures need a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -37,6 +37,7 @@ public static class Program
                 }
                 finally { backend.DisposeAsync().AsTask().GetAwaiter().GetResult(); }
             }
+            if (Wanted("list")) ListBench.Run(rounds: smoke ? 1 : 3, frames: smoke ? 20 : 300);
             if (Wanted("match") && !smoke) MatchBench.Run(home, matches: 20);
             if (Wanted("window")) WindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5, published);
         }

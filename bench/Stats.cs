@@ -21,6 +21,19 @@ internal static class Stats
             $"  {figure,-44} {value,10:0.####} {unit,-5} baseline {baseline,10:0.####} {unit,-5} ratio {ratio,6:0.00}   goal {goal}"));
     }
 
+    /// <summary>One line with a ratio goal, saying whether the ratio meets it.</summary>
+    public static void Row(string figure, double value, double baseline, string unit, string goal, double maxRatio)
+    {
+        var ratio = baseline > 0 ? value / baseline : double.NaN;
+        Console.WriteLine($"  {figure,-44} {value,10:0.####} {unit,-5} baseline {baseline,10:0.####} {unit,-5} ratio {ratio,6:0.00}   goal {goal}  {Verdict(ratio <= maxRatio)}");
+    }
+
+    /// <summary>A line with an absolute goal, saying whether the figure meets it.</summary>
+    public static void Value(string figure, double value, string unit, string goal, double max) =>
+        Console.WriteLine($"  {figure,-44} {value,10:0.####} {unit,-5} {"",33}   goal {goal}  {Verdict(value <= max)}");
+
+    private static string Verdict(bool met) => met ? "met" : "NOT MET";
+
     /// <summary>A line without a ratio (a goal in absolute terms, for instance).</summary>
     public static void Value(string figure, double value, string unit, string goal) =>
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -56,6 +56,17 @@ public static class GameScene
         Resources.Register(StackManager.ScreensFolder + "Rescue", FlowScreenTemplates.Rescue);
     }
 
+    /// <summary>
+    /// Gets a game scene ready to be built while a match is being found, so the frame that builds it behind the
+    /// curtain does little more than build: the countdown's glyphs are rasterised in the background and the game's
+    /// code is compiled on a worker thread (compiled only; the game runs on the main thread as ever).
+    /// </summary>
+    public static void Prepare()
+    {
+        CountdownTemplate.PrepareText(Canvas.ScaleFor(GameUi.Frame));
+        CodeWarmer.Warm(typeof(GameScene).Assembly);
+    }
+
     /// <summary>Builds the scene's objects and opens the play screen; returns the canvas object.</summary>
     public static GameObject Build(GameSceneSettings settings)
     {

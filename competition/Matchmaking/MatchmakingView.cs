@@ -60,6 +60,7 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     public override async Task Present(RoomModel T0Value)
     {
         room = T0Value;
+        QVReviza.GameScene.Prepare();
         if (Session.Instance[Constants.Keywords.User] is UserModel user)
         {
             switch (room.Type)

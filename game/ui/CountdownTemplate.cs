@@ -21,8 +21,14 @@ public static class CountdownTemplate
     /// while it loads behind the curtain, so no frame of the countdown waits for them.
     /// </summary>
     public static void ReadyText(float canvasScale) =>
-        TextMetrics.Ready(NumberFontSize * canvasScale * (1f - CountdownView.PunchAmount),
-            NumberFontSize * canvasScale * CountdownView.DismissScale, bold: true);
+        TextMetrics.Ready(SmallestNumber(canvasScale), LargestNumber(canvasScale), bold: true);
+
+    /// <summary>Asks for the same glyphs to be rasterised in the background (while a match is being found).</summary>
+    public static void PrepareText(float canvasScale) =>
+        TextMetrics.Prepare(SmallestNumber(canvasScale), LargestNumber(canvasScale), bold: true);
+
+    private static float SmallestNumber(float canvasScale) => NumberFontSize * canvasScale * (1f - CountdownView.PunchAmount);
+    private static float LargestNumber(float canvasScale) => NumberFontSize * canvasScale * CountdownView.DismissScale;
 
     /// <summary>A controller that presents the countdown with <see cref="Build"/> in both orientations.</summary>
     public static IntViewController CreateController(AudioMixerGroup? effects = null)

@@ -25,9 +25,19 @@ public static class Engine
         public readonly List<IRenderPass> renderPasses = new();
         public int buildDepth;
         public readonly List<Component> buildPending = new();
-        public readonly List<Component> frameComponents = new();
         public readonly List<IRenderPass> framePasses = new();
+        // The components a frame visits, each list in creation order: those not started yet, and those whose type
+        // has an Update or a LateUpdate of its own. Destroyed ones leave at the next frame's start.
+        public readonly List<Component> toStart = new();
+        public readonly List<Component> updaters = new();
+        public readonly List<Component> lateUpdaters = new();
+        public bool destroyedSinceFrame;
+        public readonly Dictionary<Type, FrameHooks> hooks = new();
     }
+
+    /// <summary>Which of the frame callbacks a component type has of its own.</summary>
+    [Flags]
+    private enum FrameHooks { None = 0, Update = 1, LateUpdate = 2 }
 
     private static State S => World.Part<State>();
 
@@ -62,6 +72,7 @@ public static class Engine
         foreach (var root in s.roots.ToList()) MarkDestroyed(root);
         foreach (var c in s.components) c.IsDestroyed = true;
         s.roots.Clear(); s.components.Clear(); s.pendingDestroy.Clear(); s.renderPasses.Clear();
+        s.toStart.Clear(); s.updaters.Clear(); s.lateUpdaters.Clear();
         s.buildDepth = 0; s.buildPending.Clear();
         s.InputPhase = null; s.FrameEnded = null;
     }
@@ -98,11 +109,39 @@ public static class Engine
 
     internal static void ComponentAdded(Component c)
     {
-        S.components.Add(c);
-        UI.LayoutInvalidation.Mark();
+        var s = S;
+        s.components.Add(c);
+        s.toStart.Add(c);
+        var hooks = HooksOf(s, c.GetType());
+        if ((hooks & FrameHooks.Update) != 0) s.updaters.Add(c);
+        if ((hooks & FrameHooks.LateUpdate) != 0) s.lateUpdaters.Add(c);
+        UI.LayoutInvalidation.Mark(c.GameObjectOrNull);
         if (S.buildDepth > 0) { c.PendingAwake = true; S.buildPending.Add(c); return; }
         RunAwake(c);
         RefreshComponent(c);
+    }
+
+    private static FrameHooks HooksOf(State s, Type type)
+    {
+        if (s.hooks.TryGetValue(type, out var hooks)) return hooks;
+        hooks = FrameHooks.None;
+        if (Overrides(type, "Update")) hooks |= FrameHooks.Update;
+        if (Overrides(type, "LateUpdate")) hooks |= FrameHooks.LateUpdate;
+        s.hooks[type] = hooks;
+        return hooks;
+    }
+
+    /// <summary>Whether a component type (or a base between it and Component) overrides a frame callback.</summary>
+    private static bool Overrides(Type type, string name)
+    {
+        const System.Reflection.BindingFlags declared = System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance |
+            System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            var method = t.GetMethod(name, declared, Type.EmptyTypes);
+            if (method is { IsVirtual: true } && method.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
     }
 
     private static void RunAwake(Component c)
@@ -147,7 +186,7 @@ public static class Engine
         var now = c.IsActiveAndEnabled;
         if (now == c.ActiveAndEnabledState) return;
         c.ActiveAndEnabledState = now;
-        UI.LayoutInvalidation.Mark();
+        UI.LayoutInvalidation.Mark(c.GameObjectOrNull);
         if (now) Guard(c, "OnEnable", c.InvokeOnEnable);
         else
         {
@@ -164,14 +203,14 @@ public static class Engine
         if (o == null || o.IsDestroyed || o.IsDestroyRequested) return;
         o.IsDestroyRequested = true;
         S.pendingDestroy.Add(o);
-        UI.LayoutInvalidation.Mark();
+        UI.LayoutInvalidation.Mark(o);
     }
 
     public static void Destroy(Component? c)
     {
         if (c == null || c.IsDestroyed || S.pendingDestroy.Contains(c)) return;
         S.pendingDestroy.Add(c);
-        UI.LayoutInvalidation.Mark();
+        UI.LayoutInvalidation.Mark(c.GameObjectOrNull);
     }
 
     /// <summary>Destroys at once, running the disable and destroy callbacks (scene loads and resets use it).</summary>
@@ -207,6 +246,7 @@ public static class Engine
         if (c.Awoken) Guard(c, "OnDestroy", c.InvokeOnDestroy);
         c.IsDestroyed = true;
         S.components.Remove(c);
+        S.destroyedSinceFrame = true;
         S.buildPending.Remove(c);
         c.GameObjectOrNull?.RemoveComponentEntry(c);
     }
@@ -254,20 +294,32 @@ public static class Engine
         try { EventSystem.Process(); }
         catch (Exception e) { Log.Exception(e, "Input routing failed"); }
 
-        // One snapshot of the component list per frame: components added during the frame wait for the next one,
+        // The lists are only appended to during a frame (destroyed components leave here, at its start), so the
+        // counts read now bound what this frame visits: components added during the frame wait for the next one,
         // destroyed ones are skipped by their flags.
-        s.frameComponents.Clear();
-        s.frameComponents.AddRange(s.components);
-        for (var i = 0; i < s.frameComponents.Count; i++)
+        if (s.destroyedSinceFrame)
         {
-            var c = s.frameComponents[i];
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            s.destroyedSinceFrame = false;
+            s.updaters.RemoveAll(c => c.IsDestroyed);
+            s.lateUpdaters.RemoveAll(c => c.IsDestroyed);
+        }
+        var starting = s.toStart.Count;
+        var updating = s.updaters.Count;
+        var lateUpdating = s.lateUpdaters.Count;
+        var started = 0;
+        for (var i = 0; i < starting; i++)
+        {
+            var c = s.toStart[i];
+            if (c.Started || c.IsDestroyed) { started++; continue; }
+            if (!c.IsActiveAndEnabled) continue;
             c.Started = true;
+            started++;
             try { c.InvokeStart(); } catch (Exception e) { Report(c, "Start", e); }
         }
-        for (var i = 0; i < s.frameComponents.Count; i++)
+        if (started > 0) s.toStart.RemoveAll(c => c.Started || c.IsDestroyed);
+        for (var i = 0; i < updating; i++)
         {
-            var c = s.frameComponents[i];
+            var c = s.updaters[i];
             if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             try { c.InvokeUpdate(); } catch (Exception e) { Report(c, "Update", e); }
         }
@@ -276,14 +328,13 @@ public static class Engine
         FrameTasks.ResumeFrame();
         MainThreadContext.Installed?.Pump();
 
-        // Components started this frame by Start above are in the snapshot; later additions wait a frame.
-        for (var i = 0; i < s.frameComponents.Count; i++)
+        // Components started this frame by Start above are counted; later additions wait a frame.
+        for (var i = 0; i < lateUpdating; i++)
         {
-            var c = s.frameComponents[i];
+            var c = s.lateUpdaters[i];
             if (!c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             try { c.InvokeLateUpdate(); } catch (Exception e) { Report(c, "LateUpdate", e); }
         }
-        s.frameComponents.Clear();
 
         if (renderer != null)
         {

@@ -49,6 +49,9 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Layout changes recorded in this object's tree while it is a top object (see LayoutInvalidation).</summary>
+    internal int LayoutMarks;
+
     /// <summary>The top ancestor (itself for a root).</summary>
     public GameObject Root
     {
@@ -65,7 +68,7 @@ public sealed class GameObject
             {
                 Parent.children.Remove(this);
                 Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
-                UI.LayoutInvalidation.Mark();
+                UI.LayoutInvalidation.Mark(this);
             }
             else Engine.MoveRoot(this, value);
         }
@@ -95,6 +98,7 @@ public sealed class GameObject
                 if (p == this) throw new InvalidOperationException("An object cannot become its own descendant.");
         }
         if (Parent == parent && index < 0) return;
+        UI.LayoutInvalidation.Mark(this);
         if (Parent != null) Parent.children.Remove(this);
         else Engine.RemoveRoot(this);
         Parent = parent;
@@ -104,6 +108,7 @@ public sealed class GameObject
             else parent.children.Insert(index, this);
         }
         else Engine.AddRoot(this, index);
+        UI.LayoutInvalidation.Mark(this);
         Engine.RefreshActivation(this);
         Engine.NotifyParentChanged(this);
     }

@@ -42,6 +42,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The main-thread context this host pumps.</summary>
     public MainThreadContext Context => context;
 
+    /// <summary>What the frames draw through (none by default: headless frames draw nothing).</summary>
+    public IRenderer? Renderer { get; set; }
+
     /// <summary>Runs frames on the manual clock.</summary>
     public void Step(int frames = 1)
     {
@@ -55,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
                 pendingScroll = Vector2.Zero;
                 pendingKeys.Clear();
                 pendingText = "";
-                Engine.RunFrame(FrameSeconds, null);
+                Engine.RunFrame(FrameSeconds, Renderer);
             }
         }
         finally { World.Enter(previous); }

@@ -81,6 +81,15 @@ public static class TextMetrics
     /// <summary>Asks for text of a size to be ready to draw soon (the window host rasterises it in the background).</summary>
     public static void Prepare(float size, bool bold = false) => Preparer?.Invoke(size, bold);
 
+    /// <summary>Asks for text of every size in a range to be ready to draw soon (rasterised in the background).</summary>
+    public static void Prepare(float smallest, float largest, bool bold)
+    {
+        var preparer = Preparer;
+        if (preparer == null) return;
+        for (var size = smallest; size < largest; size += 1f) preparer(size, bold);
+        preparer(largest, bold);
+    }
+
     /// <summary>Gets every size from the smallest to the largest ready now; set by the window host.</summary>
     public static Action<float, float, bool>? Readier { get => S.Readier; set => S.Readier = value; }
 

@@ -109,10 +109,6 @@ public static class SceneManager
                 catch (Exception e) { Log.Exception(e, "Scene-loaded handler failed"); }
             }
         }
-        // A load happens behind the curtain. Collecting the young generations here, with the new scene just made,
-        // starts their allocation budget afresh and promotes what survives, so the collection that would otherwise
-        // come in the frames the user watches next (a match's countdown), copying the whole fresh scene, happens here.
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         LoadsProcessed++;
         request.done.TrySetResult();
     }

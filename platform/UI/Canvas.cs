@@ -19,8 +19,8 @@ public enum CanvasScaleMode
 /// It draws its tree (depth first, in sibling order, each object's graphics in component order) and answers
 /// pointer hits in the same order, so what is drawn on top is hit first. Canvases are ordered by
 /// <see cref="SortingOrder"/>, then by the order in which they were enabled. Layout runs before each draw and at the
-/// end of every frame. A canvas below another canvas is part of that canvas's tree. Layout runs only when something it reads changed
-/// (see <see cref="LayoutInvalidation"/>).
+/// end of every frame. A canvas below another canvas is part of that canvas's tree. Layout runs only when something its
+/// tree reads changed (see <see cref="LayoutInvalidation"/>).
 /// </summary>
 public sealed class Canvas : Component, IRenderPass, IRaycaster
 {
@@ -38,6 +38,8 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     private CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
     private float match = 0.5f;
     private int laidOutVersion = -1;
+    private int laidOutTreeVersion = -1;
+    private GameObject? laidOutTop;
 
     /// <summary>Root canvases in the order they were enabled.</summary>
     public static IReadOnlyList<Canvas> All => S.enabled;
@@ -61,20 +63,19 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     public float MatchWidthOrHeight { get => match; set { match = Math.Clamp(value, 0f, 1f); RectTransform.Invalidate(); } }
 
     /// <summary>Window pixels per reference unit.</summary>
-    public float ScaleFactor
+    public float ScaleFactor => ScaleFor(ReferenceResolution, scaleMode, match);
+
+    /// <summary>The scale factor a root canvas of this reference size and mode has in the window now.</summary>
+    public static float ScaleFor(Vector2 reference, CanvasScaleMode mode = CanvasScaleMode.Expand, float matchWidthOrHeight = 0.5f)
     {
-        get
+        var sx = Screen.Width / MathF.Max(1f, reference.X);
+        var sy = Screen.Height / MathF.Max(1f, reference.Y);
+        return mode switch
         {
-            var r = ReferenceResolution;
-            var sx = Screen.Width / MathF.Max(1f, r.X);
-            var sy = Screen.Height / MathF.Max(1f, r.Y);
-            return scaleMode switch
-            {
-                CanvasScaleMode.Shrink => MathF.Max(sx, sy),
-                CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), match)),
-                _ => MathF.Min(sx, sy),
-            };
-        }
+            CanvasScaleMode.Shrink => MathF.Max(sx, sy),
+            CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, float.Lerp(MathF.Log2(sx), MathF.Log2(sy), matchWidthOrHeight)),
+            _ => MathF.Min(sx, sy),
+        };
     }
 
     /// <summary>True when no ancestor carries a canvas.</summary>
@@ -174,9 +175,13 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
     {
         if (!IsActiveAndEnabled || !IsRootCanvas) return;
         var before = LayoutInvalidation.Version;
-        if (!force && before == laidOutVersion) return;
+        var top = GameObject.Root;
+        var treeBefore = LayoutInvalidation.TreeVersion(top);
+        if (!force && before == laidOutVersion && treeBefore == laidOutTreeVersion && top == laidOutTop) return;
         LayoutRebuilder.Rebuild(RectTransform);
         laidOutVersion = before;
+        laidOutTreeVersion = treeBefore;
+        laidOutTop = top;
     }
 
     // ----- drawing -----
@@ -209,13 +214,40 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
-            if (clip is { } c && !c.Overlaps(g.RectTransform.WorldRect) && g is not Label) continue;
+            if (clip is { } c && !c.Overlaps(g.PaintBounds)) continue;
             try { g.Render(inner); }
             catch (Exception e) { Log.Exception(e, $"Drawing {g.GetType().Name} on \"{o.Path}\" failed"); }
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Draw(children[i], inner);
+        var rows = clip != null && PlacesRows(o);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (rows && OutsideClip(children[i], clip!.Value)) continue;
+            Draw(children[i], inner);
+        }
         if (masked) context.Renderer.PopClip();
+    }
+
+    /// <summary>Whether an object's children are rows placed by its layout group (which hold what they show).</summary>
+    private static bool PlacesRows(GameObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup { Enabled: true }) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a row lies wholly outside the mask's area, even grown by its own size on each side (for what sticks
+    /// out of it a little), so neither it nor anything in it can show or be hit there.
+    /// </summary>
+    private static bool OutsideClip(GameObject row, Rect clip)
+    {
+        var rect = row.GetComponent<RectTransform>();
+        if (rect == null) return false;
+        var r = rect.WorldRect;
+        var grown = new Rect(r.X - r.Width, r.Y - r.Height, r.Width * 3, r.Height * 3);
+        return !clip.Overlaps(grown);
     }
 
     private static float GroupAlpha(GameObject o, float alpha)
@@ -234,7 +266,7 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         var depth = 0;
         GameObject? best = null;
         var bestDepth = -1;
-        Hit(GameObject, screenPoint, 1f, true, ref depth, ref best, ref bestDepth);
+        Hit(GameObject, screenPoint, 1f, true, null, ref depth, ref best, ref bestDepth);
         if (best == null) return;
         var rank = 0;
         foreach (var c in S.enabled)
@@ -245,7 +277,9 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         results.Add(new RaycastResult(best, sortingOrder, rank * 1_000_000 + bestDepth));
     }
 
-    private static void Hit(GameObject o, Vector2 p, float alpha, bool blocks, ref int depth, ref GameObject? best, ref int bestDepth)
+    // Depths only order the graphics of one canvas (later is on top), so rows skipped outside a mask change none
+    // of the order of those that can be hit.
+    private static void Hit(GameObject o, Vector2 p, float alpha, bool blocks, Rect? clip, ref int depth, ref GameObject? best, ref int bestDepth)
     {
         if (!o.ActiveSelf || o.IsDestroyRequested || o.IsDestroyed) return;
         var components = o.Components;
@@ -257,7 +291,12 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
         }
         if (alpha <= 0.001f) return;
         var mask = o.GetComponent<RectMask>();
-        if (mask is { Enabled: true } && !o.RectTransform().WorldRect.Contains(p)) return;
+        if (mask is { Enabled: true })
+        {
+            var r = o.RectTransform().WorldRect;
+            if (!r.Contains(p)) return;
+            clip = clip is { } outer ? outer.Intersect(r) : r;
+        }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
@@ -265,6 +304,11 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
             if (blocks && g.RaycastTarget && g.IsRaycastHit(p)) { best = o; bestDepth = depth; }
         }
         var children = o.Children;
-        for (var i = 0; i < children.Count; i++) Hit(children[i], p, alpha, blocks, ref depth, ref best, ref bestDepth);
+        var rows = clip != null && PlacesRows(o);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (rows && OutsideClip(children[i], clip!.Value)) continue;
+            Hit(children[i], p, alpha, blocks, clip, ref depth, ref best, ref bestDepth);
+        }
     }
 }

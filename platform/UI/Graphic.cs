@@ -52,6 +52,9 @@ public abstract class Graphic : Component
 
     internal void Render(in UiDrawContext context) => OnDraw(context, RectTransform.WorldRect);
 
+    /// <summary>The window area the graphic paints in (its rectangle; a label's text may reach beyond it).</summary>
+    internal virtual Rect PaintBounds => RectTransform.WorldRect;
+
     /// <summary>Draws the graphic into its rectangle (window pixels).</summary>
     protected abstract void OnDraw(in UiDrawContext context, Rect rect);
 

@@ -40,7 +40,31 @@ public sealed class RectTransform : Component
     /// <summary>Changes whenever any rectangle, parent or the window size changes (caches compare it).</summary>
     internal static int Stamp { get { CheckScreen(); return S.stamp; } }
 
+    /// <summary>Records a change every rectangle reads (the window size, a canvas's scaling).</summary>
     internal static void Invalidate() { S.stamp++; LayoutInvalidation.Mark(); }
+
+    /// <summary>Records a change of this rectangle: every cached world frame, and the layout of its own tree.</summary>
+    private void Changed() { S.stamp++; LayoutInvalidation.Mark(GameObjectOrNull); }
+
+    /// <summary>
+    /// Records a move: every cached world frame changes, but layout reads no position, so the layout is marked only
+    /// when a parent's layout group places this object (and puts it back where it belongs).
+    /// </summary>
+    private void Moved()
+    {
+        S.stamp++;
+        if (PlacedByLayoutGroup()) LayoutInvalidation.Mark(GameObjectOrNull);
+    }
+
+    private bool PlacedByLayoutGroup()
+    {
+        var parent = GameObjectOrNull?.Parent;
+        if (parent == null) return false;
+        var components = parent.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController and not ILayoutSelfController && components[i].Enabled) return true;
+        return false;
+    }
 
     private static void CheckScreen()
     {
@@ -53,7 +77,16 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
     public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
     /// <summary>Position of the pivot relative to the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set
+        {
+            if (anchoredPosition == value) return;
+            anchoredPosition = value;
+            Moved();
+        }
+    }
     /// <summary>Size added to the distance between the anchors (the size itself when the anchors meet).</summary>
     public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
     public Vector2 LocalScale { get => localScale; set => Set(ref localScale, value); }
@@ -67,7 +100,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMin;
             sizeDelta -= offset;
             anchoredPosition += offset * (Vector2.One - pivot);
-            Invalidate();
+            Changed();
         }
     }
 
@@ -80,7 +113,7 @@ public sealed class RectTransform : Component
             var offset = value - OffsetMax;
             sizeDelta += offset;
             anchoredPosition += offset * pivot;
-            Invalidate();
+            Changed();
         }
     }
 
@@ -140,7 +173,7 @@ public sealed class RectTransform : Component
         var offsetMax = new Vector2(-right, -top);
         sizeDelta = offsetMax - offsetMin;
         anchoredPosition = offsetMin + sizeDelta * pivot;
-        Invalidate();
+        Changed();
         return this;
     }
 
@@ -151,7 +184,7 @@ public sealed class RectTransform : Component
         pivot = pivotValue;
         anchoredPosition = position;
         sizeDelta = size;
-        Invalidate();
+        Changed();
         return this;
     }
 
@@ -173,15 +206,15 @@ public sealed class RectTransform : Component
         return new[] { new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y), new Vector2(r.XMax, r.YMax), new Vector2(r.X, r.YMax) };
     }
 
-    protected override void OnParentChanged() => Invalidate();
-    protected override void OnEnable() => Invalidate();
-    protected override void OnDisable() => Invalidate();
+    protected override void OnParentChanged() => Changed();
+    protected override void OnEnable() => Changed();
+    protected override void OnDisable() => Changed();
 
     private void Set(ref Vector2 field, Vector2 value)
     {
         if (field == value) return;
         field = value;
-        Invalidate();
+        Changed();
     }
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-6f ? 1e-6f : v;

@@ -16,7 +16,7 @@ internal sealed class FontCache : IDisposable
 {
     /// <summary>The rasterised sizes in pixels.</summary>
     internal static readonly int[] Steps = { 12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128 };
-    internal const int MaxAtlases = 8;
+    internal const int MaxAtlases = 9;
 
     private readonly Dictionary<(int size, bool bold), (RFont font, long used)> fonts = new();
     private readonly List<RFont> retired = new();
@@ -25,6 +25,9 @@ internal sealed class FontCache : IDisposable
     private readonly string? regularPath;
     private readonly string? boldPath;
     private long uses;
+    // The use mark of a step prepared ahead and not drawn yet: evicted last, so what a screen about to appear
+    // needs is still there when it does (a full cache of steps in use gives up one of those instead).
+    private const long Awaited = long.MaxValue;
     private static readonly int[] Codepoints = BuildCodepoints();
 
     public FontCache()
@@ -101,7 +104,7 @@ internal sealed class FontCache : IDisposable
             if (!job.IsCompleted) continue;
             preparing.Remove(key);
             Upload(key.size, key.bold, FinishedTask.ResultOf(job));
-            fonts[key] = (fonts[key].font, 0); // prepared, not used yet: first in line for eviction
+            fonts[key] = (fonts[key].font, Awaited); // asked for ahead of its use: kept until drawn once
         }
     }
 

@@ -17,16 +17,16 @@ public sealed class GridLayoutGroup : LayoutGroup
     private int constraintCount = 2;
 
     private Vector2 cellSize = new(100, 100);
-    public Vector2 CellSize { get => cellSize; set => LayoutInvalidation.Set(ref cellSize, value); }
+    public Vector2 CellSize { get => cellSize; set => LayoutInvalidation.Set(ref cellSize, value, this); }
     private Vector2 spacing;
-    public Vector2 Spacing { get => spacing; set => LayoutInvalidation.Set(ref spacing, value); }
+    public Vector2 Spacing { get => spacing; set => LayoutInvalidation.Set(ref spacing, value, this); }
     private GridCorner startCorner;
-    public GridCorner StartCorner { get => startCorner; set => LayoutInvalidation.Set(ref startCorner, value); }
+    public GridCorner StartCorner { get => startCorner; set => LayoutInvalidation.Set(ref startCorner, value, this); }
     private GridAxis startAxis;
-    public GridAxis StartAxis { get => startAxis; set => LayoutInvalidation.Set(ref startAxis, value); }
+    public GridAxis StartAxis { get => startAxis; set => LayoutInvalidation.Set(ref startAxis, value, this); }
     private GridConstraint constraint;
-    public GridConstraint Constraint { get => constraint; set => LayoutInvalidation.Set(ref constraint, value); }
-    public int ConstraintCount { get => constraintCount; set => LayoutInvalidation.Set(ref constraintCount, Math.Max(1, value)); }
+    public GridConstraint Constraint { get => constraint; set => LayoutInvalidation.Set(ref constraint, value, this); }
+    public int ConstraintCount { get => constraintCount; set => LayoutInvalidation.Set(ref constraintCount, Math.Max(1, value), this); }
 
     public override void CalculateLayoutInputHorizontal()
     {

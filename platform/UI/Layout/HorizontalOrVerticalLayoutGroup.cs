@@ -8,15 +8,15 @@ namespace Platform.UI;
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private float spacing;
-    public float Spacing { get => spacing; set => LayoutInvalidation.Set(ref spacing, value); }
+    public float Spacing { get => spacing; set => LayoutInvalidation.Set(ref spacing, value, this); }
     private bool childForceExpandWidth = true;
-    public bool ChildForceExpandWidth { get => childForceExpandWidth; set => LayoutInvalidation.Set(ref childForceExpandWidth, value); }
+    public bool ChildForceExpandWidth { get => childForceExpandWidth; set => LayoutInvalidation.Set(ref childForceExpandWidth, value, this); }
     private bool childForceExpandHeight = true;
-    public bool ChildForceExpandHeight { get => childForceExpandHeight; set => LayoutInvalidation.Set(ref childForceExpandHeight, value); }
+    public bool ChildForceExpandHeight { get => childForceExpandHeight; set => LayoutInvalidation.Set(ref childForceExpandHeight, value, this); }
     private bool childControlWidth = true;
-    public bool ChildControlWidth { get => childControlWidth; set => LayoutInvalidation.Set(ref childControlWidth, value); }
+    public bool ChildControlWidth { get => childControlWidth; set => LayoutInvalidation.Set(ref childControlWidth, value, this); }
     private bool childControlHeight = true;
-    public bool ChildControlHeight { get => childControlHeight; set => LayoutInvalidation.Set(ref childControlHeight, value); }
+    public bool ChildControlHeight { get => childControlHeight; set => LayoutInvalidation.Set(ref childControlHeight, value, this); }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

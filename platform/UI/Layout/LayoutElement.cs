@@ -7,21 +7,21 @@ namespace Platform.UI;
 public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
 {
     private bool ignoreLayout;
-    public bool IgnoreLayout { get => ignoreLayout; set => LayoutInvalidation.Set(ref ignoreLayout, value); }
+    public bool IgnoreLayout { get => ignoreLayout; set => LayoutInvalidation.Set(ref ignoreLayout, value, this); }
     private float minWidth = -1;
-    public float MinWidth { get => minWidth; set => LayoutInvalidation.Set(ref minWidth, value); }
+    public float MinWidth { get => minWidth; set => LayoutInvalidation.Set(ref minWidth, value, this); }
     private float minHeight = -1;
-    public float MinHeight { get => minHeight; set => LayoutInvalidation.Set(ref minHeight, value); }
+    public float MinHeight { get => minHeight; set => LayoutInvalidation.Set(ref minHeight, value, this); }
     private float preferredWidth = -1;
-    public float PreferredWidth { get => preferredWidth; set => LayoutInvalidation.Set(ref preferredWidth, value); }
+    public float PreferredWidth { get => preferredWidth; set => LayoutInvalidation.Set(ref preferredWidth, value, this); }
     private float preferredHeight = -1;
-    public float PreferredHeight { get => preferredHeight; set => LayoutInvalidation.Set(ref preferredHeight, value); }
+    public float PreferredHeight { get => preferredHeight; set => LayoutInvalidation.Set(ref preferredHeight, value, this); }
     private float flexibleWidth = -1;
-    public float FlexibleWidth { get => flexibleWidth; set => LayoutInvalidation.Set(ref flexibleWidth, value); }
+    public float FlexibleWidth { get => flexibleWidth; set => LayoutInvalidation.Set(ref flexibleWidth, value, this); }
     private float flexibleHeight = -1;
-    public float FlexibleHeight { get => flexibleHeight; set => LayoutInvalidation.Set(ref flexibleHeight, value); }
+    public float FlexibleHeight { get => flexibleHeight; set => LayoutInvalidation.Set(ref flexibleHeight, value, this); }
     private int layoutPriority = 1;
-    public int LayoutPriority { get => layoutPriority; set => LayoutInvalidation.Set(ref layoutPriority, value); }
+    public int LayoutPriority { get => layoutPriority; set => LayoutInvalidation.Set(ref layoutPriority, value, this); }
 
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
@@ -34,9 +34,9 @@ public enum FitMode { Unconstrained, MinSize, PreferredSize }
 public sealed class ContentSizeFitter : Component, ILayoutSelfController
 {
     private FitMode horizontalFit;
-    public FitMode HorizontalFit { get => horizontalFit; set => LayoutInvalidation.Set(ref horizontalFit, value); }
+    public FitMode HorizontalFit { get => horizontalFit; set => LayoutInvalidation.Set(ref horizontalFit, value, this); }
     private FitMode verticalFit;
-    public FitMode VerticalFit { get => verticalFit; set => LayoutInvalidation.Set(ref verticalFit, value); }
+    public FitMode VerticalFit { get => verticalFit; set => LayoutInvalidation.Set(ref verticalFit, value, this); }
 
     public void SetLayoutHorizontal() => Fit(0, HorizontalFit);
     public void SetLayoutVertical() => Fit(1, VerticalFit);

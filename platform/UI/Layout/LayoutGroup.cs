@@ -13,9 +13,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private readonly List<RectTransform> rectChildren = new();
 
     private RectOffset padding = new();
-    public RectOffset Padding { get => padding; set => LayoutInvalidation.Set(ref padding, value); }
+    public RectOffset Padding { get => padding; set => LayoutInvalidation.Set(ref padding, value, this); }
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
-    public TextAnchor ChildAlignment { get => childAlignment; set => LayoutInvalidation.Set(ref childAlignment, value); }
+    public TextAnchor ChildAlignment { get => childAlignment; set => LayoutInvalidation.Set(ref childAlignment, value, this); }
 
     public RectTransform RectTransform => this.RectTransform();
 

@@ -23,26 +23,26 @@ public sealed class Label : Graphic, ILayoutElement
     public string Text
     {
         get => text;
-        set { var v = value ?? ""; if (v == text) return; text = v; runs = null; LayoutInvalidation.Mark(); }
+        set { var v = value ?? ""; if (v == text) return; text = v; runs = null; LayoutInvalidation.Mark(GameObjectOrNull); }
     }
 
     private float fontSize = Theme.FontBody;
-    public float FontSize { get => fontSize; set => LayoutInvalidation.Set(ref fontSize, value); }
+    public float FontSize { get => fontSize; set => LayoutInvalidation.Set(ref fontSize, value, this); }
     private bool bold;
-    public bool Bold { get => bold; set => LayoutInvalidation.Set(ref bold, value); }
+    public bool Bold { get => bold; set => LayoutInvalidation.Set(ref bold, value, this); }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     private bool wrapText = true;
-    public bool WrapText { get => wrapText; set => LayoutInvalidation.Set(ref wrapText, value); }
+    public bool WrapText { get => wrapText; set => LayoutInvalidation.Set(ref wrapText, value, this); }
     private TextOverflow overflow = TextOverflow.Overflow;
-    public TextOverflow Overflow { get => overflow; set => LayoutInvalidation.Set(ref overflow, value); }
+    public TextOverflow Overflow { get => overflow; set => LayoutInvalidation.Set(ref overflow, value, this); }
     /// <summary>When false, tags are shown as written.</summary>
     private bool richText = true;
-    public bool RichText { get => richText; set => LayoutInvalidation.Set(ref richText, value); }
+    public bool RichText { get => richText; set => LayoutInvalidation.Set(ref richText, value, this); }
     /// <summary>Line height as a multiple of the normal spacing.</summary>
     private float lineSpacing = 1f;
-    public float LineSpacing { get => lineSpacing; set => LayoutInvalidation.Set(ref lineSpacing, value); }
+    public float LineSpacing { get => lineSpacing; set => LayoutInvalidation.Set(ref lineSpacing, value, this); }
     private InlineSpriteSheet spriteSheet = InlineSprites.Icons;
-    public InlineSpriteSheet SpriteSheet { get => spriteSheet; set => LayoutInvalidation.Set(ref spriteSheet, value); }
+    public InlineSpriteSheet SpriteSheet { get => spriteSheet; set => LayoutInvalidation.Set(ref spriteSheet, value, this); }
 
     /// <summary>Horizontal shift of the text in window pixels (input fields scroll long text with it).</summary>
     internal float ScrollPixels { get; set; }
@@ -97,6 +97,28 @@ public sealed class Label : Graphic, ILayoutElement
         var x = rect.X + (rect.Width - line.Width) * h - ScrollPixels;
         var y = rect.Y + (rect.Height - layout.Height) * v + line.Top;
         return new Vector2(x, y);
+    }
+
+    /// <summary>The rectangle with every line of the laid-out text (which may overflow it), and a glyph's margin.</summary>
+    internal override Rect PaintBounds
+    {
+        get
+        {
+            var rect = RectTransform.WorldRect;
+            if (text.Length == 0) return rect;
+            var layout = DrawLayout(rect);
+            float left = rect.X, top = rect.Y, right = rect.XMax, bottom = rect.YMax;
+            foreach (var line in layout.Lines)
+            {
+                var origin = LineOrigin(layout, line, rect);
+                left = MathF.Min(left, origin.X);
+                right = MathF.Max(right, origin.X + line.Width);
+                top = MathF.Min(top, origin.Y);
+                bottom = MathF.Max(bottom, origin.Y + MathF.Max(layout.LineHeight, layout.FontPixels));
+            }
+            var margin = layout.FontPixels;
+            return new Rect(left - margin, top - margin, right - left + 2 * margin, bottom - top + 2 * margin);
+        }
     }
 
     protected override void OnDraw(in UiDrawContext context, Rect rect)

@@ -12,12 +12,12 @@ public enum ImageType { Simple, Sliced }
 public class Image : Graphic, ILayoutElement
 {
     private Sprite? sprite;
-    public Sprite? Sprite { get => sprite; set => LayoutInvalidation.Set(ref sprite, value); }
+    public Sprite? Sprite { get => sprite; set => LayoutInvalidation.Set(ref sprite, value, this); }
     private ImageType type;
-    public ImageType Type { get => type; set => LayoutInvalidation.Set(ref type, value); }
+    public ImageType Type { get => type; set => LayoutInvalidation.Set(ref type, value, this); }
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle.</summary>
     private bool preserveAspect;
-    public bool PreserveAspect { get => preserveAspect; set => LayoutInvalidation.Set(ref preserveAspect, value); }
+    public bool PreserveAspect { get => preserveAspect; set => LayoutInvalidation.Set(ref preserveAspect, value, this); }
     /// <summary>Corner radius of a plain colour image, in reference units.</summary>
     public float CornerRadius { get; set; }
     /// <summary>Outline thickness in reference units (0: none).</summary>

@@ -76,6 +76,48 @@ public class FontAtlasTests
         Assert.Equal(before + 1, afterText);
     }
 
+    /// <summary>Draws text at seven steps for 30 frames, then at two others (a screen that follows).</summary>
+    private sealed class InUse : Component, IRenderPass
+    {
+        public int Frame;
+        public int RenderOrder => 0;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            Frame++;
+            var steps = Frame <= 30 ? new[] { 12, 16, 20, 24, 32, 40, 48 } : new[] { 64, 80 };
+            foreach (var step in steps) r.DrawText("in use", new Vector2(10, 10), step, Color.White);
+        }
+    }
+
+    // A screen still to come (the countdown, while a match is found) has its large atlas rasterised ahead; the text
+    // drawn meanwhile needs new atlases, yet the one asked for ahead is still there when the screen makes it ready.
+    [WindowFact]
+    public void An_atlas_prepared_ahead_stays_until_it_is_made_ready_while_other_text_comes_and_goes()
+    {
+        var host = new WindowHost(new WindowHostOptions { Width = 300, Height = 200, MaxFrames = 400 });
+        int beforeReady = -1, afterReady = -1;
+        var exit = host.Run(() =>
+        {
+            var text = new GameObject("Text").AddComponent<InUse>();
+            TextMetrics.Prepare(112f, 250f, bold: true);
+            Engine.FrameEnded += () =>
+            {
+                if (text.Frame != 60) return;
+                beforeReady = host.Fonts!.Rasterised;
+                TextMetrics.Ready(112f, 250f, bold: true);
+                afterReady = host.Fonts.Rasterised;
+                Application.Quit();
+            };
+        });
+        Assert.Equal(0, exit);
+        // Seven steps, then two more (the cache of nine gives up an idle one), and the prepared bold 128: ten made,
+        // and making it ready made nothing again.
+        Assert.Equal(10, beforeReady);
+        Assert.Equal(beforeReady, afterReady);
+    }
+
     /// <summary>Draws one text at every whole size of a range, a size a frame, smallest first, then quits.</summary>
     private sealed class SizeSweep : Component, IRenderPass
     {

@@ -162,19 +162,49 @@ public class LifecycleTests
         Assert.Equal("Scenes/B", SceneManager.ActiveScene.Path);
     }
 
+    // A load happens in a frame the user sees (behind the curtain, but shown): it builds, announces, and forces no
+    // collection of its own. Fifty loads of a tiny scene would force fifty; the collector's own are far fewer.
     [Fact]
-    public void A_scene_load_collects_the_young_generations_after_the_build_and_the_loaded_handlers()
+    public void Scene_loads_build_and_announce_without_forcing_collections()
     {
         using var host = new HeadlessHost();
-        var atBuild = -1;
-        var atHandler = -1;
-        SceneManager.Register("Scenes/A", () => { new GameObject("FromA"); atBuild = GC.CollectionCount(1); });
-        SceneManager.SceneLoaded += (_, _) => atHandler = GC.CollectionCount(1);
+        var built = 0;
+        var announced = 0;
+        SceneManager.Register("Scenes/A", () => { new GameObject("FromA"); built++; });
+        SceneManager.SceneLoaded += (_, _) => announced += built;
+        var before = GC.CollectionCount(1);
 
-        host.Await(SceneManager.LoadSceneAsync("Scenes/A"));
+        for (var i = 0; i < 50; i++) host.Await(SceneManager.LoadSceneAsync("Scenes/A"));
 
-        Assert.True(atBuild >= 0 && atHandler >= atBuild, "the scene was not built and announced");
-        Assert.True(GC.CollectionCount(1) > atHandler, "no collection followed the load");
+        Assert.Equal(50, built);
+        Assert.Equal(50 * 51 / 2, announced);
+        Assert.True(GC.CollectionCount(1) - before < 25, $"{GC.CollectionCount(1) - before} collections in 50 loads");
+    }
+
+    // Code is compiled ahead on a worker without running any of it: no static constructor runs there.
+    [Fact]
+    public void The_code_warmer_compiles_an_assembly_without_running_its_code()
+    {
+        using var host = new HeadlessHost();
+        var compiled = CodeWarmer.Compile(typeof(WarmedOnly).Assembly);
+        Assert.True(compiled > 100, $"only {compiled} methods compiled");
+        Assert.Equal(0, WarmerWitness.Initialisations);
+        host.Await(CodeWarmer.Warm(typeof(WarmedOnly).Assembly));
+        Assert.Same(CodeWarmer.Warm(typeof(WarmedOnly).Assembly), CodeWarmer.Warm(typeof(WarmedOnly).Assembly));
+        Assert.Equal(0, WarmerWitness.Initialisations);
+        Assert.Equal(4, WarmedOnly.Twice(2));
+        Assert.Equal(1, WarmerWitness.Initialisations);
+    }
+
+    private static class WarmerWitness
+    {
+        public static int Initialisations;
+    }
+
+    private static class WarmedOnly
+    {
+        static WarmedOnly() => WarmerWitness.Initialisations++;
+        public static int Twice(int x) => x * 2;
     }
 
     [Theory]

@@ -83,6 +83,90 @@ public class DrawTests
         Assert.Equal(new[] { "clip 0,100,200,100", "fill 0,100,200,100 r0", "fill 0,150,200,80 r0", "unclip" }, r.Calls);
     }
 
+    // Labels outside a mask are culled like other graphics, by where their text is drawn: one whose rectangle lies
+    // outside but whose overflowing text reaches in is still drawn.
+    [Fact]
+    public void A_mask_culls_labels_by_where_their_text_reaches()
+    {
+        using var ui = new UiTestHost();
+        var view = ui.Panel("View", 0, 100, 200, 100);
+        view.GameObject.AddComponent<RectMask>();
+        void Text(string name, string text, float y, float h, TextAnchor alignment)
+        {
+            var label = UiBuilder.Label(view.GameObject, name, text, alignment: alignment);
+            label.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -y), new Vector2(200, h));
+        }
+        Text("Inside", "inside", 10, 30, TextAnchor.MiddleLeft);
+        Text("Below", "below", 300, 30, TextAnchor.MiddleLeft);
+        Text("Above", "above", -200, 30, TextAnchor.MiddleLeft);
+        // A thin rectangle just above the mask whose lines run down into it.
+        Text("Overflowing", string.Join(" ", Enumerable.Repeat("overflowing", 30)), -12, 10, TextAnchor.UpperLeft);
+
+        var texts = Draw(ui.Canvas).Calls.Where(c => c.StartsWith("text ", StringComparison.Ordinal)).ToList();
+        Assert.Contains(texts, t => t.StartsWith("text inside", StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.StartsWith("text overflowing", StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, t => t.StartsWith("text below", StringComparison.Ordinal) || t.StartsWith("text above", StringComparison.Ordinal));
+    }
+
+    // A list's rows outside its mask are skipped whole, with whatever they hold; rows in view and those partly in
+    // view draw as before.
+    [Fact]
+    public void Rows_of_a_layout_group_outside_the_mask_are_skipped_with_their_content()
+    {
+        using var ui = new UiTestHost();
+        var scroll = UiBuilder.ScrollView(ui.Root, "List");
+        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
+        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var content = scroll.Content!.GameObject;
+        for (var i = 0; i < 40; i++)
+        {
+            var row = UiObject.Create("Row " + i, content);
+            row.AddComponent<LayoutElement>().PreferredHeight = 40;
+            UiBuilder.Label(row, "Text", "row " + i).RectTransform().Stretch();
+        }
+        ui.Host.Step(2);
+        Canvas.ForceUpdateCanvases();
+
+        var texts = Draw(ui.Canvas).Calls.Where(c => c.StartsWith("text ", StringComparison.Ordinal)).ToList();
+        var shown = Enumerable.Range(0, 40).Where(i => texts.Any(t => t.StartsWith($"text row {i} ", StringComparison.Ordinal))).ToList();
+        Assert.Contains(0, shown);
+        Assert.Contains(1, shown);
+        Assert.True(shown.Count <= 4, "rows far below the mask were drawn: " + string.Join(",", shown));
+        Assert.Equal(Enumerable.Range(0, shown.Count), shown);
+    }
+
+    // Hits follow what is drawn: a row's button in view takes a click; one scrolled outside the mask does not, even
+    // at its own place, where what lies behind the list takes it; one far off is skipped with its row.
+    [Theory]
+    [InlineData(0, 120, "row")]      // the first row, in view
+    [InlineData(1, 160, "row")]      // the second row, in view
+    [InlineData(3, 260, "behind")]   // below the mask: the row lies there, the mask does not
+    [InlineData(30, 1300, "none")]   // far below: nothing there on screen
+    public void Hits_inside_a_mask_reach_its_rows_and_none_outside_it(int row, float y, string expected)
+    {
+        using var ui = new UiTestHost();
+        var behind = ui.Button("Behind", 0, 200, 450, 200);
+        var behindClicks = 0;
+        behind.OnClick.AddListener(() => behindClicks++);
+        var scroll = UiBuilder.ScrollView(ui.Root, "List");
+        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
+        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var clicks = new int[40];
+        for (var i = 0; i < 40; i++)
+        {
+            var index = i;
+            var button = UiBuilder.Button(scroll.Content!.GameObject, "Row " + i, "row " + i);
+            button.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
+            button.OnClick.AddListener(() => clicks[index]++);
+        }
+        ui.Host.Step(2);
+
+        ui.Host.Click(50, y);
+        Assert.Equal(expected == "row" ? 1 : 0, clicks[row]);
+        Assert.Equal(expected == "behind" ? 1 : 0, behindClicks);
+        Assert.Equal(expected == "row" ? 1 : 0, clicks.Sum());
+    }
+
     [Fact]
     public void Pictures_draw_their_sub_rectangle_nine_slices_and_uv_rectangle()
     {

@@ -258,4 +258,66 @@ public class LayoutTests
         ui.Host.Step(5);
         Assert.Equal(settled, LayoutRebuilder.PassCount);
     }
+
+    /// <summary>A column on its own canvas: a vertical group that fits its height to a wrapping label.</summary>
+    private static (RectTransform column, Label label) Column(string canvasName)
+    {
+        var canvas = UiBuilder.Canvas(canvasName);
+        var column = UiObject.Create("Column", canvas.GameObject).RectTransform();
+        column.Place(new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(200, 0));
+        var group = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        column.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        Child(column.GameObject, "Row", prefH: 30);
+        return (column, UiBuilder.Label(column.GameObject, "Text", "word"));
+    }
+
+    // A change inside one canvas's tree lays out that tree only: changing both canvases costs twice what changing
+    // one does (were every canvas laid out again, both would cost the same).
+    [Fact]
+    public void A_label_change_lays_out_its_own_canvas_only()
+    {
+        using var host = new HeadlessHost();
+        var (columnA, labelA) = Column("A");
+        var (columnB, labelB) = Column("B");
+        host.Step(3);
+        long PassesAfter(Action change)
+        {
+            var before = LayoutRebuilder.PassCount;
+            change();
+            host.Step(4);
+            return LayoutRebuilder.PassCount - before;
+        }
+        var heightB = columnB.Height;
+        var one = PassesAfter(() => labelA.Text = string.Join(" ", Enumerable.Repeat("word", 60)));
+        Assert.True(one > 0, "the changed canvas was not laid out");
+        Assert.True(columnA.Height > heightB, "the changed column did not grow");
+        Assert.Equal(heightB, columnB.Height);
+        var both = PassesAfter(() => { labelA.Text = "word"; labelB.Text = string.Join(" ", Enumerable.Repeat("word", 60)); });
+        Assert.Equal(2 * one, both);
+        Assert.True(columnB.Height > heightB, "the other column did not grow");
+    }
+
+    // Layout reads no position: scrolling content (a move outside any layout group) lays nothing out, yet its
+    // rectangles follow; a layout group's child moved by hand is put back by the next pass.
+    [Fact]
+    public void A_move_lays_out_only_where_a_layout_group_places_the_moved_object()
+    {
+        using var host = new HeadlessHost();
+        var (column, _) = Column("A");
+        var row = column.GameObject.Children[0].RectTransform();
+        host.Step(3);
+        var rowY = row.WorldRect.Y;
+        var passes = LayoutRebuilder.PassCount;
+
+        column.AnchoredPosition += new Vector2(0, 50); // up by 50 units
+        host.Step(3);
+        Assert.Equal(passes, LayoutRebuilder.PassCount);
+        Assert.Equal(rowY - 50, row.WorldRect.Y, 3);
+
+        row.AnchoredPosition += new Vector2(0, -100);
+        host.Step(3);
+        Assert.True(LayoutRebuilder.PassCount > passes, "moving a placed child ran no layout");
+        Assert.Equal(rowY - 50, row.WorldRect.Y, 3);
+    }
 }
