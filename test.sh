@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Installs what the tests need when it is missing (Xvfb, the DejaVu font, the libraries raylib loads),
+# Installs what the tests need when it is missing (Xvfb, the DejaVu font, the libraries raylib and SkiaSharp load),
 # then builds and runs every test project of the solution.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -15,6 +15,9 @@ ldconfig -p 2>/dev/null | grep -q 'libXcursor.so.1' || need+=(libxcursor1)
 ldconfig -p 2>/dev/null | grep -q 'libXinerama.so.1' || need+=(libxinerama1)
 ldconfig -p 2>/dev/null | grep -q 'libasound.so.2' || need+=(libasound2)
 ldconfig -p 2>/dev/null | grep -q 'libXtst.so.6' || need+=(libxtst6)
+# The picture library's native part (SkiaSharp) links fontconfig and freetype.
+ldconfig -p 2>/dev/null | grep -q 'libfontconfig.so.1' || need+=(libfontconfig1)
+ldconfig -p 2>/dev/null | grep -q 'libfreetype.so.6' || need+=(libfreetype6)
 
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ]; then

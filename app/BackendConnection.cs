@@ -14,14 +14,6 @@ internal static class BackendConnection
 {
     public const string ApiAssets = "Api/Backend", PictureAssets = "Api/Pictures";
 
-    /// <summary>Starts the embedded backend when no address is given and waits for it; returns it so it can be stopped.</summary>
-    public static BackendHost? Connect(Uri? configuredAddress)
-    {
-        var start = Begin(configuredAddress);
-        PointClientAt(start.Address);
-        return start.Host.GetAwaiter().GetResult();
-    }
-
     /// <summary>
     /// Where the calls go, known at once: a given address, or the embedded backend's loopback port, bound here and
     /// handed to the backend, which starts on a worker thread (so the window and the first scene load meanwhile;
@@ -38,7 +30,7 @@ internal static class BackendConnection
             // No port to serve on: the start fails as a backend that did not start (logged, and the client quits).
             return new BackendStart(new Uri("http://127.0.0.1/"), Task.FromException<BackendHost?>(e));
         }
-        var options = new BackendOptions { DataFolder = DataFolder(), Listener = listener };
+        var options = new BackendOptions { DataFolder = DataFolder(), Listener = listener, LogTo = new BackendLog() };
         return new BackendStart(new Uri(address), Task.Run<BackendHost?>(async () =>
         {
             var host = await BackendHost.StartAsync(options);

@@ -60,6 +60,8 @@ internal sealed class CommandLine
             };
             if (error != null) return null;
         }
+        // Help starts nothing, so the environment's address is not looked at.
+        if (result.Help) return result;
         if (result.Backend == null && !string.IsNullOrEmpty(environmentBackend))
         {
             result.Backend = BackendAddress(environmentBackend);

@@ -60,11 +60,22 @@ public static class Program
         }
         finally
         {
-            BackendHost? host = null;
-            try { host = backend.Host.GetAwaiter().GetResult(); }
-            catch (Exception e) { Log.Exception(e, "The local backend did not start"); }
-            host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            Stop(backend);
         }
+    }
+
+    /// <summary>
+    /// Waits for the embedded backend's start to end, then stops it. The window is closed and the main thread's
+    /// context gone by now, and both run on the thread pool, so the wait cannot deadlock; the process ends after it.
+    /// </summary>
+    private static void Stop(BackendStart backend)
+    {
+#pragma warning disable RS0030 // shutdown of a synchronous Main, after the main thread's context is gone (see above)
+        BackendHost? host = null;
+        try { host = backend.Host.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Exception(e, "The local backend did not start"); }
+        host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     /// <summary>

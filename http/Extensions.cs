@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Text;
 using Platform.Web;
 
@@ -95,19 +96,8 @@ public static class Extensions
     }
 
     /// <summary>
-    /// Keeps ASCII letters and digits and "-_.!*()", writes a space as "+" and every other character as its
-    /// UTF-8 bytes, each "%" and two upper-case hexadecimal digits.
+    /// Keeps ASCII letters and digits and "-_.!*()", writes a space as "+" and every other character as its UTF-8
+    /// bytes, each "%" and two upper-case hexadecimal digits: the framework's URL encoding does exactly that.
     /// </summary>
-    internal static string UrlEncode(string text)
-    {
-        var encoded = new StringBuilder(text.Length);
-        foreach (var b in Encoding.UTF8.GetBytes(text))
-        {
-            var c = (char)b;
-            if (char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '!' or '*' or '(' or ')') encoded.Append(c);
-            else if (c == ' ') encoded.Append('+');
-            else encoded.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
-        }
-        return encoded.ToString();
-    }
+    internal static string UrlEncode(string text) => WebUtility.UrlEncode(text);
 }

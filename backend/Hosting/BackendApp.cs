@@ -41,6 +41,11 @@ public sealed class BackendApp
             k.Limits.MaxRequestBodySize = MaxRequestBytes;
             k.ConfigureEndpointDefaults(endpoint => endpoint.Use(ResetContent.Middleware));
         });
+        if (options.LogTo != null)
+        {
+            builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(options.LogTo);
+        }
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         var app = builder.Build();
 

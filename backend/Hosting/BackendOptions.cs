@@ -27,6 +27,12 @@ public sealed class BackendOptions
     /// <summary>Addresses to listen on; StartAsync uses a free loopback port when none is given.</summary>
     public IReadOnlyList<string> Urls { get; init; } = [];
 
+    /// <summary>
+    /// Where the backend's log goes, alone; null keeps the web host's own (the console). The client's embedded backend
+    /// writes into the client's log through it.
+    /// </summary>
+    public Microsoft.Extensions.Logging.ILoggerProvider? LogTo { get; init; }
+
     /// <summary>Source of the current time (tests move it on).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -31,18 +31,28 @@ public static class ResetContent
         public override long Length => throw new NotSupportedException();
         public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
 
-        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancel = default)
-        {
-            if (!buffer.Span.StartsWith(Placeholder)) return inner.WriteAsync(buffer, cancel);
-            var copy = buffer.ToArray();
-            Real.CopyTo(copy, 0);
-            return inner.WriteAsync(copy, cancel);
-        }
+        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancel = default) =>
+            inner.WriteAsync(Rewritten(buffer), cancel);
 
         public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancel) =>
             WriteAsync(buffer.AsMemory(offset, count), cancel).AsTask();
 
-        public override void Write(byte[] buffer, int offset, int count) => WriteAsync(buffer, offset, count).GetAwaiter().GetResult();
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (buffer.StartsWith(Placeholder)) inner.Write(Rewritten(buffer.ToArray()).Span);
+            else inner.Write(buffer);
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        /// <summary>The bytes as they go out: a placeholder status line at their start becomes the real one.</summary>
+        private static ReadOnlyMemory<byte> Rewritten(ReadOnlyMemory<byte> buffer)
+        {
+            if (!buffer.Span.StartsWith(Placeholder)) return buffer;
+            var copy = buffer.ToArray();
+            Real.CopyTo(copy, 0);
+            return copy;
+        }
         public override Task FlushAsync(CancellationToken cancel) => inner.FlushAsync(cancel);
         public override void Flush() => inner.Flush();
         public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();

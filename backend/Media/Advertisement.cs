@@ -1,7 +1,6 @@
 using System.Numerics;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.Formats.Png;
-using SixLabors.ImageSharp.PixelFormats;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Backend.Media;
 
@@ -63,10 +62,14 @@ public static class Advertisement
     /// <summary>Encodes opaque RGBA pixels of the picture's size as PNG.</summary>
     private static byte[] Png(byte[] pixels)
     {
-        using var image = Image.LoadPixelData<Rgba32>(pixels, Width, Height);
-        using var output = new MemoryStream();
-        image.Save(output, new PngEncoder { ColorType = PngColorType.Rgb, BitDepth = PngBitDepth.Bit8 });
-        return output.ToArray();
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var image = new SKPixmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque), handle.AddrOfPinnedObject());
+            using var encoded = image.Encode(SKEncodedImageFormat.Png, 100) ?? throw new InvalidOperationException("PNG encoding failed.");
+            return encoded.ToArray();
+        }
+        finally { handle.Free(); }
     }
 
     /// <summary>How much of a pixel a shape covers, from the signed distance of the pixel's centre to its edge.</summary>

@@ -1,8 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.Formats.Png;
-using SixLabors.ImageSharp.PixelFormats;
+using SkiaSharp;
 
 namespace Backend.Media;
 
@@ -22,7 +20,9 @@ public static class Pictures
     public static readonly IReadOnlySet<string> Kinds =
         new HashSet<string> { "avatars", "rooms", "bags", "tournaments", "categories", "ads", "app" };
 
-    private static readonly PngEncoder Encoder = new() { ColorType = PngColorType.RgbWithAlpha, BitDepth = PngBitDepth.Bit8 };
+    /// <summary>The face of the initials: DejaVu Sans Bold from the system (the library's default face without it).</summary>
+    private static readonly Lazy<SKTypeface> Face = new(() =>
+        SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold) ?? SKTypeface.Default);
 
     /// <summary>
     /// The picture of a name: a seeded one when the seed has it, otherwise generated; an avatar carries the initials
@@ -41,28 +41,44 @@ public static class Pictures
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(kind + "/" + name));
         var background = Tile(hash[0] / 255f * 360f);
-        using var image = new Image<Rgba32>(Size, Size);
-        var white = new Rgba32(255, 255, 255, 255);
-        for (var y = 0; y < Size; y++)
-        for (var x = 0; x < Size; x++)
+        using var bitmap = new SKBitmap(new SKImageInfo(Size, Size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
         {
-            if (!InRoundedSquare(x, y)) continue;
+            canvas.Clear(SKColors.Transparent);
             // A soft vertical gradient gives the tile some depth.
-            var shade = 1f - 0.18f * y / Size;
-            image[x, y] = new Rgba32((byte)(background.R * shade), (byte)(background.G * shade), (byte)(background.B * shade), 255);
+            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Size),
+                [background, Shade(background, 0.82f)], SKShaderTileMode.Clamp);
+            using var tile = new SKPaint { Shader = shader, IsAntialias = true };
+            canvas.DrawRoundRect(new SKRect(0, 0, Size, Size), Radius, Radius, tile);
+            if (kind == "avatars") DrawCentred(canvas, Initials(string.IsNullOrWhiteSpace(label) ? name : label));
         }
-        if (kind == "avatars") PixelFont.Draw(image, Initials(string.IsNullOrWhiteSpace(label) ? name : label), white);
-        else
+        if (kind != "avatars")
         {
             var shape = symbol ?? SymbolOf(kind);
             for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
-                if (Inside(shape, (x - 63.5) / 40.0, (y - 63.5) / 40.0)) image[x, y] = white;
+                if (Inside(shape, (x - 63.5) / 40.0, (y - 63.5) / 40.0)) bitmap.SetPixel(x, y, SKColors.White);
         }
-        using var output = new MemoryStream();
-        image.Save(output, Encoder);
-        return output.ToArray();
+        using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return encoded.ToArray();
     }
+
+    private const float Radius = 24;
+
+    /// <summary>Draws a short text in white, centred on the tile, as large as fits two thirds of its width and half its height.</summary>
+    private static void DrawCentred(SKCanvas canvas, string text)
+    {
+        using var font = new SKFont(Face.Value, Size / 2f);
+        var width = font.MeasureText(text, out var bounds);
+        if (width <= 0 || bounds.Height <= 0) return;
+        font.Size *= Math.Min(Size * 2 / 3f / width, Size / 2f / bounds.Height);
+        font.MeasureText(text, out bounds);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawText(text, Size / 2f - bounds.MidX, Size / 2f - bounds.MidY, SKTextAlign.Left, font, paint);
+    }
+
+    private static SKColor Shade(SKColor colour, float by) =>
+        new((byte)(colour.Red * by), (byte)(colour.Green * by), (byte)(colour.Blue * by), colour.Alpha);
 
     /// <summary>Up to two letters or digits of a name: the first of its first two words, or its first two.</summary>
     public static string Initials(string name)
@@ -76,14 +92,6 @@ public static class Pictures
             _ => $"{words[0][0]}{words[1][0]}",
         };
         return text.ToUpperInvariant();
-    }
-
-    private static bool InRoundedSquare(int x, int y)
-    {
-        const int radius = 24;
-        var cx = Math.Clamp(x, radius, Size - 1 - radius);
-        var cy = Math.Clamp(y, radius, Size - 1 - radius);
-        return (x - cx) * (x - cx) + (y - cy) * (y - cy) <= radius * radius;
     }
 
     private static PictureSymbol SymbolOf(string kind) => kind switch
@@ -124,7 +132,7 @@ public static class Pictures
         return cell - Math.Floor(cell) < 0.82;
     }
 
-    private static Rgba32 Tile(float hue)
+    private static SKColor Tile(float hue)
     {
         // HSV with fixed saturation and value: every tile is vivid enough for white on it.
         const float s = 0.55f, v = 0.78f;
@@ -136,6 +144,6 @@ public static class Pictures
             0 => (c, x, 0f), 1 => (x, c, 0f), 2 => (0f, c, x), 3 => (0f, x, c), 4 => (x, 0f, c), _ => (c, 0f, x),
         };
         var m = v - c;
-        return new Rgba32((byte)((r + m) * 255), (byte)((g + m) * 255), (byte)((b + m) * 255), 255);
+        return new SKColor((byte)((r + m) * 255), (byte)((g + m) * 255), (byte)((b + m) * 255), 255);
     }
 }

@@ -30,8 +30,6 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     public CanvasGroup canvasGroup = null!;
     public int tickRate;
     public Label timeoutLabel = null!;
-    /// <summary>The unit shown with the seconds while the timeout counts (optional).</summary>
-    public GameObject? timeoutUnit;
     public Button beginMatchButton = null!;
     public GameObject roomLayout = null!;
     public LocalizedLabel sizeLabel = null!;
@@ -53,6 +51,8 @@ public sealed class MatchmakingView : ViewBehaviour<RoomModel>
     public RoomModel? room;
     public Coroutine? timeoutTimer;
     public int idx = 1;
+    /// <summary>The unit shown with the seconds while the timeout counts (optional).</summary>
+    public GameObject? timeoutUnit;
 
     private readonly ViewMotion motion = new();
     private bool dismissed;

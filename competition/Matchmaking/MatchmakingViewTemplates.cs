@@ -69,6 +69,8 @@ public static class MatchmakingViewTemplates
             foreach (var card in new[] { local, away })
             {
                 var element = card.GetComponent<LayoutElement>() ?? card.AddComponent<LayoutElement>();
+                // Both cards take half of the room beside the badge, whatever the length of the names on them.
+                element.MinWidth = element.PreferredWidth = 0;
                 element.FlexibleWidth = 1;
                 element.MinHeight = element.PreferredHeight = 232;
             }
@@ -134,14 +136,18 @@ public static class MatchmakingViewTemplates
         var element = badge.GameObject.AddComponent<LayoutElement>();
         element.MinWidth = element.PreferredWidth = size;
         element.MinHeight = element.PreferredHeight = size;
+        element.FlexibleWidth = element.FlexibleHeight = 0;
+        // The seconds over their unit, centred together; "VS" alone is centred once the unit is hidden.
+        var lines = ShellUi.Stack(badge.GameObject, 0);
+        lines.ChildAlignment = TextAnchor.MiddleCenter;
+        lines.ChildForceExpandWidth = true;
         view.timeoutLabel = UiBuilder.Label(badge.GameObject, "Timeout Label", "VS", 34, TextAnchor.MiddleCenter, bold: true);
         view.timeoutLabel.WrapText = false;
-        // A little above the middle, leaving the unit its own room under it.
-        view.timeoutLabel.RectTransform().Stretch(0, 0, 0, 12);
+        ShellUi.Height(view.timeoutLabel.GameObject, 42);
         var unit = ShellUi.Text(badge.GameObject, "Timeout Unit", MatchScreenTerms.MatchmakingSeconds, Theme.FontCaption - 1,
             TextAnchor.MiddleCenter, Theme.TextSecondary);
         unit.WrapText = false;
-        unit.RectTransform().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(size - 24, 16));
+        ShellUi.Height(unit.GameObject, 16);
         unit.GameObject.SetActive(false);
         view.timeoutUnit = unit.GameObject;
     }

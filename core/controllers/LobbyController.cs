@@ -6,9 +6,10 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// The backend client of the competitions: rooms, gold bags, tournaments, matchmaking polls, scores, the game's
-/// per-move log and watching a tournament match. Each call gives the raw response; the caller reads it. The
-/// score-type calls send again every second while no answer arrives; the three send-score calls also keep their
-/// score in the <see cref="ScoreJournal"/> until it is answered.
+/// per-move log and watching a tournament match. Each call gives the raw response for its caller to read, except
+/// the three send-score calls, which give it with the match's result read from it once here. The score-type calls
+/// send again every second while no answer arrives; the three send-score calls also keep their score in the
+/// <see cref="ScoreJournal"/> until it is answered.
 /// </summary>
 public sealed class LobbyController
 {

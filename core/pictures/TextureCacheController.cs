@@ -46,7 +46,7 @@ public sealed class TextureCacheController
         {
             task = LoadSpriteTask(url);
             // A download that fails at once has already forgotten its entry; keep it only while it is worth sharing.
-            if (!task.IsCompleted || task.Result != null) Cache[key] = task;
+            if (!task.IsCompleted || Platform.FinishedTask.ResultOf(task) != null) Cache[key] = task;
         }
         if (!shownBy.ContainsKey(key) && Cache.ContainsKey(key)) Touch(key);
         Trim(key);

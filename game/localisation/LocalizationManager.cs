@@ -20,13 +20,13 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
 
     private static State S => World.Part<State>();
 
-    /// <summary>Raised with the new code after every language change; process-wide.</summary>
-    public static event Action<string>? OnLanguageChangedEvent { add => S.OnLanguageChangedEvent += value; remove => S.OnLanguageChangedEvent -= value; }
-
     public XDocument? xDocLocalizedText;
     public XElement? xEleRoot;
     public string defaultLangCode = "EN";
     public string currentLangCode = "";
+
+    /// <summary>Raised with the new code after every language change; process-wide.</summary>
+    public static event Action<string>? OnLanguageChangedEvent { add => S.OnLanguageChangedEvent += value; remove => S.OnLanguageChangedEvent -= value; }
 
     /// <summary>The languages the scene offers.</summary>
     public List<Language> LanguageList = new();

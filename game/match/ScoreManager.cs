@@ -41,6 +41,8 @@ public sealed class ScoreManager : Singleton<ScoreManager>
         if (!doAnimate || scoreAnimator == null) return;
         scoreAnimator.RectTransform().Position = Input.PointerPosition;
         if (txtAnimatedText != null) txtAnimatedText.Text = "+" + scoreToAdd;
+        // Points still floating from the move before start again from here, placed and shown as a new label.
+        if (scoreAnimator.ActiveSelf) scoreAnimator.SetActive(false);
         scoreAnimator.SetActive(true);
     }
 

@@ -96,14 +96,14 @@ public sealed class HeadlessHost : IDisposable
     public T Await<T>(Task<T> task, int maxFrames = 100000, int realTimeoutMs = 20000)
     {
         Await((Task)task, maxFrames, realTimeoutMs);
-        return task.Result;
+        return FinishedTask.ResultOf(task);
     }
 
     public void Await(Task task, int maxFrames = 100000, int realTimeoutMs = 20000)
     {
         if (!StepUntil(() => task.IsCompleted, maxFrames, realTimeoutMs))
             throw new TimeoutException("The task did not complete within the frame limit.");
-        task.GetAwaiter().GetResult();
+        FinishedTask.Check(task);
     }
 
     /// <summary>

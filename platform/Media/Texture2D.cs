@@ -1,7 +1,5 @@
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.Formats.Jpeg;
-using SixLabors.ImageSharp.PixelFormats;
-using SixLabors.ImageSharp.Processing;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Platform.Media;
 
@@ -45,29 +43,66 @@ public sealed class Texture2D : ITexture
     /// <summary>Pixels never change after construction, so the GPU copy is made once.</summary>
     public int Version => 0;
 
-    /// <summary>Decodes picture bytes (PNG, JPEG and the other formats the picture library reads).</summary>
-    /// <exception cref="FormatException">The bytes are not a picture that can be decoded.</exception>
-    public static Texture2D Decode(byte[] bytes)
+    /// <summary>
+    /// The most pixels a decoded picture may have (4096 x 4096: 64 MiB of pixels). A picture whose header declares more
+    /// is refused before anything is decoded, so a small hostile file cannot make the client allocate gigabytes.
+    /// </summary>
+    public const long MaxPixels = 4096L * 4096;
+
+    /// <summary>The longest side a decoded picture may have.</summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>
+    /// Decodes picture bytes (PNG, JPEG and the other formats the picture library reads). With
+    /// <paramref name="fitWithin"/>, a picture larger than that on its longer side may be decoded at a reduced scale
+    /// where its format allows (JPEG in steps of an eighth), so a large photo fits the pixel bound; the result can
+    /// still be larger than the fit and want a <see cref="Resize"/>.
+    /// </summary>
+    /// <exception cref="FormatException">The bytes are not a whole picture that can be decoded, or it is too large.</exception>
+    public static Texture2D Decode(byte[] bytes, int fitWithin = -1)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        using var stream = new SKMemoryStream(bytes);
+        using var codec = SKCodec.Create(stream, out var opened)
+            ?? throw new FormatException($"The data is not a picture that can be decoded ({opened}).");
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (fitWithin > 0 && Math.Max(width, height) > fitWithin)
+        {
+            var scaled = codec.GetScaledDimensions(fitWithin / (float)Math.Max(width, height));
+            if (scaled.Width > 0 && scaled.Height > 0) (width, height) = (scaled.Width, scaled.Height);
+        }
+        if (width < 1 || height < 1)
+            throw new FormatException($"The picture declares no pixels ({codec.Info.Width} x {codec.Info.Height}).");
+        if (width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+            throw new FormatException($"The picture is {codec.Info.Width} x {codec.Info.Height} pixels, more than a picture may have.");
+        var target = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[CheckedPixelBytes(width, height)];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            using var image = Image.Load<Rgba32>(bytes);
-            return FromImage(image);
+            // A picture cut short or damaged on the way is refused whole rather than shown half grey.
+            var decoded = codec.GetPixels(target, handle.AddrOfPinnedObject());
+            if (decoded != SKCodecResult.Success)
+                throw new FormatException($"The picture could not be decoded whole ({decoded}).");
         }
-        catch (Exception e) when (e is ImageFormatException or NotSupportedException)
-        {
-            throw new FormatException("The data is not a picture that can be decoded: " + e.Message, e);
-        }
+        finally { handle.Free(); }
+        return new Texture2D(width, height, pixels);
     }
 
     /// <summary>A new texture with this picture scaled to the given size.</summary>
     public Texture2D Resize(int width, int height)
     {
-        CheckedPixelBytes(width, height);
-        using var image = ToImage();
-        image.Mutate(context => context.Resize(width, height));
-        return FromImage(image);
+        var pixels = new byte[CheckedPixelBytes(width, height)];
+        using var source = Wrap();
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            using var target = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), handle.AddrOfPinnedObject());
+            if (!source.Pixmap.ScalePixels(target, new SKSamplingOptions(SKCubicResampler.Mitchell)))
+                throw new InvalidOperationException("The picture could not be resized.");
+        }
+        finally { handle.Free(); }
+        return new Texture2D(width, height, pixels);
     }
 
     /// <summary>The picture encoded as JPEG at a quality from 1 (smallest) to 100 (best).</summary>
@@ -75,19 +110,33 @@ public sealed class Texture2D : ITexture
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(quality, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(quality, 100);
-        using var image = ToImage();
-        using var stream = new MemoryStream();
-        image.SaveAsJpeg(stream, new JpegEncoder { Quality = quality });
-        return stream.ToArray();
+        using var source = Wrap();
+        using var encoded = source.Pixmap.Encode(SKEncodedImageFormat.Jpeg, quality)
+            ?? throw new InvalidOperationException("The picture could not be encoded.");
+        return encoded.ToArray();
     }
 
-    private Image<Rgba32> ToImage() => Image.LoadPixelData<Rgba32>(Pixels, Width, Height);
+    /// <summary>This texture's pixels seen by the picture library, without a copy; pinned until disposed.</summary>
+    private PinnedPixmap Wrap() => new(this);
 
-    private static Texture2D FromImage(Image<Rgba32> image)
+    private sealed class PinnedPixmap : IDisposable
     {
-        var pixels = new byte[CheckedPixelBytes(image.Width, image.Height)];
-        image.CopyPixelDataTo(pixels);
-        return new Texture2D(image.Width, image.Height, pixels);
+        private GCHandle handle;
+
+        public PinnedPixmap(Texture2D texture)
+        {
+            handle = GCHandle.Alloc(texture.Pixels, GCHandleType.Pinned);
+            Pixmap = new SKPixmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul),
+                handle.AddrOfPinnedObject());
+        }
+
+        public SKPixmap Pixmap { get; }
+
+        public void Dispose()
+        {
+            Pixmap.Dispose();
+            if (handle.IsAllocated) handle.Free();
+        }
     }
 
     private static int CheckedPixelBytes(int width, int height)

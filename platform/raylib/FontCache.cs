@@ -64,7 +64,7 @@ internal sealed class FontCache : IDisposable
         }
         if (!HasFont) return Raylib_cs.Raylib.GetFontDefault();
         if (!preparing.Remove((px, bold), out var job)) job = Task.FromResult(Rasterise(Face(bold), px));
-        return Upload(px, bold, job.GetAwaiter().GetResult());
+        return Upload(px, bold, Join(job));
     }
 
     /// <summary>Starts rasterising the step of a size on a worker thread unless it is loaded or on its way.</summary>
@@ -100,9 +100,20 @@ internal sealed class FontCache : IDisposable
         {
             if (!job.IsCompleted) continue;
             preparing.Remove(key);
-            Upload(key.size, key.bold, job.GetAwaiter().GetResult());
+            Upload(key.size, key.bold, FinishedTask.ResultOf(job));
             fonts[key] = (fonts[key].font, 0); // prepared, not used yet: first in line for eviction
         }
+    }
+
+    /// <summary>
+    /// Waits for a rasterising job: the atlas is needed now. The job runs on the thread pool and needs no context,
+    /// so waiting on the main thread cannot deadlock; it only takes what is left of the job's work.
+    /// </summary>
+    private static Glyphs Join(Task<Glyphs> job)
+    {
+#pragma warning disable RS0030 // a pool job without a context, needed this frame (see above)
+        return job.GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     /// <summary>The glyphs of one step and their atlas image, made without the GPU (safe on any thread).</summary>
@@ -204,7 +215,7 @@ internal sealed class FontCache : IDisposable
     {
         foreach (var job in preparing.Values)
         {
-            var glyphs = job.GetAwaiter().GetResult();
+            var glyphs = Join(job);
             if (glyphs.Info == IntPtr.Zero) continue;
             Raylib_cs.Raylib.UnloadFontData((GlyphInfo*)glyphs.Info, Codepoints.Length);
             Raylib_cs.Raylib.MemFree((void*)glyphs.Recs);

@@ -389,7 +389,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var (t, _, _) in textures.Values) R.UnloadTexture(t);
+        // A picture can outlive the window: it must not keep the handle of a texture its closed context freed.
+        foreach (var (picture, (t, _, _)) in textures)
+        {
+            R.UnloadTexture(t);
+            picture.NativeHandle = null;
+        }
         textures.Clear();
         sprites.Dispose();
         if (cacheValid) R.UnloadRenderTexture(cache);

@@ -17,6 +17,8 @@ public sealed class WindowHostOptions
     public int ScreenshotFrame { get; set; } = -1;
     /// <summary>Background colour drawn before the render passes.</summary>
     public Color Background { get; set; } = Color.Hex("#101522");
+    /// <summary>How long to keep asking a display that does not answer before giving up on the window.</summary>
+    public TimeSpan DisplayPatience { get; set; } = TimeSpan.FromSeconds(10);
 }
 
 /// <summary>
@@ -118,11 +120,27 @@ public sealed class WindowHost
     /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
     public int Run(Action setup)
     {
+        // raylib keeps one window's state in the process, whatever the world: a second window at the same time would
+        // share and break it.
+        if (openWindow != null) throw new InvalidOperationException("A window is open already; one window at a time.");
+        if (!DisplayConnection.EnsureReachable(options.DisplayPatience, out var problem))
+        {
+            Log.Error(problem + " The window could not be opened.");
+            return 1;
+        }
+        openWindow = this;
         var previousWorld = World.CurrentOrNull;
         World.Enter(world);
         try { return RunInWorld(setup); }
-        finally { World.Enter(previousWorld); }
+        finally
+        {
+            World.Enter(previousWorld);
+            openWindow = null;
+        }
     }
+
+    /// <summary>The host whose window is open in this process, in any world.</summary>
+    private static WindowHost? openWindow;
 
     private int RunInWorld(Action setup)
     {

@@ -4,6 +4,7 @@ using Platform.Localization;
 using Platform.UI;
 using Quorvanta.Gui;
 using Velquen.Utilities;
+using Tests.Support;
 
 namespace Account.Tests;
 
@@ -142,9 +143,9 @@ public sealed class ProfileTests : IDisposable
         var sent = Assert.Single(app.Recorder.Of("UpdateProfile"));
         var photo = Assert.Single(sent.Files);
         Assert.Equal("photo", photo.Name);
-        var picture = SixLabors.ImageSharp.Image.Load(photo.Content);
+        var picture = Picture.Load(photo.Content);
         Assert.Equal((512, 384), (picture.Width, picture.Height));
-        Assert.Equal("JPEG", SixLabors.ImageSharp.Image.DetectFormat(photo.Content).Name);
+        Assert.Equal("Jpeg", Picture.FormatOf(photo.Content));
         Assert.Equal("image/jpg", photo.ContentType);
         Assert.NotNull(app.User.Player!.Avatar);
     }

@@ -2,7 +2,6 @@ using Platform;
 using Platform.Raylib;
 using Platform.UI;
 using Quorvanta.Gui;
-using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Utilities;
 using Tests.Support;
 

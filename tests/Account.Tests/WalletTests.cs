@@ -4,6 +4,7 @@ using Platform.Localization;
 using Platform.UI;
 using Quorvanta.Gui;
 using Velquen.Utilities;
+using Tests.Support;
 
 namespace Account.Tests;
 
@@ -193,7 +194,7 @@ public sealed partial class WalletTests : IDisposable
         Assert.Equal(("Rosa", "1", "05/03/1990", "Plaza Sol 1", ""),
             (sent["name"], sent["countries_id"], sent["birthdate"], sent["address"], sent["paypal_account"]));
         var image = Assert.Single(sent.Files);
-        Assert.Equal(("image", "JPEG"), (image.Name, SixLabors.ImageSharp.Image.DetectFormat(image.Content).Name));
+        Assert.Equal(("image", "Jpeg"), (image.Name, Picture.FormatOf(image.Content)));
         Assert.Equal("Plaza Sol 1", app.User.BillingInfo!.Address);
     }
 

@@ -1,5 +1,4 @@
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
+using Tests.Support;
 
 namespace App.Tests;
 
@@ -30,7 +29,7 @@ public class ClientWindowTests : IDisposable
         var shot = Path.Combine(home, "first-launch.png");
         var exit = Quorvanta.Client.Program.Main(new[] { "--frames", "90", "--screenshot", shot });
         Assert.Equal(0, exit);
-        using var image = Image.Load<Rgba32>(shot);
+        using var image = Picture.Load(shot);
         var colours = new HashSet<Rgba32>();
         for (var y = 0; y < image.Height; y += 4)
             for (var x = 0; x < image.Width; x += 4)

@@ -3,6 +3,8 @@ using Quorvanta.Client;
 namespace App.Tests;
 
 /// <summary>The executable's command line: a bad one is refused with one line of usage and exit code 2, before any window.</summary>
+// These tests capture the process's console, which tests running beside them would write into: they run alone.
+[Collection(ConsoleCapture.Name)]
 public class CommandLineTests
 {
     [Theory]
@@ -67,6 +69,9 @@ public class CommandLineTests
         Assert.Contains("QUORVANTA_BACKEND", error);
         // The command line's address wins over the environment's.
         Assert.NotNull(CommandLine.Parse(new[] { "--backend", "http://127.0.0.1:5080" }, "not an address", out _));
+        // Help starts nothing and is given whatever the environment holds.
+        Assert.True(CommandLine.Parse(new[] { "--help" }, "not an address", out var helpError)?.Help);
+        Assert.Null(helpError);
     }
 
     [Fact]
@@ -99,4 +104,11 @@ public class CommandLineTests
             Console.SetError(previous);
         }
     }
+}
+
+/// <summary>Tests that replace the process's standard output or error, run when nothing else runs.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ConsoleCapture
+{
+    public const string Name = "Console capture";
 }

@@ -37,7 +37,9 @@ internal sealed class ComposedClient
     {
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = sessionPath };
-        var backend = BackendConnection.Connect(null)!;
+        var start = BackendConnection.Begin(null);
+        BackendConnection.PointClientAt(start.Address);
+        var backend = start.Host.GetAwaiter().GetResult()!;
         try
         {
             if (language == null) LocalizationManager.Reset();

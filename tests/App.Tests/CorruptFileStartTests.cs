@@ -104,6 +104,28 @@ public class CorruptFileStartTests : IDisposable
         Assert.Equal(file, File.GetUnixFileMode(Path.Combine(data, "local-backend", "state.json")));
     }
 
+    [Fact]
+    public Task The_embedded_backend_writes_into_the_clients_log_beside_the_client()
+    {
+        var backendData = Path.Combine(home, "data", "quorvanta", "local-backend");
+        Directory.CreateDirectory(backendData);
+        File.WriteAllText(Path.Combine(backendData, "state.json"), "{ not json");
+        File.WriteAllText(PreferencesFile, "{\"first_launch\": 1}");
+        File.WriteAllText(SessionFile, "[\"refreshToken\"]");
+        AppLog.Start();
+        Run((host, ui, assets) => Assert.True(host.StepUntil(() => assets.LaunchScreenView.IsPresented, 100000), "no launch screen"));
+
+        lock (log)
+        {
+            Assert.Contains(log, l => l.level == LogLevel.Warning && l.line.Contains("identity session"));
+            Assert.Contains(log, l => l.level == LogLevel.Warning && l.line.StartsWith(BackendLog.Prefix + "State file", StringComparison.Ordinal));
+        }
+        var file = File.ReadAllText(Path.Combine(home, "data", "quorvanta", AppLog.FileName));
+        Assert.Contains("identity session", file);
+        Assert.Contains(BackendLog.Prefix + "State file", file);
+        return Task.CompletedTask;
+    }
+
     private void Run(Action<HeadlessHost, UiDriver, ClientAssets> steps)
     {
         ComposedClient.Run(host, SessionFile, steps);

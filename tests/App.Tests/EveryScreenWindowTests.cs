@@ -158,7 +158,12 @@ public sealed class EveryScreenWindowTests : IDisposable
             await Shown(A.TournamentDetailsView, () => A.TournamentDetailsView.Present(tournament), A.TournamentDetailsView.Dismiss);
             await Shown(A.BracketView, () => A.BracketView.Present(bracket.Consolation, bracket.Rounds), A.BracketView.Dismiss);
             await Shown(A.InsDialog, () => A.InsDialog.Present(_ => { }), A.InsDialog.Dismiss);
-            await Shown(A.WaitingRoomView, () => A.WaitingRoomView.Present(tournament), A.WaitingRoomView.Dismiss);
+            // The waiting room opens only for a tournament whose next match is due: one starting in five minutes.
+            var due = new TournamentModel(tournament.Id, tournament.Name, tournament.Description, tournament.Icon, tournament.Fee,
+                tournament.Size, tournament.Prize, subscribed: true, new DateRangeModel(300, 900), tournament.InscriptionDate,
+                tournament.TournamentDate, tournament.RequiresCode, tournament.ThirdPlacePlayoff, tournament.TournamentType,
+                tournament.State, tournament.Championship);
+            await Shown(A.WaitingRoomView, () => A.WaitingRoomView.Present(due), A.WaitingRoomView.Dismiss);
 
             await Shown(A.Shell.CountryPicker, () => A.Shell.CountryPicker.Present(0, _ => { }), A.Shell.CountryPicker.Dismiss);
             await Shown(A.Shell.DatePicker, () => A.Shell.DatePicker.Present(new DateTime(1990, 6, 15), _ => { }), A.Shell.DatePicker.Dismiss);

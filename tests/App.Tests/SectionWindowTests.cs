@@ -3,9 +3,9 @@ using Platform;
 using Platform.Raylib;
 using Platform.UI;
 using Quorvanta.Gui;
-using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Toolkits.Trelm;
 using Velquen.Utilities;
+using Tests.Support;
 
 namespace App.Tests;
 

@@ -21,9 +21,13 @@ public class StaticStateTests
     private static readonly Dictionary<string, string> Allowed = new(StringComparer.Ordinal)
     {
         ["Platform.World.slotCount"] = "the world's own slot numbering: one index per kind of part, the same in every world",
+        ["Platform.Raylib.WindowHost.openWindow"] = "raylib holds one window per process, whatever the world: the guard against a second one",
+        ["Platform.Raylib.DisplayConnection.kept"] = "the process's one held connection to the X display (keeps a virtual display from resetting between windows)",
+        ["Platform.Raylib.DisplayConnection.keptName"] = "the display that held connection is to",
         ["QVReviza.GameArt.blocks"] = "drawn block sprites by colour: pure pictures, the same for every client (a concurrent cache)",
         ["Platform.RequiredPieces.Pieces"] = "the required members each component type declares: reflection data of the code, the same for every client (a concurrent cache)",
         ["Quorvanta.Gui.ScrollerCellView.sizes"] = "measured sizes of cell templates, keyed weakly by the template (pure layout data)",
+        ["Platform.RequiredPieces.Pieces"] = "the required members each component type declares: read from the type's metadata, the same for every client",
     };
 
     [Fact]
@@ -37,8 +41,10 @@ public class StaticStateTests
                 if (IsCompilerMade(type) || type.IsEnum) continue;
                 foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (field.IsLiteral || IsCompilerMade(field)) continue;
-                    var key = $"{type.FullName}.{field.Name}";
+                    if (field.IsLiteral) continue;
+                    var backs = BackedMember(field);
+                    if (backs == null && IsCompilerMade(field)) continue;
+                    var key = $"{type.FullName}.{backs ?? field.Name}";
                     if (Allowed.ContainsKey(key)) continue;
                     if (!field.IsInitOnly) offending.Add(key + " is not read-only");
                     else if (HoldsAFillableCollection(field.FieldType)) offending.Add(key + " holds a collection that can be filled");
@@ -58,6 +64,17 @@ public class StaticStateTests
             return type?.GetField(key[(dot + 1)..], BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public) == null;
         });
         Assert.Empty(missing);
+    }
+
+    // The property or event a compiler-made field stores (a static auto-property or field-like event is state too),
+    // or null for any other field.
+    private static string? BackedMember(FieldInfo field)
+    {
+        const string suffix = ">k__BackingField";
+        if (field.Name.StartsWith('<') && field.Name.EndsWith(suffix, StringComparison.Ordinal)) return field.Name[1..^suffix.Length];
+        var owner = field.DeclaringType!;
+        const BindingFlags all = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        return owner.GetEvent(field.Name, all) != null ? field.Name : null;
     }
 
     // Delegate caches, lambda closures, fixed data blocks and generated regular expressions are the compiler's.

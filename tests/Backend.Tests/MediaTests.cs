@@ -1,4 +1,5 @@
 using Backend.Media;
+using Tests.Support;
 
 namespace Backend.Tests;
 
@@ -18,14 +19,14 @@ public sealed class MediaTests
         var png = await response.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken);
         Assert.Equal("png", ImageFormat.Detect(png));
 
-        using var image = SixLabors.ImageSharp.Image.Load<SixLabors.ImageSharp.PixelFormats.Rgba32>(png);
+        using var image = Picture.Load(png);
         Assert.Equal((128, 128), (image.Width, image.Height));
         // A tile in one colour with a white symbol or initials on it, and transparent rounded corners.
         Assert.Equal(0, image[0, 0].A);
-        var colours = new HashSet<SixLabors.ImageSharp.PixelFormats.Rgba32>();
+        var colours = new HashSet<Rgba32>();
         for (var y = 0; y < 128; y += 4)
         for (var x = 0; x < 128; x += 4) colours.Add(image[x, y]);
-        Assert.Contains(new SixLabors.ImageSharp.PixelFormats.Rgba32(255, 255, 255, 255), colours);
+        Assert.Contains(new Rgba32(255, 255, 255, 255), colours);
         Assert.True(colours.Count > 3, "more than a flat tile");
     }
 
@@ -38,7 +39,7 @@ public sealed class MediaTests
         var png = await response.Content.ReadAsByteArrayAsync(TestContext.Current.CancellationToken);
         Assert.Equal("png", ImageFormat.Detect(png));
 
-        using var image = SixLabors.ImageSharp.Image.Load<SixLabors.ImageSharp.PixelFormats.Rgba32>(png);
+        using var image = Picture.Load(png);
         // Twice the portrait panel it fills (360 × 480), so it is never shown enlarged.
         Assert.Equal((720, 960), (image.Width, image.Height));
         Assert.Equal(255, image[0, 0].A);

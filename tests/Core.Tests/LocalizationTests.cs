@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Platform;
 using Platform.Localization;
 using Quorvanta.Gui;
 
@@ -114,6 +115,7 @@ public sealed class LocalizationTests : IDisposable
     public void FirstLanguageIsTheDevicesWhenAvailable(string deviceCulture, string expected)
     {
         LocalizationManager.Reset();
+        Preferences.DeleteKey(LocalizationManager.LanguagePreference);
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(deviceCulture);
         ApplicationTerms.Install();
 

@@ -38,6 +38,33 @@ public class PlayScreenLayoutTests
         game.PutShape(0, Single);
 
         game.Drop(0, row, column);
+        var frames = FramesShownInsideTheBoard(game, move);
+        Assert.Equal("+110", game.Score.txtAnimatedText!.Text);
+        Assert.True(frames > 30, $"{move}: the points were shown for {frames} frames");
+    }
+
+    [Fact]
+    public void The_points_of_a_move_made_while_the_last_points_still_float_are_placed_inside_the_board_again()
+    {
+        using var game = new GameHarness(width: 450, height: 800);
+        game.StartMatch();
+        game.Fill(Enumerable.Range(0, 7).Select(c => (0, c)).ToArray());
+        game.PutShape(0, Single);
+        game.PutShape(1, Single);
+
+        game.Drop(0, 4, 3);
+        game.Host.Step(8);
+        Assert.True(game.Score.scoreAnimator!.ActiveSelf, "the first move's points float");
+        game.Drop(1, 0, 7);
+        var frames = FramesShownInsideTheBoard(game, "second move at the right edge");
+        Assert.Equal("+110", game.Score.txtAnimatedText!.Text);
+        Assert.True(frames > 20, $"the second move's points were shown for {frames} frames");
+    }
+
+    /// <summary>Steps until the floating points go, checking on every frame that their text lies inside the board;
+    /// returns the number of frames they were shown.</summary>
+    private static int FramesShownInsideTheBoard(GameHarness game, string move)
+    {
         var floating = game.Score.scoreAnimator!;
         var label = game.Score.txtAnimatedText!;
         var board = game.Ui.Find("Board")!.RectTransform().WorldRect;
@@ -53,8 +80,7 @@ public class PlayScreenLayoutTests
             var text = new Rect(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
             Assert.True(Inside(text, board), $"{move}, frame {i}: \"{label.Text}\" at {text} leaves the board {board}");
         }
-        Assert.Equal("+110", label.Text);
-        Assert.True(frames > 30, $"{move}: the points were shown for {frames} frames");
+        return frames;
     }
 
     [Theory]

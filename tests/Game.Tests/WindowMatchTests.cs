@@ -6,10 +6,9 @@ using Platform.Raylib;
 using Platform.UI;
 using Quorvanta.Gui;
 using QVReviza;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Utilities;
 using R = Raylib_cs.Raylib;
+using Tests.Support;
 
 namespace Game.Tests;
 
@@ -285,26 +284,26 @@ public class WindowMatchTests
 
         // The pictures: the square is drawn where it was dropped and stays through the line clear, the cleared row
         // is drawn empty again, the paused picture dims the board and the resumed one no longer does.
-        using var placed = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[0]);
+        using var placed = Picture.Load(player.Shots[0]);
         var empty = placed[(int)player.EmptyCell.X, (int)player.EmptyCell.Y];
         Assert.True(Distance(placed[(int)player.SquareCell.X, (int)player.SquareCell.Y], empty) > 120,
             "the square's cell looks empty after the drop");
         Assert.True(Distance(placed[(int)player.ClearedCell.X, (int)player.ClearedCell.Y], empty) > 120,
             "the row waiting for the line looks empty before it");
-        using var cleared = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[1]);
+        using var cleared = Picture.Load(player.Shots[1]);
         Assert.True(Distance(cleared[(int)player.SquareCell.X, (int)player.SquareCell.Y], empty) > 120,
             "the square's cell looks empty after the line clear");
         Assert.True(Distance(cleared[(int)player.ClearedCell.X, (int)player.ClearedCell.Y], empty) < 30,
             "the cleared row still shows a piece");
-        using var paused = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[2]);
+        using var paused = Picture.Load(player.Shots[2]);
         Assert.True(Brightness(paused) < Brightness(placed) * 0.8, "the pause screen does not dim the match");
-        using var resumed = SixLabors.ImageSharp.Image.Load<Rgba32>(player.Shots[3]);
+        using var resumed = Picture.Load(player.Shots[3]);
         Assert.True(Brightness(resumed) > Brightness(paused) * 1.2, "the match stays dimmed after resuming");
     }
 
     private static int Distance(Rgba32 a, Rgba32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
-    private static double Brightness(Image<Rgba32> image)
+    private static double Brightness(Picture image)
     {
         double sum = 0;
         var n = 0;

@@ -2,9 +2,8 @@ using Platform;
 using Platform.Raylib;
 using Quorvanta.Gui;
 using QVReviza;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Utilities;
+using Tests.Support;
 
 namespace Game.Tests;
 
@@ -106,7 +105,7 @@ public class WindowTests
 
     private static void AssertDrawn(string path, int atLeast = 20)
     {
-        using var image = Image.Load<Rgba32>(path);
+        using var image = Picture.Load(path);
         var colours = new HashSet<Rgba32>();
         for (var y = 0; y < image.Height; y += 4)
             for (var x = 0; x < image.Width; x += 4)

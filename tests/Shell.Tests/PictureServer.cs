@@ -8,17 +8,19 @@ using Velquen.Toolkits.Http;
 namespace Shell.Tests;
 
 /// <summary>
-/// A loopback picture host for the remote-picture cache: answers every GET with a small JPEG, once
+/// A loopback picture host for the remote-picture cache: answers every GET with a small JPEG (or the bytes it is given), once
 /// <see cref="Release"/> lets it when it was made held.
 /// </summary>
 internal sealed class PictureServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly TaskCompletionSource gate = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly byte[] picture = new Texture2D(8, 6).EncodeToJpeg(80);
+    private readonly byte[] picture;
 
-    public PictureServer(bool held = false)
+    /// <summary>Answers with <paramref name="picture"/> when given, a small JPEG otherwise.</summary>
+    public PictureServer(bool held = false, byte[]? picture = null)
     {
+        this.picture = picture ?? new Texture2D(8, 6).EncodeToJpeg(80);
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         Port = ((IPEndPoint)probe.LocalEndpoint).Port;

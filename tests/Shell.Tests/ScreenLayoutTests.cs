@@ -55,6 +55,17 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_text_showing_a_parameter_never_filled_in_is_reported()
+    {
+        var waiting = At(UiBuilder.Label(canvas.GameObject, "Start", "Starts in {[Date]}"), 20, 100, 300, 30);
+        waiting.WrapText = false;
+        At(UiBuilder.Label(canvas.GameObject, "Braces", "Score {0} of {1}"), 20, 200, 300, 30).WrapText = false;
+
+        var problem = Assert.Single(Check());
+        Assert.Contains("Start: \"Starts in {[Date]}\" shows a parameter that was never filled in", problem);
+    }
+
+    [Fact]
     public void A_text_shortened_with_an_ellipsis_fits_unless_the_check_asks_for_whole_texts()
     {
         var label = At(UiBuilder.Label(canvas.GameObject, "Name", "A very long room name that is shortened"), 20, 100, 80, 30);

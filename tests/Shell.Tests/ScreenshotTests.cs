@@ -4,8 +4,6 @@ using Platform.Localization;
 using Platform.Raylib;
 using Platform.UI;
 using Quorvanta.Gui;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Toolkits.Trelm;
 using Velquen.Utilities;
 using Tests.Support;

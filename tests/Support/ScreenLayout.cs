@@ -178,6 +178,9 @@ public sealed class ScreenLayout
     {
         if (!label.IsActiveAndEnabled || label.Text.Length == 0 || label.Alpha <= 0.01f) return;
         var scale = Scale(label);
+        // A localised text whose named parameter was never given shows its placeholder ("{[Date]}") to the player.
+        if (label.PlainText.Contains("{[", StringComparison.Ordinal))
+            problems.Add($"{o.Path}: \"{label.PlainText}\" shows a parameter that was never filled in");
         var shortened = AllowEllipsis && label.Overflow == TextOverflow.Ellipsis;
         if (!label.WrapText && label.PreferredWidth * scale > box.Width + Tolerance && !shortened)
             problems.Add($"{o.Path}: \"{label.PlainText}\" needs {label.PreferredWidth * scale:0} px of {box.Width:0}");

@@ -1,4 +1,3 @@
-using SixLabors.ImageSharp.PixelFormats;
 using Xunit;
 
 namespace Tests.Support;
@@ -9,7 +8,7 @@ public static class Screenshot
     /// <summary>Checks the picture's size and that a 3-pixel grid of it holds at least 12 colours (in steps of 16).</summary>
     public static void AssertDrawn(string path, int width, int height, string what)
     {
-        using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(path);
+        using var image = Picture.Load(path);
         Assert.Equal((width, height), (image.Width, image.Height));
         var colours = new HashSet<(int, int, int)>();
         for (var y = 0; y < image.Height; y += 3)

@@ -17,9 +17,9 @@ public sealed class Session : INotifyPropertyChanged
 
     private static State S => Platform.World.Part<State>();
 
-    private readonly Dictionary<string, object> properties = new(StringComparer.Ordinal);
-
     public event PropertyChangedEventHandler? PropertyChanged;
+
+    private readonly Dictionary<string, object> properties = new(StringComparer.Ordinal);
 
     /// <summary>The single store, created on first use.</summary>
     public static Session Instance => S.instance ??= new Session();

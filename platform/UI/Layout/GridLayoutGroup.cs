@@ -16,16 +16,16 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private int constraintCount = 2;
 
-    private Vector2 _cellSize = new(100, 100);
-    public Vector2 CellSize { get => _cellSize; set => LayoutInvalidation.Set(ref _cellSize, value); }
-    private Vector2 _spacing;
-    public Vector2 Spacing { get => _spacing; set => LayoutInvalidation.Set(ref _spacing, value); }
-    private GridCorner _startCorner;
-    public GridCorner StartCorner { get => _startCorner; set => LayoutInvalidation.Set(ref _startCorner, value); }
-    private GridAxis _startAxis;
-    public GridAxis StartAxis { get => _startAxis; set => LayoutInvalidation.Set(ref _startAxis, value); }
-    private GridConstraint _constraint;
-    public GridConstraint Constraint { get => _constraint; set => LayoutInvalidation.Set(ref _constraint, value); }
+    private Vector2 cellSize = new(100, 100);
+    public Vector2 CellSize { get => cellSize; set => LayoutInvalidation.Set(ref cellSize, value); }
+    private Vector2 spacing;
+    public Vector2 Spacing { get => spacing; set => LayoutInvalidation.Set(ref spacing, value); }
+    private GridCorner startCorner;
+    public GridCorner StartCorner { get => startCorner; set => LayoutInvalidation.Set(ref startCorner, value); }
+    private GridAxis startAxis;
+    public GridAxis StartAxis { get => startAxis; set => LayoutInvalidation.Set(ref startAxis, value); }
+    private GridConstraint constraint;
+    public GridConstraint Constraint { get => constraint; set => LayoutInvalidation.Set(ref constraint, value); }
     public int ConstraintCount { get => constraintCount; set => LayoutInvalidation.Set(ref constraintCount, Math.Max(1, value)); }
 
     public override void CalculateLayoutInputHorizontal()

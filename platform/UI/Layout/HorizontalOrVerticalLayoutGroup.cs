@@ -7,16 +7,16 @@ namespace Platform.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    private float _spacing;
-    public float Spacing { get => _spacing; set => LayoutInvalidation.Set(ref _spacing, value); }
-    private bool _childForceExpandWidth = true;
-    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => LayoutInvalidation.Set(ref _childForceExpandWidth, value); }
-    private bool _childForceExpandHeight = true;
-    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => LayoutInvalidation.Set(ref _childForceExpandHeight, value); }
-    private bool _childControlWidth = true;
-    public bool ChildControlWidth { get => _childControlWidth; set => LayoutInvalidation.Set(ref _childControlWidth, value); }
-    private bool _childControlHeight = true;
-    public bool ChildControlHeight { get => _childControlHeight; set => LayoutInvalidation.Set(ref _childControlHeight, value); }
+    private float spacing;
+    public float Spacing { get => spacing; set => LayoutInvalidation.Set(ref spacing, value); }
+    private bool childForceExpandWidth = true;
+    public bool ChildForceExpandWidth { get => childForceExpandWidth; set => LayoutInvalidation.Set(ref childForceExpandWidth, value); }
+    private bool childForceExpandHeight = true;
+    public bool ChildForceExpandHeight { get => childForceExpandHeight; set => LayoutInvalidation.Set(ref childForceExpandHeight, value); }
+    private bool childControlWidth = true;
+    public bool ChildControlWidth { get => childControlWidth; set => LayoutInvalidation.Set(ref childControlWidth, value); }
+    private bool childControlHeight = true;
+    public bool ChildControlHeight { get => childControlHeight; set => LayoutInvalidation.Set(ref childControlHeight, value); }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

@@ -6,22 +6,22 @@ namespace Platform.UI;
 /// </summary>
 public sealed class LayoutElement : Component, ILayoutElement, ILayoutIgnorer
 {
-    private bool _ignoreLayout;
-    public bool IgnoreLayout { get => _ignoreLayout; set => LayoutInvalidation.Set(ref _ignoreLayout, value); }
-    private float _minWidth = -1;
-    public float MinWidth { get => _minWidth; set => LayoutInvalidation.Set(ref _minWidth, value); }
-    private float _minHeight = -1;
-    public float MinHeight { get => _minHeight; set => LayoutInvalidation.Set(ref _minHeight, value); }
-    private float _preferredWidth = -1;
-    public float PreferredWidth { get => _preferredWidth; set => LayoutInvalidation.Set(ref _preferredWidth, value); }
-    private float _preferredHeight = -1;
-    public float PreferredHeight { get => _preferredHeight; set => LayoutInvalidation.Set(ref _preferredHeight, value); }
-    private float _flexibleWidth = -1;
-    public float FlexibleWidth { get => _flexibleWidth; set => LayoutInvalidation.Set(ref _flexibleWidth, value); }
-    private float _flexibleHeight = -1;
-    public float FlexibleHeight { get => _flexibleHeight; set => LayoutInvalidation.Set(ref _flexibleHeight, value); }
-    private int _layoutPriority = 1;
-    public int LayoutPriority { get => _layoutPriority; set => LayoutInvalidation.Set(ref _layoutPriority, value); }
+    private bool ignoreLayout;
+    public bool IgnoreLayout { get => ignoreLayout; set => LayoutInvalidation.Set(ref ignoreLayout, value); }
+    private float minWidth = -1;
+    public float MinWidth { get => minWidth; set => LayoutInvalidation.Set(ref minWidth, value); }
+    private float minHeight = -1;
+    public float MinHeight { get => minHeight; set => LayoutInvalidation.Set(ref minHeight, value); }
+    private float preferredWidth = -1;
+    public float PreferredWidth { get => preferredWidth; set => LayoutInvalidation.Set(ref preferredWidth, value); }
+    private float preferredHeight = -1;
+    public float PreferredHeight { get => preferredHeight; set => LayoutInvalidation.Set(ref preferredHeight, value); }
+    private float flexibleWidth = -1;
+    public float FlexibleWidth { get => flexibleWidth; set => LayoutInvalidation.Set(ref flexibleWidth, value); }
+    private float flexibleHeight = -1;
+    public float FlexibleHeight { get => flexibleHeight; set => LayoutInvalidation.Set(ref flexibleHeight, value); }
+    private int layoutPriority = 1;
+    public int LayoutPriority { get => layoutPriority; set => LayoutInvalidation.Set(ref layoutPriority, value); }
 
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
@@ -33,10 +33,10 @@ public enum FitMode { Unconstrained, MinSize, PreferredSize }
 /// <summary>Sets its own rectangle's size to its minimum or preferred layout size (a list's content, a text chip).</summary>
 public sealed class ContentSizeFitter : Component, ILayoutSelfController
 {
-    private FitMode _horizontalFit;
-    public FitMode HorizontalFit { get => _horizontalFit; set => LayoutInvalidation.Set(ref _horizontalFit, value); }
-    private FitMode _verticalFit;
-    public FitMode VerticalFit { get => _verticalFit; set => LayoutInvalidation.Set(ref _verticalFit, value); }
+    private FitMode horizontalFit;
+    public FitMode HorizontalFit { get => horizontalFit; set => LayoutInvalidation.Set(ref horizontalFit, value); }
+    private FitMode verticalFit;
+    public FitMode VerticalFit { get => verticalFit; set => LayoutInvalidation.Set(ref verticalFit, value); }
 
     public void SetLayoutHorizontal() => Fit(0, HorizontalFit);
     public void SetLayoutVertical() => Fit(1, VerticalFit);

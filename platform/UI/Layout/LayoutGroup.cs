@@ -12,10 +12,10 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private Vector2 totalMin, totalPreferred, totalFlexible;
     private readonly List<RectTransform> rectChildren = new();
 
-    private RectOffset _padding = new();
-    public RectOffset Padding { get => _padding; set => LayoutInvalidation.Set(ref _padding, value); }
-    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
-    public TextAnchor ChildAlignment { get => _childAlignment; set => LayoutInvalidation.Set(ref _childAlignment, value); }
+    private RectOffset padding = new();
+    public RectOffset Padding { get => padding; set => LayoutInvalidation.Set(ref padding, value); }
+    private TextAnchor childAlignment = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment { get => childAlignment; set => LayoutInvalidation.Set(ref childAlignment, value); }
 
     public RectTransform RectTransform => this.RectTransform();
 

@@ -26,23 +26,23 @@ public sealed class Label : Graphic, ILayoutElement
         set { var v = value ?? ""; if (v == text) return; text = v; runs = null; LayoutInvalidation.Mark(); }
     }
 
-    private float _fontSize = Theme.FontBody;
-    public float FontSize { get => _fontSize; set => LayoutInvalidation.Set(ref _fontSize, value); }
-    private bool _bold;
-    public bool Bold { get => _bold; set => LayoutInvalidation.Set(ref _bold, value); }
+    private float fontSize = Theme.FontBody;
+    public float FontSize { get => fontSize; set => LayoutInvalidation.Set(ref fontSize, value); }
+    private bool bold;
+    public bool Bold { get => bold; set => LayoutInvalidation.Set(ref bold, value); }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    private bool _wrapText = true;
-    public bool WrapText { get => _wrapText; set => LayoutInvalidation.Set(ref _wrapText, value); }
-    private TextOverflow _overflow = TextOverflow.Overflow;
-    public TextOverflow Overflow { get => _overflow; set => LayoutInvalidation.Set(ref _overflow, value); }
+    private bool wrapText = true;
+    public bool WrapText { get => wrapText; set => LayoutInvalidation.Set(ref wrapText, value); }
+    private TextOverflow overflow = TextOverflow.Overflow;
+    public TextOverflow Overflow { get => overflow; set => LayoutInvalidation.Set(ref overflow, value); }
     /// <summary>When false, tags are shown as written.</summary>
-    private bool _richText = true;
-    public bool RichText { get => _richText; set => LayoutInvalidation.Set(ref _richText, value); }
+    private bool richText = true;
+    public bool RichText { get => richText; set => LayoutInvalidation.Set(ref richText, value); }
     /// <summary>Line height as a multiple of the normal spacing.</summary>
-    private float _lineSpacing = 1f;
-    public float LineSpacing { get => _lineSpacing; set => LayoutInvalidation.Set(ref _lineSpacing, value); }
-    private InlineSpriteSheet _spriteSheet = InlineSprites.Icons;
-    public InlineSpriteSheet SpriteSheet { get => _spriteSheet; set => LayoutInvalidation.Set(ref _spriteSheet, value); }
+    private float lineSpacing = 1f;
+    public float LineSpacing { get => lineSpacing; set => LayoutInvalidation.Set(ref lineSpacing, value); }
+    private InlineSpriteSheet spriteSheet = InlineSprites.Icons;
+    public InlineSpriteSheet SpriteSheet { get => spriteSheet; set => LayoutInvalidation.Set(ref spriteSheet, value); }
 
     /// <summary>Horizontal shift of the text in window pixels (input fields scroll long text with it).</summary>
     internal float ScrollPixels { get; set; }

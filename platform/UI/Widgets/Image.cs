@@ -11,13 +11,13 @@ public enum ImageType { Simple, Sliced }
 /// </summary>
 public class Image : Graphic, ILayoutElement
 {
-    private Sprite? _sprite;
-    public Sprite? Sprite { get => _sprite; set => LayoutInvalidation.Set(ref _sprite, value); }
-    private ImageType _type;
-    public ImageType Type { get => _type; set => LayoutInvalidation.Set(ref _type, value); }
+    private Sprite? sprite;
+    public Sprite? Sprite { get => sprite; set => LayoutInvalidation.Set(ref sprite, value); }
+    private ImageType type;
+    public ImageType Type { get => type; set => LayoutInvalidation.Set(ref type, value); }
     /// <summary>Keeps the sprite's aspect ratio, centred in the rectangle.</summary>
-    private bool _preserveAspect;
-    public bool PreserveAspect { get => _preserveAspect; set => LayoutInvalidation.Set(ref _preserveAspect, value); }
+    private bool preserveAspect;
+    public bool PreserveAspect { get => preserveAspect; set => LayoutInvalidation.Set(ref preserveAspect, value); }
     /// <summary>Corner radius of a plain colour image, in reference units.</summary>
     public float CornerRadius { get; set; }
     /// <summary>Outline thickness in reference units (0: none).</summary>

@@ -8,7 +8,6 @@ using Platform.Services.Identity;
 using Platform.UI;
 using Quorvanta;
 using Quorvanta.Gui;
-using SixLabors.ImageSharp.PixelFormats;
 using Velquen.Toolkits.Http;
 using Velquen.Utilities;
 using Path = System.IO.Path;

@@ -121,6 +121,13 @@ public class MatchmakingTests : MatchTest
             Assert.Equal("70", View.timeoutLabel.Text);
             Assert.True(View.timeoutUnit!.ActiveSelf, "the seconds show their unit");
             Host.Await(presenting);
+            Host.Step(2);
+            var badge = Ui.RectOf("Timeout");
+            var seconds = Ui.RectOf("Timeout/Timeout Label");
+            var unit = Ui.RectOf("Timeout/Timeout Unit");
+            Assert.True(unit.Y >= seconds.YMax - 0.5f && seconds.Y >= badge.Y && unit.YMax <= badge.YMax, $"seconds {seconds}, unit {unit}, badge {badge}");
+            Assert.Equal(badge.Center.Y, (seconds.Y + unit.YMax) / 2, 1f);
+            Assert.Equal(badge.Height, badge.Width, 1f); // the badge stays round
             Assert.Equal(beginButton, View.beginMatchButton.GameObject.ActiveSelf);
 
             Host.Advance(1f);
@@ -131,6 +138,8 @@ public class MatchmakingTests : MatchTest
             Host.Advance(2.5f);
             Assert.Equal("VS", View.timeoutLabel.Text);
             Assert.False(View.timeoutUnit.ActiveSelf);
+            Host.Step(2);
+            Assert.Equal(Ui.RectOf("Timeout").Center.Y, Ui.RectOf("Timeout/Timeout Label").Center.Y, 1f); // "VS" alone sits in the middle
             Assert.False(View.beginMatchButton.GameObject.ActiveSelf);
 
             var polls = Backend.TestHooks.Recorder.Of("RoomMatchmaking").Count;
@@ -281,6 +290,31 @@ public class MatchmakingTests : MatchTest
             Assert.Equal(game.Players[1].Nickname, View.awayNicknameLabel.Text);
             Assert.Equal("VS", View.timeoutLabel.Text);
             Assert.True(Host.StepUntil(() => SceneManager.ActiveScene.Path == "Scenes/ScoreTournament", 600));
+        }
+    }
+    public class InLandscape : MatchTest
+    {
+        protected override int Width => 800;
+        protected override int Height => 450;
+
+        protected override BackendOptions Options(BackendOptions defaults) =>
+            new() { Clock = BackendClock, RecordRequests = true, MatchmakingPolls = 1_000_000 };
+
+        protected override int TickRate => 8000;
+
+        [Fact]
+        public Task The_two_player_cards_beside_the_badge_are_equally_wide_whatever_the_names_on_them()
+        {
+            SignUp();
+            Expect(Lobby.RoomAccess(Rooms.TokenDuel));
+            Open(Rooms.Duel());
+            Host.Step(3);
+            var local = Ui.RectOf("Arena/Local Player");
+            var away = Ui.RectOf("Arena/Away Player");
+            var view = ViewOf<MatchmakingView>(Matchmaking.View);
+            Assert.NotEqual(view.localNicknameLabel.Text.Length, view.awayNicknameLabel.Text.Length);
+            Assert.Equal(local.Width, away.Width, 1f);
+            return Task.CompletedTask;
         }
     }
 }

@@ -1,6 +1,5 @@
 using Platform.Raylib;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
+using Tests.Support;
 
 namespace Platform.Tests.Core;
 
@@ -44,7 +43,7 @@ public class FrameCacheTests
         Assert.Equal(0, exit);
         Assert.Equal(1, drawnWhileStill);
         Assert.Equal(2, drawnAfterChange);
-        using var image = Image.Load<Rgba32>(path);
+        using var image = global::Tests.Support.Picture.Load(path);
         Assert.Equal(new Rgba32(0xF5, 0xB7, 0x00, 0xFF), image[100, 70]); // the new colour, inside the clip
         Assert.Equal(image[250, 70], image[5, 5]);                          // clipped away: the background
         File.Delete(path);
@@ -125,7 +124,7 @@ public class FrameCacheTests
                 partly = host.Renderer!.PartlyDrawn; drawn = host.Renderer.FramesDrawn;
             };
         }));
-        using var moved = Image.Load<Rgba32>(path);
+        using var moved = global::Tests.Support.Picture.Load(path);
         File.Delete(path);
 
         // The same scene drawn whole at once in the state the moving run ended in.
@@ -136,7 +135,7 @@ public class FrameCacheTests
             var movers = new GameObject("Movers").AddComponent<Movers>();
             movers.Step = 45; movers.Moving = false;
         }));
-        using var once = Image.Load<Rgba32>(whole);
+        using var once = global::Tests.Support.Picture.Load(whole);
         File.Delete(whole);
 
         Assert.InRange(partly, 40, drawn); // nearly every moving frame was drawn in parts

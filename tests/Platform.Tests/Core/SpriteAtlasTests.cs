@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Raylib;
 using Platform.UI;
-using SixLabors.ImageSharp.PixelFormats;
+using Tests.Support;
 
 namespace Platform.Tests.Core;
 
@@ -86,7 +86,7 @@ public class SpriteAtlasTests
         }));
         Assert.Equal(1, host.Renderer!.Sprites.Painted); // the left one came from a page
 
-        using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(path);
+        using var image = Picture.Load(path);
         File.Delete(path);
         var ground = image[5, 5];
         Assert.NotEqual(ground, image[45, 45]);  // the filled quarter, top left: drawn and the right way up
@@ -144,7 +144,7 @@ public class SpriteAtlasTests
         Assert.Equal(SpriteAtlas.MaxPages, most);
         Assert.Equal(sizes + 1, painted);
         Assert.Equal(0, atEnd);
-        using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(path);
+        using var image = Picture.Load(path);
         File.Delete(path);
         var ground = image[295, 295];
         var centre = 10 + SpriteAtlas.MaxSide / 2;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Raylib;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
+using Tests.Support;
 
 namespace Platform.Tests.Core;
 
@@ -34,7 +33,7 @@ public class WindowSmokeTests
 
         Assert.Equal(0, exit);
         Assert.True(scribble!.Frames >= 5);
-        using var image = Image.Load<Rgba32>(path);
+        using var image = Picture.Load(path);
         Assert.Equal(450, image.Width);
         var colours = new HashSet<Rgba32>();
         for (var y = 0; y < image.Height; y += 4)
@@ -42,5 +41,71 @@ public class WindowSmokeTests
                 colours.Add(image[x, y]);
         Assert.True(colours.Count >= 4, $"only {colours.Count} colours in the screenshot");
         File.Delete(path);
+    }
+
+    [WindowFact]
+    public void A_display_that_does_not_answer_fails_the_run_with_an_error_instead_of_ending_the_process()
+    {
+        var lines = new List<string>();
+        void Collect(LogLevel level, string text) { if (level == LogLevel.Error) lines.Add(text); }
+        var real = Environment.GetEnvironmentVariable("DISPLAY");
+        Log.LineWritten += Collect;
+        Environment.SetEnvironmentVariable("DISPLAY", ":9737");
+        try
+        {
+            var ran = false;
+            var exit = new WindowHost(new WindowHostOptions { MaxFrames = 2, DisplayPatience = TimeSpan.FromMilliseconds(300) })
+                .Run(() => ran = true);
+            Assert.Equal(1, exit);
+            Assert.False(ran);
+            Assert.Contains(lines, l => l.Contains("\":9737\" could not be opened", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", real);
+            Log.LineWritten -= Collect;
+        }
+        // The real display still serves the next window.
+        Assert.Equal(0, new WindowHost(new WindowHostOptions { MaxFrames = 2 }).Run(() => { }));
+    }
+
+    [WindowFact]
+    public void A_second_window_while_one_is_open_is_refused()
+    {
+        Exception? refused = null;
+        var exit = new WindowHost(new WindowHostOptions { MaxFrames = 2 }).Run(() =>
+            refused = Record.Exception(() => new WindowHost(new WindowHostOptions { MaxFrames = 2 }).Run(() => { })));
+        Assert.Equal(0, exit);
+        Assert.IsType<InvalidOperationException>(refused);
+    }
+
+    private sealed class Drawn : Component, IRenderPass
+    {
+        public Media.Texture2D? Texture;
+        public object? HandleWhileOpen;
+        public int RenderOrder => 0;
+        protected override void OnEnable() => Engine.AddRenderPass(this);
+        protected override void OnDisable() => Engine.RemoveRenderPass(this);
+        public void Render(IRenderer r)
+        {
+            r.DrawTexture(Texture!, new Platform.Rect(0, 0, 4, 4), new Platform.Rect(10, 10, 40, 40), Platform.Color.White);
+            HandleWhileOpen ??= Texture!.NativeHandle;
+        }
+    }
+
+    [WindowFact]
+    public void A_picture_drawn_in_a_window_holds_no_texture_handle_once_the_window_has_closed()
+    {
+        var texture = new Media.Texture2D(4, 4, Enumerable.Repeat((byte)200, 64).ToArray());
+        Drawn? picture = null;
+        var exit = new WindowHost(new WindowHostOptions { MaxFrames = 3 }).Run(() =>
+        {
+            picture = new GameObject("Picture").AddComponent<Drawn>();
+            picture.Texture = texture;
+        });
+
+        Assert.Equal(0, exit);
+        Assert.NotNull(picture!.HandleWhileOpen); // uploaded at the first frame, seen by the next
+        Assert.Null(texture.NativeHandle);
     }
 }

@@ -1,6 +1,5 @@
 using Platform.Raylib;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
+using Tests.Support;
 
 namespace Platform.Tests.Gallery;
 
@@ -20,7 +19,7 @@ public class GalleryWindowTests
             var exit = host.Run(() => WidgetGallery.Build(landscape: width > height));
             Assert.Equal(0, exit);
 
-            using var image = SixLabors.ImageSharp.Image.Load<Rgba32>(path);
+            using var image = Picture.Load(path);
             Assert.Equal(width, image.Width);
             var colours = new HashSet<(int, int, int)>();
             var background = Platform.UI.Theme.Background;

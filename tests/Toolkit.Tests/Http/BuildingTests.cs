@@ -19,6 +19,41 @@ public class BuildingTests
         Assert.Equal($"?{encoded}=v", Extensions.GenerateQuery([new StringField(value, "v")]));
     }
 
+    /// <summary>
+    /// Every character of the basic plane (lone surrogates included), every pair of one ASCII and one other
+    /// character, characters beyond the basic plane and random texts are encoded by the rule written out here:
+    /// ASCII letters, digits and "-_.!*()" kept, a space as "+", every other character as the "%XX" of its UTF-8
+    /// bytes (a lone surrogate as the replacement character's).
+    /// </summary>
+    [Fact]
+    public void QueryTextsAreEncodedByTheRuleWhateverTheirCharacters()
+    {
+        var texts = new List<string>();
+        for (var c = 0; c <= 0xFFFF; c++) texts.Add(((char)c).ToString());
+        for (var c = 0; c < 128; c++) texts.Add((char)c + "é" + (char)c);
+        foreach (var astral in new[] { 0x10000, 0x1F600, 0x1F1EA, 0x10FFFF }) texts.Add(char.ConvertFromUtf32(astral));
+        var random = new Random(102);
+        for (var i = 0; i < 2000; i++)
+            texts.Add(new string(Enumerable.Range(0, random.Next(1, 24)).Select(_ => (char)(random.Next(3) == 0 ? random.Next(0x10000) : random.Next(128))).ToArray()));
+
+        var wrong = texts.Where(t => Extensions.GenerateQuery([new StringField("k", t)]) != "?k=" + ByTheRule(t)).Take(5).ToList();
+        Assert.True(wrong.Count == 0, "encoded otherwise: " + string.Join(", ", wrong.Select(t => string.Join(" ", t.Select(c => ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture))))));
+        Assert.True(texts.Count > 67_000);
+    }
+
+    private static string ByTheRule(string text)
+    {
+        var encoded = new System.Text.StringBuilder();
+        foreach (var b in System.Text.Encoding.UTF8.GetBytes(text))
+        {
+            var c = (char)b;
+            if (char.IsAsciiLetterOrDigit(c) || "-_.!*()".Contains(c)) encoded.Append(c);
+            else if (c == ' ') encoded.Append('+');
+            else encoded.Append('%').Append(b.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return encoded.ToString();
+    }
+
     [Fact]
     public void QueryGroupsNamesWithoutCaseInTheOrderOfTheirFirstOccurrence()
     {

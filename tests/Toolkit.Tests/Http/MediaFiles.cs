@@ -1,6 +1,6 @@
 using System.Text;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
+using SkiaSharp;
+using Tests.Support;
 
 namespace Toolkit.Tests.Http;
 
@@ -9,10 +9,11 @@ public static class MediaFiles
 {
     public static byte[] Png(int width, int height, Rgba32? colour = null)
     {
-        using var image = new Image<Rgba32>(width, height, colour ?? new Rgba32(10, 20, 30, 255));
-        using var stream = new MemoryStream();
-        image.SaveAsPng(stream);
-        return stream.ToArray();
+        var c = colour ?? new Rgba32(10, 20, 30, 255);
+        using var image = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        image.Erase(new SKColor(c.R, c.G, c.B, c.A));
+        using var encoded = image.Encode(SKEncodedImageFormat.Png, 100);
+        return encoded.ToArray();
     }
 
     /// <summary>

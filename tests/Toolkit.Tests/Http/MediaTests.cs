@@ -1,6 +1,5 @@
 using Platform.Media;
-using SixLabors.ImageSharp;
-using SixLabors.ImageSharp.PixelFormats;
+using Tests.Support;
 
 namespace Toolkit.Tests.Http;
 
@@ -19,16 +18,42 @@ public class MediaTests
 
         var best = texture.EncodeToJpeg(100);
         var worst = texture.EncodeToJpeg(1);
-        Assert.Equal("JPEG", Image.DetectFormat(best)?.Name);
+        Assert.Equal("Jpeg", Picture.FormatOf(best));
         var decoded = Texture2D.Decode(best);
         Assert.Equal((8, 4), (decoded.Width, decoded.Height));
         Assert.InRange(decoded.Pixels[0], 190, 210);
         Assert.True(worst.Length <= best.Length);
     }
 
+    public static TheoryData<string, byte[]> Hostile()
+    {
+        var data = new TheoryData<string, byte[]>();
+        foreach (var (why, bytes) in HostilePictures.All()) data.Add(why, bytes);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void DamagedAndHostilePicturesFailAsAFormatErrorWithoutAllocatingTheirDeclaredSize(string why, byte[] bytes)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Record.Exception(() => Texture2D.Decode(bytes));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(error is FormatException, $"{why}: {error?.GetType().Name ?? "decoded"}");
+        // The copy of the input plus the largest picture the table's files could honestly hold (64 x 48).
+        Assert.True(allocated < 2 * bytes.Length + 1_000_000, $"{why}: {allocated} bytes allocated");
+    }
+
     [Fact]
-    public void BytesThatAreNotAPictureFailAsAFormatError() =>
-        Assert.Throws<FormatException>(() => Texture2D.Decode("not a picture"u8.ToArray()));
+    public void APhotoLargerThanThePixelBoundDecodesAtAReducedScaleWhenAFitIsAsked()
+    {
+        var photo = HostilePictures.Jpeg(4800, 4000); // 19.2 megapixels, more than a picture may have
+        Assert.Throws<FormatException>(() => Texture2D.Decode(photo));
+
+        var fitted = Texture2D.Decode(photo, fitWithin: 1024);
+        Assert.Equal((1200, 1000), (fitted.Width, fitted.Height)); // a quarter, the smallest eighth step at or above the fit
+    }
 
     [Theory]
     [InlineData(1, 8, false)]
