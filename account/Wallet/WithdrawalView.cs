@@ -111,11 +111,14 @@ public sealed class WithdrawalView : ViewBehaviour
             .Run(() => Send(amount, requestId), Withdrawn);
     }
 
-    /// <summary>One send of the request; a refusal settles it (the backend paid nothing).</summary>
+    /// <summary>
+    /// One send of the request; a refusal (4xx) settles it (the backend paid nothing). A server failure (5xx) does
+    /// not tell whether it was paid (a gateway can fail after the backend acted), so the request stays open.
+    /// </summary>
     private async Task<StandardResponse> Send(double amount, string requestId)
     {
         var response = await accountDataController.Withdrawal(amount, requestId);
-        if (response.IsHttpError) unsettled = null;
+        if (response.IsHttpError && response.Code < 500) unsettled = null;
         return response;
     }
 

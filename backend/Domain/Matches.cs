@@ -92,13 +92,16 @@ public static class Matches
     {
         var uid = call.User.Uid;
         var due = call.State.Matches.Values
-            .Where(m => m.OwnerUid == uid && m.Result is null && !m.Abandoned && m.Game is not null && PlayUntil(m) is { } end && end <= call.Now)
-            .OrderBy(m => m.Id)
+            .Where(m => m.OwnerUid == uid && m.Result is null && !m.Abandoned && m.Game is not null)
+            .Select(m => (Match: m, End: PlayUntil(m)))
+            .Where(d => d.End <= call.Now)
+            .OrderBy(d => d.Match.Id)
             .ToList();
-        foreach (var match in due)
+        // Each is listed in the history when its time was up, not when the user's next call came.
+        foreach (var (match, end) in due)
         {
-            if (match.Kind == MatchKind.Room) Rooms.DecideVersus(call, match);
-            else if (match.Kind == MatchKind.Tournament) Tournaments.DecideVersus(call, match);
+            if (match.Kind == MatchKind.Room) Rooms.DecideVersus(call, match, end!.Value);
+            else if (match.Kind == MatchKind.Tournament) Tournaments.DecideVersus(call, match, end!.Value);
         }
     }
 

@@ -57,20 +57,20 @@ public static class Rooms
     {
         var (match, resultType, score, repeat) = Matches.ReadScore(call, MatchKind.Room);
         if (repeat is not null) return repeat;
-        return Decide(call, match, (int)Math.Round(score), Matches.Forced(resultType));
+        return Decide(call, match, (int)Math.Round(score), Matches.Forced(resultType), call.Now);
     }
 
     /// <summary>
     /// Decides a versus match whose time is up without a score: nobody plays versus rooms live here, so the house
-    /// draws both scores, pays any prize and lists the match like one decided by a score.
+    /// draws both scores, pays any prize and lists the match, at <paramref name="endedAt"/>, like one decided by a score.
     /// </summary>
-    public static void DecideVersus(Call call, MatchRecord match) =>
-        Decide(call, match, HouseDice.Score(match.Id, call.User.Id), forced: 0);
+    public static void DecideVersus(Call call, MatchRecord match, DateTimeOffset endedAt) =>
+        Decide(call, match, HouseDice.Score(match.Id, call.User.Id), forced: 0, endedAt);
 
     /// <summary>Whether matches of the room are 1 vs 1 versus matches, which the backend decides itself.</summary>
     public static bool IsVersus(RoomDef room) => room.GameType == "1vs1";
 
-    private static Answer Decide(Call call, MatchRecord match, int own, int forced)
+    private static Answer Decide(Call call, MatchRecord match, int own, int forced, DateTimeOffset playedAt)
     {
         var room = Find(match.CompetitionId);
         var user = call.User;
@@ -96,7 +96,7 @@ public static class Rooms
         Profiles.CountGame(user, room.Fee.Amount > 0 ? room.Fee.Cash : room.Prize.Cash, state == "winner");
         var outcome = state == "winner" ? room.Prize : none;
         var word = state switch { "winner" => Texts.Won, "draw" => Texts.Drawn, _ => Texts.Lost };
-        user.Games.Add(new GameRegistry(match.Id, Texts.GameResult.Format(room.Name, word), outcome, icon, call.Now));
+        user.Games.Add(new GameRegistry(match.Id, Texts.GameResult.Format(room.Name, word), outcome, icon, playedAt));
 
         var players = new JsonArray();
         for (var i = 0; i < ordered.Count; i++)

@@ -121,14 +121,15 @@ public static class Tournaments
         if (repeat is not null) return repeat;
         var t = Find(match.CompetitionId);
         if (type != (t.Versus ? "vs" : "score")) throw new ApiError(400, Texts.WrongTournamentType);
-        return Decide(call, match, t, score, Matches.Forced(resultType));
+        return Decide(call, match, t, score, Matches.Forced(resultType), call.Now);
     }
 
     /// <summary>
     /// Decides a versus encounter whose time is up without a score: nobody plays versus matches live here, so the
-    /// house draws the user's score and the bracket moves on as after a submitted one.
+    /// house draws the user's score and the bracket moves on as after a submitted one; the match is listed at
+    /// <paramref name="endedAt"/>.
     /// </summary>
-    public static void DecideVersus(Call call, MatchRecord match)
+    public static void DecideVersus(Call call, MatchRecord match, DateTimeOffset endedAt)
     {
         var t = Find(match.CompetitionId);
         var entry = call.User.Tournaments.GetValueOrDefault(t.Id);
@@ -137,10 +138,10 @@ public static class Tournaments
             match.Abandoned = true;
             return;
         }
-        Decide(call, match, t, HouseDice.Score(match.Id, call.User.Id), forced: 0);
+        Decide(call, match, t, HouseDice.Score(match.Id, call.User.Id), forced: 0, endedAt);
     }
 
-    private static Answer Decide(Call call, MatchRecord match, TournamentDef t, float score, int forced)
+    private static Answer Decide(Call call, MatchRecord match, TournamentDef t, float score, int forced, DateTimeOffset playedAt)
     {
         var user = call.User;
         var entry = user.Tournaments.GetValueOrDefault(t.Id) ?? throw new ApiError(403, Texts.NotInscribed);
@@ -157,7 +158,7 @@ public static class Tournaments
         PlayOut(call.World, t, entry, user.Id);
         Profiles.CountGame(user, t.Fee.Cash, won);
         user.Games.Add(new GameRegistry(match.Id, Texts.GameResult.Format(t.Name, won ? Texts.Won : Texts.Lost),
-            won && wasFinal ? t.Prize : t.Prize with { Amount = 0 }, $"tournaments/{t.Id}.png", call.Now));
+            won && wasFinal ? t.Prize : t.Prize with { Amount = 0 }, $"tournaments/{t.Id}.png", playedAt));
 
         var next = PendingOf(entry, user.Id);
         var message = next is not null && entry.Consolation?.Contains(next) == true ? Texts.ConsolationNext

@@ -55,6 +55,11 @@ public static class ServiceEndpoints
             try { await Task.Delay(late.Duration, context.RequestAborted); }
             catch (OperationCanceledException) { return; }
         }
+        if (fault is StatusFault { AfterHandling: true } replaced)
+        {
+            await Write(context, replaced.Code, replaced.Body);
+            return;
+        }
         var body = answer.Body.ToJsonString(JsonText.Options);
         await Write(context, answer.Status, fault is RewriteFault rewrite ? rewrite.Body(body) : body);
     }
@@ -117,7 +122,7 @@ public static class ServiceEndpoints
                 {
                     return true;
                 }
-            case StatusFault status:
+            case StatusFault { AfterHandling: false } status:
                 await Write(context, status.Code, status.Body);
                 return true;
             case MalformedJsonFault:

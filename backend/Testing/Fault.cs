@@ -9,8 +9,11 @@ public abstract record Fault
     /// <summary>Waits, then serves the call normally; with afterHandling the call is served first and its answer waits.</summary>
     public static Fault Delay(TimeSpan delay, bool afterHandling = false) => new DelayFault(delay, afterHandling);
 
-    /// <summary>Answers this status and body (as JSON) without serving the call.</summary>
-    public static Fault Status(int status, string body = "") => new StatusFault(status, body);
+    /// <summary>
+    /// Answers this status and body (as JSON) without serving the call; with afterHandling the call is served first
+    /// and this answer replaces its own (a gateway that fails after the backend acted).
+    /// </summary>
+    public static Fault Status(int status, string body = "", bool afterHandling = false) => new StatusFault(status, body, afterHandling);
 
     /// <summary>Answers 200 with a body that is not JSON, without serving the call.</summary>
     public static Fault MalformedJson() => new MalformedJsonFault();
@@ -23,7 +26,7 @@ public sealed record DropFault(bool AfterHandling) : Fault;
 
 public sealed record DelayFault(TimeSpan Duration, bool AfterHandling = false) : Fault;
 
-public sealed record StatusFault(int Code, string Body) : Fault;
+public sealed record StatusFault(int Code, string Body, bool AfterHandling = false) : Fault;
 
 public sealed record MalformedJsonFault : Fault;
 

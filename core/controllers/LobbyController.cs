@@ -214,9 +214,9 @@ public sealed class LobbyController
     /// Sends the scores the journal still holds for the signed-in account (left unanswered when the client last
     /// ended, or refused by a failing backend), one attempt each, <see cref="PendingScoresInFlight"/> at a time, and
     /// completes once the first of them is back: its caller (the bootstrap) waits one round trip however many
-    /// there are, and the rest go on meanwhile. Nothing without a signed-in user, and nothing while an earlier
-    /// replay is still under way. An entry this version cannot send (another call name) is dropped with a warning;
-    /// once every attempt is back the answered and refused scores are forgotten in one write of the journal
+    /// there are, and the rest go on meanwhile. Nothing without a signed-in user, nothing while an earlier replay
+    /// is still under way, and nothing more once another account is signed in. An entry this version cannot send
+    /// (another call name) is dropped with a warning; once every attempt is back the answered and refused scores are forgotten in one write of the journal
     /// (<see cref="PendingScoresSent"/>); a score with an answer that cannot be read stays for the next time. An
     /// attempt without any answer or without an ID token ends the replay: the rest would meet the same outage, and
     /// they wait for the next time too.
@@ -235,8 +235,13 @@ public sealed class LobbyController
             // Every continuation runs on the main thread, so the shared counter and flag need no lock.
             while (next < pending.Count && !outage)
             {
+                // Another account signed in meanwhile: its token must not carry these scores (the backend would
+                // refuse them as not its matches, and they would be forgotten). They wait for their account.
+                if (idTokens.UserId != user) break;
                 var at = next++;
                 var outcome = await ReplayPending(pending[at]);
+                // An attempt during which the account changed may have gone with the other one's token: it stays.
+                if (outcome != Replayed.Dropped && idTokens.UserId != user) outcome = Replayed.Outage;
                 settled[at] = outcome is Replayed.Settled or Replayed.Dropped;
                 outage |= outcome == Replayed.Outage;
                 // An entry dropped unsent is no round trip: the caller waits for a real answer.

@@ -87,18 +87,22 @@ public sealed partial class WalletTests
         Assert.Equal(Euros(before), app.Ui.Text(Balance));
     }
 
-    [Fact]
-    public void A_withdrawal_requested_again_after_an_answer_that_cannot_be_read_is_paid_once()
+    [Theory]
+    [InlineData("an answer that cannot be read")]
+    [InlineData("a gateway failure")]
+    public void A_withdrawal_requested_again_after_a_paid_request_with_an_unclear_answer_is_paid_once(string answer)
     {
         PlayerWithCash();
         OpenWithdrawal();
         var before = app.User.CashBalance;
-        Faults.Inject("Withdrawal", Fault.Rewrite(_ => "{}")); // paid, but the answer cannot be read
+        // Paid, but the client cannot tell: a success it cannot read, or a 502 from a gateway after the backend acted.
+        var gateway = answer == "a gateway failure";
+        Faults.Inject("Withdrawal", gateway ? Fault.Status(502, "", afterHandling: true) : Fault.Rewrite(_ => "{}"));
 
         RequestWithdrawal("20");
         app.Until(() => app.Message.IsPresented, "a message");
         app.Wait(0.3f);
-        Assert.Equal(T("Error/Failure"), app.MessageText());
+        Assert.Equal(gateway ? "No data" : T("Error/Failure"), app.MessageText());
         app.ConfirmMessage();
         app.Until(() => !app.Message.IsPresented, "the message closed");
 

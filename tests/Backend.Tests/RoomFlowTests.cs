@@ -222,6 +222,7 @@ public sealed class RoomFlowTests
         var before = Json.Number((await standIn.BootstrapAsync(account))["user_data"]![balance]);
         var (game, _) = await PlayAsync(standIn, account, roomId);
         var matchId = (int)game["id"]!;
+        var timeUp = standIn.Clock.GetUtcNow().AddSeconds(Backend.Seed.SeedData.FindRoom(roomId)!.Time + Backend.Domain.Matches.LaunchAllowanceSeconds);
         var paid = Json.Number((await standIn.BootstrapAsync(account))["user_data"]![balance]);
 
         // While the match runs it is not decided; nothing is listed but the fee.
@@ -233,6 +234,8 @@ public sealed class RoomFlowTests
         var rows = (await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array;
         var row = Assert.Single(rows)!;
         Assert.Equal(matchId, (int)row["id"]!);
+        // Listed when its time was up, not when the player's next call came (two minutes later).
+        Assert.Equal(Backend.Wire.Shapes.Date(timeUp), (string)row["created_at"]!);
         var details = (await standIn.CallAsync("FetchMatchDetails", account.IdToken, [("id", $"{matchId}")])).Expect(200).Object;
         Assert.Equal("1vs1", (string)details["room"]!["game_modes"]!);
         var state = (string)details["match"]!["state"]!;

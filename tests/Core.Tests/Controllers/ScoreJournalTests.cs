@@ -129,4 +129,46 @@ public class ScoreJournalTests
         Assert.Equal(expected, f.Server.Exchanges.Select(e => int.Parse(e["match"]!, CultureInfo.InvariantCulture)).Order());
         Assert.Empty(new ScoreJournal(f.JournalFolder).Entries);
     }
+
+    [Fact]
+    public void Scores_left_when_another_account_signs_in_during_the_replay_wait_for_their_own_account()
+    {
+        using var f = new ClientFixture();
+        Directory.CreateDirectory(f.JournalFolder);
+        const int count = 40;
+        File.WriteAllText(Path.Combine(f.JournalFolder, ScoreJournal.FileName),
+            "[" + string.Join(",", Enumerable.Range(1, count).Select(m => Good(m))) + "]");
+        // The first answer signs the first account out and another in (a 401 elsewhere, then a sign-in); the
+        // backend refuses a score sent with the other account's token: the match is not that account's.
+        var switched = 0;
+        f.Server.Respond = exchange =>
+        {
+            if (exchange["user_token"] != ClientFixture.IdToken) return ServerAnswer.Json("""{"code": 404, "message": "No such match"}""", 404);
+            if (Interlocked.Exchange(ref switched, 1) == 0)
+            {
+                f.Tokens.UserId = "uid-2";
+                f.Tokens.Token = "id-token-2";
+            }
+            return ServerAnswer.Json(ClientFixture.ScoreAnswer);
+        };
+
+        var journal = new ScoreJournal(f.JournalFolder);
+        f.Replay(new LobbyController(f.Tokens, journal: journal));
+
+        // No score went with the other account's token, and only scores answered before the change are forgotten:
+        // those in flight when it came stay too (the backend answers a repeat with its first decision).
+        var answered = f.Server.Exchanges.Select(e => e["match"]!).ToHashSet();
+        var kept = new ScoreJournal(f.JournalFolder).Entries.Select(e => e.Match.ToString(CultureInfo.InvariantCulture)).ToHashSet();
+        Assert.DoesNotContain(f.Server.Exchanges, e => e["user_token"] != ClientFixture.IdToken);
+        Assert.Equal(count, answered.Union(kept).Count());
+        Assert.True(kept.Count > answered.Count, "the replay went on after the change");
+
+        // Back with the first account, the rest is sent.
+        f.Tokens.UserId = "uid-1";
+        f.Tokens.Token = ClientFixture.IdToken;
+        f.Replay(new LobbyController(f.Tokens, journal: new ScoreJournal(f.JournalFolder)));
+        Assert.Equal(Enumerable.Range(1, count).Select(m => m.ToString(CultureInfo.InvariantCulture)).Order(),
+            f.Server.Exchanges.Where(e => e["user_token"] == ClientFixture.IdToken).Select(e => e["match"]!).Distinct().Order());
+        Assert.Empty(new ScoreJournal(f.JournalFolder).Entries);
+    }
 }
