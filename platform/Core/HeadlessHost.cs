@@ -42,6 +42,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The main-thread context this host pumps.</summary>
     public MainThreadContext Context => context;
 
+    /// <summary>Web requests of this host's world that are still waiting for their answer.</summary>
+    public int WebRequestsInFlight => Web.WebRequest.InFlight(world);
+
     /// <summary>Runs frames on the manual clock.</summary>
     public void Step(int frames = 1)
     {
