@@ -36,8 +36,26 @@ dotnet build Quorvanta.sln -c Debug -warnaserror
 # Window tests open a real window under a virtual display; the rest ignore it. One test project at a time; within a
 # project the test classes run in parallel (each with its own host and world), the window tests one after another. A test host that stops making
 # progress is ended after ten minutes with a dump of its threads (under TestResults/), and the run fails.
+# A test process that ends early (a crash) still reports the tests it ran as passed ("Passed!" with fewer tests): the
+# run also fails when a listed test method has fewer results than it has listed cases. (A theory whose data cannot be
+# listed is listed once and runs each case; a case's name may be written differently in the list and in the results.)
+results=TestResults/run
+rm -rf "$results"
+status=0
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Quorvanta.sln -c Debug --no-build -m:1 \
-  --blame-hang-timeout 10m --blame-hang-dump-type mini "$@"
+  --blame-hang-timeout 10m --blame-hang-dump-type mini --logger trx --results-directory "$results" "$@" || status=$?
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Quorvanta.sln -c Debug --no-build -m:1 --list-tests "$@" \
+  | sed -n 's/^    //p' | sed 's/(.*//' > "$results/listed.txt"
+cat "$results"/*.trx 2>/dev/null | grep -o 'testName="[^"(]*' | sed 's/^testName="//' > "$results/ran.txt"
+awk 'NR == FNR { ran[$0]++; next } { listed[$0]++ }
+     END { for (m in listed) if (ran[m] + 0 < listed[m]) print m " (" ran[m] + 0 " of " listed[m] " ran)" }' \
+  "$results/ran.txt" "$results/listed.txt" | sort > "$results/missing.txt"
+if [ -s "$results/missing.txt" ]; then
+  echo "Tests did not run (a test process ended early?) in $(wc -l < "$results/missing.txt") test methods, e.g.:"
+  head -n 10 "$results/missing.txt"
+  status=1
+fi
+[ "$status" = 0 ] || exit "$status"
 # The published client runs on its own: one self-contained file, started with no .NET on the path in a throw-away
 # home (consent given), draws the launch screen.
 dotnet publish app -p:PublishSingleFile=true -warnaserror -o publish

@@ -45,6 +45,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>What the frames draw through (none by default: headless frames draw nothing).</summary>
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Web requests of this host's world that are still waiting for their answer.</summary>
+    public int WebRequestsInFlight => Web.WebRequest.InFlight(world);
+
     /// <summary>Runs frames on the manual clock.</summary>
     public void Step(int frames = 1)
     {

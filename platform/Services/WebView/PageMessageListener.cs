@@ -122,11 +122,12 @@ public sealed class PageMessageListener : IDisposable
                 response.StatusCode = request.Request.HttpMethod == "GET" ? 404 : 405;
                 return;
             }
-            Write(response, 200, ReceivedPage);
+            // Handed over before the page is answered: once the page has its answer, the next frame delivers it.
             context.Post(_ =>
             {
                 if (!disposed) deliver(message);
             }, null);
+            Write(response, 200, ReceivedPage);
         }
         catch (Exception e)
         {

@@ -47,6 +47,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output) : IDisposable
         if (route.NewGuest) c.SignOut();
         c.EnterMainViewOrStart(route.Service == "FetchGameDetails");
         route.Reach(c);
+        c.WaitForCallsUnderWay();
         c.Recorder.Clear();
         c.ClearLog();
         c.Faults.Inject(route.Service, kind.Make());

@@ -107,6 +107,13 @@ public sealed class SweepClient : IDisposable
         Host.Advance(0.5f);
     }
 
+    /// <summary>
+    /// Runs frames until no call of the client is waiting for its answer. A screen left while its call was under way
+    /// (the section the main view reopens after a sign-in, left for the home section) ignores the late answer; a
+    /// fault queued meanwhile would be taken by that call instead of the one the case makes.
+    /// </summary>
+    public void WaitForCallsUnderWay() => Require(() => Host.WebRequestsInFlight == 0, "the end of the calls under way");
+
     /// <summary>Opens a section of the main view with its navigation button.</summary>
     public void OpenSection(StandardViewController section)
     {
