@@ -49,6 +49,12 @@ public sealed class Texture2D : ITexture
     /// </summary>
     public const long MaxPixels = 4096L * 4096;
 
+    /// <summary>
+    /// The most pixels a picture the user chose from their own files may have (8192 x 8192: 256 MiB of pixels), so the
+    /// full-size photo of a current camera loads, while a file that declares more is still refused before decoding.
+    /// </summary>
+    public const long MaxChosenPixels = 8192L * 8192;
+
     /// <summary>The longest side a decoded picture may have.</summary>
     public const int MaxSide = 16384;
 
@@ -56,10 +62,11 @@ public sealed class Texture2D : ITexture
     /// Decodes picture bytes (PNG, JPEG and the other formats the picture library reads). With
     /// <paramref name="fitWithin"/>, a picture larger than that on its longer side may be decoded at a reduced scale
     /// where its format allows (JPEG in steps of an eighth), so a large photo fits the pixel bound; the result can
-    /// still be larger than the fit and want a <see cref="Resize"/>.
+    /// still be larger than the fit and want a <see cref="Resize"/>. A picture of more than <paramref name="maxPixels"/>
+    /// pixels (after that reduction) is refused.
     /// </summary>
     /// <exception cref="FormatException">The bytes are not a whole picture that can be decoded, or it is too large.</exception>
-    public static Texture2D Decode(byte[] bytes, int fitWithin = -1)
+    public static Texture2D Decode(byte[] bytes, int fitWithin = -1, long maxPixels = MaxPixels)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         using var stream = new SKMemoryStream(bytes);
@@ -73,7 +80,7 @@ public sealed class Texture2D : ITexture
         }
         if (width < 1 || height < 1)
             throw new FormatException($"The picture declares no pixels ({codec.Info.Width} x {codec.Info.Height}).");
-        if (width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+        if (width > MaxSide || height > MaxSide || (long)width * height > maxPixels)
             throw new FormatException($"The picture is {codec.Info.Width} x {codec.Info.Height} pixels, more than a picture may have.");
         var target = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[CheckedPixelBytes(width, height)];

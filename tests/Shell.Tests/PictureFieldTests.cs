@@ -97,6 +97,22 @@ public class PictureFieldTests : ShellTest
     }
 
     [Fact]
+    public void A_full_size_camera_photo_loads_at_its_own_size_without_a_size_limit()
+    {
+        // 24 megapixels: more than a picture from the network may have, a usual photo of an identity document.
+        Choose("document.jpg", 6000, 4000);
+        Texture2D? chosen = null;
+        Await(views.PicturePicker.PresentAsync(-1, t => chosen = t));
+
+        Ui.Click("Gallery");
+        Assert.True(Host.StepUntil(() => Preview.Color == Color.White));
+        Ui.Click("Confirm");
+
+        Assert.NotNull(chosen);
+        Assert.Equal((6000, 4000), (chosen!.Width, chosen.Height));
+    }
+
+    [Fact]
     public void Confirming_before_any_picture_or_after_a_failed_load_passes_nothing()
     {
         field.SetPicture(new Texture2D(2, 2));

@@ -82,7 +82,7 @@ public static class PictureServices
         try
         {
             var bytes = await File.ReadAllBytesAsync(path);
-            var texture = Texture2D.Decode(bytes, maxSize);
+            var texture = Texture2D.Decode(bytes, maxSize, Texture2D.MaxChosenPixels);
             var (width, height) = FitWithin(texture.Width, texture.Height, maxSize);
             if (width != texture.Width || height != texture.Height) texture = texture.Resize(width, height);
             S.names.AddOrUpdate(texture, Path.GetFileName(path));
