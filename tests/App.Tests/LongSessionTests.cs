@@ -296,7 +296,7 @@ public sealed class LongSessionTests : IDisposable
         JArray.Parse(host.Await(service == "games" ? assets.SystemData.FetchGameRegistries(0, 100) : assets.SystemData.FetchEconomicRegistries(0, 100)).Data!);
 
     [Fact]
-    public void Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
+    public Task Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
     {
         SignInAsGuest();
 
@@ -356,5 +356,6 @@ public sealed class LongSessionTests : IDisposable
         host.Advance(1f);
         var wallet = Assert.IsType<WithdrawalView>(assets.WithdrawalView.View);
         Assert.Equal(((double)truth["real_balance"]!).ToCurrencyString(CurrencyType.cash, "0.00"), wallet.balanceLabel.Text);
+        return Task.CompletedTask;
     }
 }

@@ -103,7 +103,7 @@ public sealed class StartUpTests : IDisposable
     private void StepUntil(Func<bool> condition) => Assert.True(host.StepUntil(condition, 100000), string.Join(", ", journal));
 
     [Fact]
-    public void Without_a_user_start_up_fetches_the_details_and_begins_the_sign_in_flow()
+    public Task Without_a_user_start_up_fetches_the_details_and_begins_the_sign_in_flow()
     {
         Start();
         StepUntil(() => journal.Contains("onStart"));
@@ -112,10 +112,11 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(ExchangeType.euro, CurrencyModel.Exchange);
         Assert.Equal("1.0.0", Preferences.GetString("min_app_version"));
         Assert.Empty(backend.TestHooks.Recorder.Of("FetchGameData"));
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void The_first_launch_asks_for_consent_before_any_call()
+    public Task The_first_launch_asks_for_consent_before_any_call()
     {
         Start(consentGiven: false);
         host.Step(10);
@@ -126,10 +127,11 @@ public sealed class StartUpTests : IDisposable
         StepUntil(() => journal.Contains("onStart"));
         Assert.Equal(1, Preferences.GetInt("first_launch"));
         Assert.True(PrivacyConsent.IsGranted(ConsentModule.Notifications));
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_newer_minimum_version_shows_only_the_update_dialog()
+    public Task A_newer_minimum_version_shows_only_the_update_dialog()
     {
         Start(appVersion: "0.9.0");
         StepUntil(() => journal.Contains("Update"));
@@ -137,10 +139,11 @@ public sealed class StartUpTests : IDisposable
         Assert.False(App.IsInitialized);
         Assert.DoesNotContain("onStart", journal);
         Assert.Equal("1.0.0", Preferences.GetString("min_app_version"));
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_verified_user_goes_straight_to_the_bootstrap_and_meets_the_EULA_first()
+    public Task A_verified_user_goes_straight_to_the_bootstrap_and_meets_the_EULA_first()
     {
         // Before the start object exists: sign up, verify the address through the link the stand-in sends, then
         // refresh the session so it reads verified.
@@ -167,10 +170,11 @@ public sealed class StartUpTests : IDisposable
         Assert.DoesNotContain("onContinue", journal);
         ((Probe<Action>)app.eulaView!.View!).Argument!();
         Assert.Contains("onContinue", journal);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_network_error_on_the_details_offers_a_retry_that_runs_the_whole_step_again()
+    public Task A_network_error_on_the_details_offers_a_retry_that_runs_the_whole_step_again()
     {
         Start();
         backend.TestHooks.Faults.Inject("FetchGameDetails", Fault.Drop(), times: 1);
@@ -178,6 +182,7 @@ public sealed class StartUpTests : IDisposable
         Assert.True(app.loadingView!.IsPresented); // the loading view stays under the retry dialog
         ((Probe<Action>)app.netErrorView!.View!).Argument!();
         StepUntil(() => journal.Contains("onStart"));
+        return Task.CompletedTask;
     }
 
     [Theory]

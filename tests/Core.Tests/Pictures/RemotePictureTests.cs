@@ -27,7 +27,7 @@ public class RemotePictureTests : IDisposable
     }
 
     [Fact]
-    public void One_download_serves_every_request_of_an_address_and_only_its_path_is_used()
+    public Task One_download_serves_every_request_of_an_address_and_only_its_path_is_used()
     {
         var first = cache.GetSprite(new Uri("https://cdn.example/media/avatars/7.png?v=1"));
         var second = cache.GetSprite(new Uri("https://cdn.example/media/avatars/7.png?v=1"));
@@ -41,26 +41,29 @@ public class RemotePictureTests : IDisposable
         host.Await(cache.GetSprite(new Uri("https://other.example/media/avatars/7.png?v=2")));
         Assert.Equal(2, server.Requests.Count);
         Assert.All(server.Requests, r => Assert.Equal("/media/avatars/7.png", r.RawUrl));
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void A_failed_download_is_forgotten_and_tried_again()
+    public Task A_failed_download_is_forgotten_and_tried_again()
     {
         var url = new Uri("https://cdn.example/media/missing.png");
         Assert.Null(host.Await(cache.GetSprite(url)));
         Assert.False(cache.Cache.ContainsKey(url.AbsoluteUri));
         Assert.Null(host.Await(cache.GetSprite(url)));
         Assert.Equal(2, server.Requests.Count);
+        return Task.CompletedTask;
     }
 
     [Fact]
-    public void Segments_from_outside_cannot_climb_the_path_or_add_a_query()
+    public Task Segments_from_outside_cannot_climb_the_path_or_add_a_query()
     {
         host.Await(cache.GetSprite(new Uri("https://cdn.example/media/..%2F..%2Fsecret/a%3Fx=1.png")));
         var path = server.Single().RawUrl;
         Assert.DoesNotContain("?", path);
         Assert.DoesNotContain("/../", path);
         Assert.StartsWith("/media/", path);
+        return Task.CompletedTask;
     }
 
     [Fact]
@@ -114,7 +117,7 @@ public class RemotePictureTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_is_kept_while_a_widget_shows_it_and_a_few_after_then_downloaded_again()
+    public Task A_picture_is_kept_while_a_widget_shows_it_and_a_few_after_then_downloaded_again()
     {
         cache.IdleCapacity = 2;
         var seen = 0;
@@ -138,6 +141,7 @@ public class RemotePictureTests : IDisposable
         Assert.Empty(NewRequests(ref seen));
         Assert.NotSame(steady.Sprite, moving.Sprite);
         Assert.Same(steady.Sprite, other.Sprite);
+        return Task.CompletedTask;
     }
 
     public static TheoryData<string> WaysToStopShowing => new() { "unloaded", "destroyed", "shows another picture", "download failed" };
