@@ -244,11 +244,15 @@ public class ResultTests : MatchTest
         Faults.Inject("RoomSendScore", Fault.Drop(), 2);
         var presenting = Result.PresentAsync(result);
         Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomSendScore").Count == 2, 600));
+        // The pause is timed on the client, from the moment it saw the second send fail to the moment it sent again,
+        // so the time a request takes through the loopback socket does not count in it.
+        Assert.True(Host.StepUntil(() => Host.WebRequestsInFlight == 0, 600));
         var second = Time.UnscaledTime;
         Assert.True(Loading.IsPresented);
         Assert.False(Retry.IsPresented);
-        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomSendScore").Count == 3, 600));
+        Assert.True(Host.StepUntil(() => Host.WebRequestsInFlight > 0, 600));
         Assert.InRange(Time.UnscaledTime - second, 1.0, 1.2);
+        Assert.True(Host.StepUntil(() => Backend.TestHooks.Recorder.Of("RoomSendScore").Count == 3, 600));
         Host.Await(presenting);
         Assert.False(Loading.IsPresented);
         var sent = Backend.TestHooks.Recorder.Of("RoomSendScore");
