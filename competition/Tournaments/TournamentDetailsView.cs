@@ -16,15 +16,15 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
     /// <summary>The page message of the payment page and its outcome argument.</summary>
     public const string DepositPath = "deposit", StatusArgument = "status", StatusOk = "ok";
 
-    public LocalizedLabel codeRequiresLabel = null!;
-    public LocalizedLabel thirdPlyacePlayoffLabel = null!;
-    public GameObject disclaimerLabel = null!;
+    public required LocalizedLabel codeRequiresLabel;
+    public required LocalizedLabel thirdPlyacePlayoffLabel;
+    public required GameObject disclaimerLabel;
     public required InsDialogViewController insDialog;
     public required StringDialogViewController codeDialog;
     public required UriViewController webView;
     public TournamentModel? tournament;
 
-    public TournamentDetailsView(LobbyWiring wiring) : base(wiring) { }
+    public TournamentDetailsView(LobbyWiring wiring, DetailsUi.Shared parts) : base(wiring, parts) { }
 
     private protected override void Keep(TournamentModel model) => tournament = model;
 
