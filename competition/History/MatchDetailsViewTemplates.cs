@@ -58,16 +58,9 @@ public static class MatchDetailsViewTemplates
         list.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1;
         popup.Root.AddComponent(new MatchDetailsView
         {
-            content = popup.Content,
-            canvasGroup = popup.Group,
-            scroller = list,
-            participantPrefab = MatchPlayerRows.ParticipantCell(wiring),
-            competitorPrefab = MatchPlayerRows.CompetitorCell(wiring),
-            iconImage = icon,
-            roomNameLabel = roomName,
-            sizeLabel = places,
-            feeLabel = fee,
-            prizeLabel = prize,
+            content = popup.Content, canvasGroup = popup.Group, scroller = list,
+            participantPrefab = MatchPlayerRows.ParticipantCell(wiring), competitorPrefab = MatchPlayerRows.CompetitorCell(wiring),
+            iconImage = icon, roomNameLabel = roomName, sizeLabel = places, feeLabel = fee, prizeLabel = prize,
             descriptionLabel = description,
         });
         return popup.Root;
