@@ -65,8 +65,8 @@ published_pid=$!
 # a real window; the rest ignore it). Within a process the test classes run in parallel, each with its own host and
 # world, and the window tests one after another; so the longest window tests are split across processes: the screen
 # walk by language, the sweep of bad answers apart from the client's other tests, and the game's drawn screens apart
-# from its other tests. A test process that stops making
-# progress is ended after ten minutes with a dump of its threads (under its results folder), and the run fails.
+# from its other tests. A test process that stops making progress is ended after ten minutes with a dump of its
+# threads (under its results folder), and the run fails.
 shards=(
   "walk-es App.Tests FullyQualifiedName~EveryScreenWindowTests.Every_screen_fits_the_window_at_both_shapes_and_after_turning_in_Spanish"
   "walk-en App.Tests FullyQualifiedName~EveryScreenWindowTests.Every_screen_fits_the_window_at_both_shapes_and_after_turning_in_English"
