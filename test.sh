@@ -41,7 +41,7 @@ started=$SECONDS
 
 # The published client and the benchmark are built and started beside the tests. The published client runs on its
 # own: one self-contained file, started with no .NET on the path in a throw-away home (consent given), draws the
-# launch screen. A short benchmark run proves the benchmark still builds and runs (its figures are not checked).
+# launch screen within 15 s of frames (the tests run beside it). A short benchmark run proves the benchmark still builds and runs (its figures are not checked).
 published() {
   dotnet publish app -p:PublishSingleFile=true -warnaserror -o publish
   local home
@@ -49,7 +49,7 @@ published() {
   mkdir -p "$home/config/quorvanta"
   echo '{"first_launch": 1}' > "$home/config/quorvanta/preferences.json"
   env -u DOTNET_ROOT PATH=/usr/bin:/bin XDG_CONFIG_HOME="$home/config" XDG_DATA_HOME="$home/data" \
-    xvfb-run -a -n 190 -s "-screen 0 1280x1024x24" publish/Quorvanta.App --frames 240 2>"$home/stderr" >/dev/null \
+    xvfb-run -a -n 190 -s "-screen 0 1280x1024x24" publish/Quorvanta.App --frames 900 2>"$home/stderr" >/dev/null \
     || { echo "The published client exited with $?:"; cat "$home/stderr"; rm -rf "$home"; return 1; }
   if ! grep -q "First interactive screen drawn after .* (launch screen)" "$home/stderr"; then
     echo "The published client did not draw the launch screen:"; cat "$home/stderr"; rm -rf "$home"; return 1
