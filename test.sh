@@ -41,7 +41,8 @@ started=$SECONDS
 
 # The published client and the benchmark are built and started beside the tests. The published client runs on its
 # own: one self-contained file, started with no .NET on the path in a throw-away home (consent given), draws the
-# launch screen within 15 s of frames (the tests run beside it). A short benchmark run proves the benchmark still builds and runs (its figures are not checked).
+# launch screen within 900 frames (the tests run beside it). A short benchmark run proves the benchmark still builds
+# and runs (its figures are not checked).
 published() {
   dotnet publish app -p:PublishSingleFile=true -warnaserror -o publish
   local home
