@@ -199,9 +199,7 @@ public static class HistoryTemplates
     {
         var element = go.GetComponent<LayoutElement>() ?? go.AddComponent<LayoutElement>();
         element.MinHeight = element.PreferredHeight = height;
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = target;
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = target });
         return go;
     }
 }

@@ -74,9 +74,7 @@ public static class StreamListViewTemplates
 
         var element = go.AddComponent<LayoutElement>();
         element.MinHeight = element.PreferredHeight = RowHeight;
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = row;
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = row });
         return go;
     });
 
