@@ -117,7 +117,10 @@ public sealed class WindowHost
         if (Current != null) R.SetWindowSize(width, height);
     }
 
-    /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
+    /// <summary>
+    /// Opens the window, runs <paramref name="setup"/> on the main thread, builds the scene it asked to load, then runs
+    /// frames until done.
+    /// </summary>
     public int Run(Action setup)
     {
         // raylib keeps one window's state in the process, whatever the world: a second window at the same time would
@@ -177,6 +180,9 @@ public sealed class WindowHost
         try
         {
             setup();
+            // A scene the set-up asked for is built now, so its components start on the first frame rather than
+            // a frame later, and that frame's step is not shortened as after a load behind the curtain.
+            SceneManager.ProcessPendingLoad();
             var frames = 0;
             var fps = -2;
             double lastStart = 0, lastBusy = 0;
