@@ -79,13 +79,13 @@ public static class Program
     }
 
     /// <summary>
-    /// Points the client at its backend and loads the first scene at once; an embedded backend is still starting
-    /// meanwhile, and a failure to start ends the client.
+    /// Points the client at its backend and loads the first scene; an embedded backend's port is bound by now as a
+    /// rule (while the window opened), the backend is still starting meanwhile, and a failure to start ends the client.
     /// </summary>
     private static async Task LoadFirstScene(BackendStart backend)
     {
-        BackendConnection.PointClientAt(backend.Address);
         WatchStart(backend.Host).Forget();
+        BackendConnection.PointClientAt(await backend.Address);
         await SceneManager.LoadSceneAsync(0);
     }
 

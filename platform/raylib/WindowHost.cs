@@ -194,6 +194,9 @@ public sealed class WindowHost
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
                 if (fps != 0) { R.SetTargetFPS(0); fps = 0; } // the host paces frames itself, polling input meanwhile
                 var frameStart = R.GetTime();
+                // The step is the last frame's length, start to start: the first frame's is zero, so the time the
+                // window and the set-up took before it does not count as time the first scene has run.
+                var step = lastStart > 0 ? (float)(frameStart - lastStart) : 0f;
                 if (lastStart > 0) FrameShown?.Invoke(lastBusy, frameStart - lastStart);
                 lastStart = frameStart;
                 Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
@@ -202,7 +205,7 @@ public sealed class WindowHost
                 R.BeginDrawing();
                 renderer.BeginFrame();
                 renderer.Clear(options.Background);
-                Engine.RunFrame(FrameDelta(R.GetFrameTime(), wanted, ref loadsSeen), renderer);
+                Engine.RunFrame(FrameDelta(step, wanted, ref loadsSeen), renderer);
                 renderer.Present();
                 if (frames == options.ScreenshotFrame && options.ScreenshotPath != null)
                 {
