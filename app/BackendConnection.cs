@@ -28,13 +28,15 @@ internal static class BackendConnection
             var socket = BackendHost.ListenOnLoopback(out var address);
             return (socket, address);
         });
-        return new BackendStart(AddressOf(bound), StartOn(bound));
+        // Both wait for the port on the pool, never on a context of the caller's (a host's main thread may be
+        // blocked on the start meanwhile), and the backend never starts on the calling thread.
+        return new BackendStart(AddressOf(bound), Task.Run(() => StartOn(bound)));
     }
 
     /// <summary>The bound port's address; without one, an address with no port (the start fails meanwhile).</summary>
     private static async Task<Uri> AddressOf(Task<(Socket socket, string address)> bound)
     {
-        try { return new Uri((await bound).address); }
+        try { return new Uri((await bound.ConfigureAwait(false)).address); }
         catch (SocketException) { return new Uri("http://127.0.0.1/"); }
     }
 
