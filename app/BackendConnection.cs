@@ -15,28 +15,37 @@ internal static class BackendConnection
     public const string ApiAssets = "Api/Backend", PictureAssets = "Api/Pictures";
 
     /// <summary>
-    /// Where the calls go, known at once: a given address, or the embedded backend's loopback port, bound here and
-    /// handed to the backend, which starts on a worker thread (so the window and the first scene load meanwhile;
-    /// calls made before it serves wait in the port's backlog).
+    /// Where the calls go: a given address, or the embedded backend's loopback port. The port is bound on a worker
+    /// thread and handed to the backend, which starts there too, so the window opens meanwhile; calls made before it
+    /// serves wait in the port's backlog. A port that cannot be bound fails the start as a backend that did not start.
     /// </summary>
     public static BackendStart Begin(Uri? configuredAddress)
     {
-        if (configuredAddress != null) return new BackendStart(configuredAddress, Task.FromResult<BackendHost?>(null));
-        Socket listener;
-        string address;
-        try { listener = BackendHost.ListenOnLoopback(out address); }
-        catch (SocketException e)
+        if (configuredAddress != null)
+            return new BackendStart(Task.FromResult(configuredAddress), Task.FromResult<BackendHost?>(null));
+        var bound = Task.Run(() =>
         {
-            // No port to serve on: the start fails as a backend that did not start (logged, and the client quits).
-            return new BackendStart(new Uri("http://127.0.0.1/"), Task.FromException<BackendHost?>(e));
-        }
-        var options = new BackendOptions { DataFolder = DataFolder(), Listener = listener, LogTo = new BackendLog() };
-        return new BackendStart(new Uri(address), Task.Run<BackendHost?>(async () =>
-        {
-            var host = await BackendHost.StartAsync(options);
-            await host.WarmUpAsync();
-            return host;
-        }));
+            var socket = BackendHost.ListenOnLoopback(out var address);
+            return (socket, address);
+        });
+        // Both wait for the port on the pool, never on a context of the caller's (a host's main thread may be
+        // blocked on the start meanwhile), and the backend never starts on the calling thread.
+        return new BackendStart(AddressOf(bound), Task.Run(() => StartOn(bound)));
+    }
+
+    /// <summary>The bound port's address; without one, an address with no port (the start fails meanwhile).</summary>
+    private static async Task<Uri> AddressOf(Task<(Socket socket, string address)> bound)
+    {
+        try { return new Uri((await bound.ConfigureAwait(false)).address); }
+        catch (SocketException) { return new Uri("http://127.0.0.1/"); }
+    }
+
+    private static async Task<BackendHost?> StartOn(Task<(Socket socket, string address)> bound)
+    {
+        var (listener, _) = await bound;
+        var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = DataFolder(), Listener = listener, LogTo = new BackendLog() });
+        await host.WarmUpAsync();
+        return host;
     }
 
     /// <summary>Points the shared API configurations and the identity client at one backend address.</summary>
@@ -56,4 +65,4 @@ internal static class BackendConnection
 }
 
 /// <summary>The address the client calls and the embedded backend behind it, if any, while it starts.</summary>
-internal sealed record BackendStart(Uri Address, Task<BackendHost?> Host);
+internal sealed record BackendStart(Task<Uri> Address, Task<BackendHost?> Host);

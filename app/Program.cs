@@ -35,7 +35,10 @@ public static class Program
         AppLog.Start();
         StartupReport.BeginProfile();
         var backend = BackendConnection.Begin(backendAddress);
-        Resources.WarmUpDecoder().Forget();
+        // The configuration assets the composition loads first.
+        Resources.WarmUpDecoder(typeof(GameSettings), typeof(Velquen.Toolkits.Http.HttpClient),
+            typeof(Velquen.Toolkits.Http.ApiConfig), typeof(Velquen.Toolkits.Http.PostService),
+            typeof(Velquen.Toolkits.Http.GetTextureService)).Forget();
         // SIGTERM ends the client like closing the window: the frame loop stops, preferences are saved, the
         // window and the embedded backend close. The signal arrives on another thread; the quit runs on the main one.
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
@@ -79,13 +82,13 @@ public static class Program
     }
 
     /// <summary>
-    /// Points the client at its backend and loads the first scene at once; an embedded backend is still starting
-    /// meanwhile, and a failure to start ends the client.
+    /// Points the client at its backend and loads the first scene; an embedded backend's port is bound by now as a
+    /// rule (while the window opened), the backend is still starting meanwhile, and a failure to start ends the client.
     /// </summary>
     private static async Task LoadFirstScene(BackendStart backend)
     {
-        BackendConnection.PointClientAt(backend.Address);
         WatchStart(backend.Host).Forget();
+        BackendConnection.PointClientAt(await backend.Address);
         await SceneManager.LoadSceneAsync(0);
     }
 

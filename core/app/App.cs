@@ -106,12 +106,9 @@ public sealed class App : Component
     public async Task Bootstrapping()
     {
         Initialize();
-        // The call goes out while the loading view fades in; its answer is read once the view is up.
-        var presenting = loadingView?.PresentAsync() ?? Task.CompletedTask;
-        var fetching = systemDataController?.FetchGameDetails();
-        await presenting;
-        if (fetching == null) { Log.Error("Start-up has no system data client."); return; }
-        var response = await fetching;
+        if (loadingView != null) await loadingView.PresentAsync();
+        if (systemDataController == null) { Log.Error("Start-up has no system data client."); return; }
+        var response = await systemDataController.FetchGameDetails();
         if (response.IsNetworkError)
         {
             netErrorView?.Present(() => Bootstrapping().Forget("Start-up retry"));

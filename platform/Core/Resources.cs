@@ -89,12 +89,37 @@ public static class Resources
     }
 
     /// <summary>
-    /// Decodes a small sample on a worker thread, so the decoder's one-time set-up (reader, serializer, contract
-    /// resolver, generated accessors) is done while the window opens rather than on the first asset. Touches no asset
-    /// and no cache of this class.
+    /// Decodes a small sample on a worker thread and works out how the given asset types decode (their contracts and
+    /// those of their members' types), so the decoder's one-time set-up (reader, serializer, contract resolver,
+    /// generated accessors) is done while the window opens rather than on the first assets. Touches no asset and no
+    /// cache of this class, and makes no object of those types.
     /// </summary>
-    public static Task WarmUpDecoder() => Task.Run(() =>
-        JsonConvert.DeserializeObject<DecoderSample>("""{"Name":"x","Items":[1,2],"Kind":"B","Next":{"Name":"y"}}""", JsonSettings));
+    public static Task WarmUpDecoder(params Type[] assetTypes) => Task.Run(() =>
+    {
+        var serializer = JsonSerializer.Create(JsonSettings);
+        serializer.Deserialize<DecoderSample>(new JsonTextReader(new StringReader(
+            """{"Name":"x","Items":[1,2],"Kind":"B","Next":{"Name":"y"}}""")));
+        var seen = new HashSet<Type>();
+        foreach (var type in assetTypes) Resolve(serializer.ContractResolver, type, seen);
+    });
+
+    private static void Resolve(Newtonsoft.Json.Serialization.IContractResolver resolver, Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type)) return;
+        switch (resolver.ResolveContract(type))
+        {
+            case Newtonsoft.Json.Serialization.JsonObjectContract o:
+                foreach (var property in o.Properties)
+                    if (property.PropertyType != null) Resolve(resolver, property.PropertyType, seen);
+                break;
+            case Newtonsoft.Json.Serialization.JsonArrayContract { CollectionItemType: { } item }:
+                Resolve(resolver, item, seen);
+                break;
+            case Newtonsoft.Json.Serialization.JsonDictionaryContract { DictionaryValueType: { } value }:
+                Resolve(resolver, value, seen);
+                break;
+        }
+    }
 
     private sealed class DecoderSample
     {

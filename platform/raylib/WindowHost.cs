@@ -117,7 +117,10 @@ public sealed class WindowHost
         if (Current != null) R.SetWindowSize(width, height);
     }
 
-    /// <summary>Opens the window, runs <paramref name="setup"/> on the main thread, then runs frames until done.</summary>
+    /// <summary>
+    /// Opens the window, runs <paramref name="setup"/> on the main thread, builds the scene it asked to load, then runs
+    /// frames until done.
+    /// </summary>
     public int Run(Action setup)
     {
         // raylib keeps one window's state in the process, whatever the world: a second window at the same time would
@@ -177,6 +180,9 @@ public sealed class WindowHost
         try
         {
             setup();
+            // A scene the set-up asked for is built now, so its components start on the first frame rather than
+            // a frame later, and that frame's step is not shortened as after a load behind the curtain.
+            SceneManager.ProcessPendingLoad();
             var frames = 0;
             var fps = -2;
             double lastStart = 0, lastBusy = 0;
@@ -188,6 +194,9 @@ public sealed class WindowHost
                 var wanted = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60;
                 if (fps != 0) { R.SetTargetFPS(0); fps = 0; } // the host paces frames itself, polling input meanwhile
                 var frameStart = R.GetTime();
+                // The step is the last frame's length, start to start: the first frame's is zero, so the time the
+                // window and the set-up took before it does not count as time the first scene has run.
+                var step = lastStart > 0 ? (float)(frameStart - lastStart) : 0f;
                 if (lastStart > 0) FrameShown?.Invoke(lastBusy, frameStart - lastStart);
                 lastStart = frameStart;
                 Screen.SetSize(R.GetScreenWidth(), R.GetScreenHeight());
@@ -196,7 +205,7 @@ public sealed class WindowHost
                 R.BeginDrawing();
                 renderer.BeginFrame();
                 renderer.Clear(options.Background);
-                Engine.RunFrame(FrameDelta(R.GetFrameTime(), wanted, ref loadsSeen), renderer);
+                Engine.RunFrame(FrameDelta(step, wanted, ref loadsSeen), renderer);
                 renderer.Present();
                 if (frames == options.ScreenshotFrame && options.ScreenshotPath != null)
                 {

@@ -38,7 +38,7 @@ internal sealed class ComposedClient
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = sessionPath };
         var start = BackendConnection.Begin(null);
-        BackendConnection.PointClientAt(start.Address);
+        BackendConnection.PointClientAt(start.Address.GetAwaiter().GetResult());
         var backend = start.Host.GetAwaiter().GetResult()!;
         try
         {
