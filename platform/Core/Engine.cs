@@ -177,6 +177,8 @@ public static class Engine
     internal static void NotifyParentChanged(GameObject o)
     {
         foreach (var c in o.Components.ToList()) Guard(c, "OnParentChanged", c.InvokeOnParentChanged);
+        // The selectables below may now stand under other canvas groups.
+        UI.SelectableStates.Refresh(o);
     }
 
     /// <summary>Calls OnEnable or OnDisable when a component's active-and-enabled state changed.</summary>
