@@ -121,6 +121,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (instant || !tintInitialised || Colors.FadeDuration <= 0)
         {
             currentTint = fadeFrom = fadeTo = wanted;
+            fadeElapsed = Colors.FadeDuration;
             tintInitialised = true;
             IsFading = false;
         }

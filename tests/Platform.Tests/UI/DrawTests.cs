@@ -167,6 +167,69 @@ public class DrawTests
         Assert.Equal(expected == "row" ? 1 : 0, clicks.Sum());
     }
 
+    // The rows kept out of drawing and hits are found from where the rows lay when the layout last changed: a scroll
+    // brings rows back into view, a row that grows pushes the others out, and a row the layout does not place, drawn
+    // last but standing in view, is never left out.
+    [Fact]
+    public void Rows_skipped_outside_a_mask_come_back_when_scrolled_in_and_follow_the_layout()
+    {
+        using var ui = new UiTestHost();
+        var scroll = UiBuilder.ScrollView(ui.Root, "List");
+        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
+        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var content = scroll.Content!.GameObject;
+        var clicks = new Dictionary<string, int>();
+        Button Row(string name)
+        {
+            var button = UiBuilder.Button(content, name, name.ToLowerInvariant());
+            button.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
+            button.OnClick.AddListener(() => clicks[name] = clicks.GetValueOrDefault(name) + 1);
+            return button;
+        }
+        var rows = Enumerable.Range(0, 40).Select(i => Row("Row " + i)).ToList();
+        ui.Host.Step(2);
+        var view = ui.Driver.RectOf("List");
+        List<int> Shown()
+        {
+            ui.Host.Step();
+            var texts = Draw(ui.Canvas).Calls.Where(c => c.StartsWith("text ", StringComparison.Ordinal)).ToList();
+            return Enumerable.Range(0, 40).Where(i => texts.Any(t => t.StartsWith($"text row {i} ", StringComparison.Ordinal))).ToList();
+        }
+        bool Inside(int i) { var r = ui.Driver.RectOf("Row " + i); return r.Y >= view.Y && r.YMax <= view.YMax; }
+
+        ui.Driver.Scroll("List", -10);
+        var shown = Shown();
+        var inView = Enumerable.Range(0, 40).Where(Inside).ToList();
+        Assert.NotEmpty(inView);
+        Assert.True(inView[0] > 5, "the wheel did not scroll the list");
+        Assert.All(inView, i => Assert.Contains(i, shown));
+        Assert.All(shown, i => Assert.True(ui.Driver.RectOf("Row " + i).Overlaps(view), $"row {i} outside the view was drawn"));
+        var first = inView[0];
+        Assert.True(ui.Driver.Click("Row " + first));
+        Assert.Equal(1, clicks["Row " + first]);
+
+        // The first row in view grows past the view's bottom: the rows after it leave, and where the next one stood,
+        // at the view's bottom, the grown row takes the click.
+        var next = new Vector2(view.Center.X, view.YMax - 5);
+        Assert.True(ui.Driver.RectOf("Row " + (first + 1)).Contains(next));
+        rows[first].GetComponent<LayoutElement>()!.PreferredHeight = 400;
+        shown = Shown();
+        Assert.DoesNotContain(first + 1, shown);
+        ui.Driver.ClickAt(next);
+        Assert.Equal(2, clicks["Row " + first]);
+        Assert.False(clicks.ContainsKey("Row " + (first + 1)));
+
+        // A row out of the layout's order, the last sibling, placed by hand in the middle of the view.
+        var loose = Row("Loose");
+        loose.GameObject.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+        ui.Host.Step();
+        loose.RectTransform().Position = view.Center;
+        ui.Host.Step();
+        Assert.Contains(Draw(ui.Canvas).Calls, c => c.StartsWith("text loose", StringComparison.Ordinal));
+        ui.Driver.ClickAt(view.Center);
+        Assert.Equal(1, clicks.GetValueOrDefault("Loose"));
+    }
+
     [Fact]
     public void Pictures_draw_their_sub_rectangle_nine_slices_and_uv_rectangle()
     {
