@@ -7,10 +7,13 @@ namespace Platform.UI;
 /// mask find the rows that can show without measuring every row each frame. Each row's rectangle is kept grown by
 /// its own size on each side (for what sticks out of it a little). A move of the whole group (a scroll) shifts every
 /// row alike, so it keeps the rectangles and shifts the clip instead. When the rows follow one another down the group
-/// (as a vertical layout places them), a binary search finds the first and the last that reach into the clip.
+/// (as a vertical layout places them), a binary search finds the first and the last that reach into the clip. A
+/// group of a few rows has each row checked where it stands, which costs less than keeping its bounds.
 /// </summary>
 internal sealed class RowBounds(LayoutGroup group)
 {
+    private const int FewRows = 16;
+
     private int version = -1, treeVersion = -1, childCount = -1;
     private GameObject? top;
     private Vector2 origin, scale;
@@ -19,6 +22,7 @@ internal sealed class RowBounds(LayoutGroup group)
     private int[] indices = [];
     private Rect[] grown = [];
     private int rows;
+    private bool few;
 
     /// <summary>
     /// The sibling range that holds every row reaching into the clip (those before and after it lie outside or are
@@ -27,6 +31,8 @@ internal sealed class RowBounds(LayoutGroup group)
     public (int First, int Last, Rect Clip) Range(Rect clip)
     {
         var o = group.GameObject;
+        few = o.Children.Count < FewRows;
+        if (few) return (0, o.Children.Count - 1, clip);
         var rect = o.RectTransform();
         var at = rect.Position;
         var worldScale = rect.WorldScale;
@@ -47,9 +53,19 @@ internal sealed class RowBounds(LayoutGroup group)
     /// <summary>Whether the child at a sibling index lies wholly outside the (shifted) clip of <see cref="Range"/>.</summary>
     public bool Outside(int sibling, Rect shiftedClip)
     {
+        if (few) return OutsideNow(group.GameObject.Children[sibling], shiftedClip);
         var k = Array.BinarySearch(indices, 0, rows, sibling);
         return k >= 0 && !shiftedClip.Overlaps(grown[k]);
     }
+
+    private static bool OutsideNow(GameObject row, Rect clip)
+    {
+        var rect = row.GetComponent<RectTransform>();
+        return rect != null && !clip.Overlaps(Grown(rect.WorldRect));
+    }
+
+    /// <summary>A row's rectangle grown by its own size on each side.</summary>
+    private static Rect Grown(Rect r) => new(r.X - r.Width, r.Y - r.Height, r.Width * 3, r.Height * 3);
 
     private bool Current(GameObject o, Vector2 worldScale) =>
         version == LayoutInvalidation.Version && top == o.Root && treeVersion == LayoutInvalidation.TreeVersion(top) &&
@@ -74,8 +90,7 @@ internal sealed class RowBounds(LayoutGroup group)
             var rect = child.GetComponent<RectTransform>();
             // A child without a rectangle is never skipped, so no range can leave it out.
             if (rect == null) { ordered = false; continue; }
-            var r = rect.WorldRect;
-            var g = new Rect(r.X - r.Width, r.Y - r.Height, r.Width * 3, r.Height * 3);
+            var g = Grown(rect.WorldRect);
             if (rows > 0 && (g.Y < grown[rows - 1].Y || g.YMax < grown[rows - 1].YMax)) ordered = false;
             indices[rows] = i;
             grown[rows] = g;
