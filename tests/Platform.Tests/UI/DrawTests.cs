@@ -44,6 +44,15 @@ public class DrawTests
         return renderer;
     }
 
+    /// <summary>A vertical scroll list of 200 by 100 whose top-left corner stands at (0, 100).</summary>
+    private static ScrollView MaskedList(UiTestHost ui)
+    {
+        var scroll = UiBuilder.ScrollView(ui.Root, "List");
+        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
+        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        return scroll;
+    }
+
     [Fact]
     public void Siblings_draw_in_order_with_group_alpha_multiplied_down_the_tree()
     {
@@ -114,9 +123,7 @@ public class DrawTests
     public void Rows_of_a_layout_group_outside_the_mask_are_skipped_with_their_content()
     {
         using var ui = new UiTestHost();
-        var scroll = UiBuilder.ScrollView(ui.Root, "List");
-        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
-        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var scroll = MaskedList(ui);
         var content = scroll.Content!.GameObject;
         for (var i = 0; i < 40; i++)
         {
@@ -148,9 +155,7 @@ public class DrawTests
         var behind = ui.Button("Behind", 0, 200, 450, 200);
         var behindClicks = 0;
         behind.OnClick.AddListener(() => behindClicks++);
-        var scroll = UiBuilder.ScrollView(ui.Root, "List");
-        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
-        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var scroll = MaskedList(ui);
         var clicks = new int[40];
         for (var i = 0; i < 40; i++)
         {
@@ -174,9 +179,7 @@ public class DrawTests
     public void Rows_skipped_outside_a_mask_come_back_when_scrolled_in_and_follow_the_layout()
     {
         using var ui = new UiTestHost();
-        var scroll = UiBuilder.ScrollView(ui.Root, "List");
-        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
-        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var scroll = MaskedList(ui);
         var content = scroll.Content!.GameObject;
         var clicks = new Dictionary<string, int>();
         Button Row(string name)
