@@ -44,6 +44,10 @@ internal static class RoomsWindowBench
         Stats.Row("  rebuilds while scrolling (the 30 s data refresh)", M(many, "rebuilds"), M(few, "rebuilds"), "", "(for reference)");
         Stats.Row("  longest frame at rest", M(many, "restlongest"), M(few, "restlongest"), "ms", "(for reference)");
         Stats.Row("  frames drawn anew at rest (others from the cache)", M(many, "restredrawn"), M(few, "restredrawn"), "%", "(for reference)");
+        Stats.Row("  allocated per frame at rest", M(many, "restbytes") / 1024, M(few, "restbytes") / 1024, "KB", "(for reference)");
+        Stats.Row("  allocated per frame while scrolling", M(many, "scrollbytes") / 1024, M(few, "scrollbytes") / 1024, "KB", "(for reference)");
+        Stats.Row("  collections while scrolling", M(many, "scrollgcs"), M(few, "scrollgcs"), "", "(for reference)");
+        Stats.Row("  their pauses in all", M(many, "scrollgcms"), M(few, "scrollgcms"), "ms", "(for reference)");
         Stats.Row("  rooms listed", M(many, "rooms"), M(few, "rooms"), "", "(for reference)");
         Stats.Row("  seconds scrolled (down to the end and back up)", M(many, "scrollseconds"), M(few, "scrollseconds"), "s", "(for reference)");
     }
@@ -93,6 +97,9 @@ internal static class RoomsWindowBench
         private double longest, longestRebuild;
         private int slow, rebuilds;
         private GameObject? firstBlock;
+        private long allocated0;
+        private TimeSpan paused0;
+        private int young0;
         private bool rebuiltThisFrame;
         private WindowHost? window;
 
@@ -109,8 +116,14 @@ internal static class RoomsWindowBench
             if (window != null) window.FrameShown -= Shown;
         }
 
+        private int gen0, gen1, gen2;
+        private double jit;
+
         private void Shown(double busySeconds, double lengthSeconds)
         {
+            var (g0, g1, g2, j) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds);
+            var (d0, d1, d2, dj) = (g0 - gen0, g1 - gen1, g2 - gen2, j - jit);
+            (gen0, gen1, gen2, jit) = (g0, g1, g2, j);
             if (stage is not (Stage.Resting or Stage.ScrollingDown or Stage.ScrollingUp) || span == null) return;
             if (rebuiltThisFrame)
             {
@@ -124,7 +137,7 @@ internal static class RoomsWindowBench
             if (busySeconds * 1000 <= 16.7) return;
             slow++;
             if (Environment.GetEnvironmentVariable("BENCH_DEBUG") != null)
-                Console.Error.WriteLine($"slow frame {busySeconds * 1000:0.0} ms at {stage}, offset {list?.ContentOffset.Y:0} of {list?.ScrollableSize.Y:0}, gen2 {GC.CollectionCount(2)}");
+                Console.Error.WriteLine($"slow frame {busySeconds * 1000:0.0} ms at {stage}, offset {list?.ContentOffset.Y:0} of {list?.ScrollableSize.Y:0}, collections {d0}/{d1}/{d2}, JIT {dj:0.0} ms, {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.0} s");
         }
 
         /// <summary>Before input is routed: the pointer on the list, and the wheel's turn while scrolling.</summary>
@@ -154,6 +167,7 @@ internal static class RoomsWindowBench
                     Report("restcpu", span.CpuPercent);
                     Report("restlongest", longest);
                     Report("restredrawn", span.RedrawnPercent);
+                    Report("restbytes", AllocatedPerFrame());
                     Begin(Stage.ScrollingDown);
                     break;
                 case Stage.ScrollingDown:
@@ -188,15 +202,24 @@ internal static class RoomsWindowBench
             Report("rebuilds", rebuilds);
             Report("rebuildlongest", longestRebuild);
             Report("scrollseconds", span.Seconds);
+            Report("scrollbytes", AllocatedPerFrame());
+            Report("scrollgcms", (GC.GetTotalPauseDuration() - paused0).TotalMilliseconds);
+            Report("scrollgcs", GC.CollectionCount(0) - young0);
             Quit();
         }
 
         private void Begin(Stage next)
         {
             stage = next;
+            allocated0 = GC.GetAllocatedBytesForCurrentThread();
+            paused0 = GC.GetTotalPauseDuration();
+            young0 = GC.CollectionCount(0);
             longest = 0; slow = 0; rebuilds = 0; longestRebuild = 0;
             span = new WindowBench.Span();
         }
+
+        /// <summary>Bytes the main thread allocated per frame since the stretch began.</summary>
+        private double AllocatedPerFrame() => (GC.GetAllocatedBytesForCurrentThread() - allocated0) / (double)Math.Max(1, span!.Frames);
 
         /// <summary>Whether the list stands at its bottom (or top), read without running its layout.</summary>
         private bool AtEnd(bool bottom)

@@ -204,6 +204,7 @@ internal static class WindowBench
         public bool Frame(double seconds) { frames++; return wall.Elapsed.TotalSeconds >= seconds; }
 
         public double Seconds => wall.Elapsed.TotalSeconds;
+        public int Frames => frames;
 
         public double CpuPercent => (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
 
