@@ -41,7 +41,7 @@ public static class Program
             if (Wanted("list")) ListBench.Run(rounds: smoke ? 1 : 3, frames: smoke ? 20 : 300);
             if (Wanted("match") && !smoke) MatchBench.Run(home, matches: 20);
             if (Wanted("window")) WindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5, published);
-            if (Wanted("rooms")) RoomsWindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5);
+            if (Wanted("rooms")) RoomsWindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5, many: smoke ? 100 : 1000);
         }
         finally { ClientHome.Delete(home); }
         return 0;

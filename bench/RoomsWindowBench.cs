@@ -17,39 +17,39 @@ namespace Quorvanta.Bench;
 /// </summary>
 internal static class RoomsWindowBench
 {
-    public const int Few = 10, Many = 1000;
+    public const int Few = 10;
 
     /// <summary>Wheel notches each frame while scrolling (a quick, steady turn).</summary>
     private const float NotchesPerFrame = 6;
 
-    public static void Run(int rounds, double seconds)
+    public static void Run(int rounds, double seconds, int many)
     {
         if (!WindowHost.DisplayAvailable) { Console.WriteLine("Rooms window: skipped (no display; run under xvfb-run)."); return; }
         var few = new List<Dictionary<string, double>>();
-        var many = new List<Dictionary<string, double>>();
+        var manyRuns = new List<Dictionary<string, double>>();
         var text = (int n) => n.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < rounds; i++)
         {
             few.Add(WindowBench.Child("window-rooms", seconds, text(Few)));
-            many.Add(WindowBench.Child("window-rooms", seconds, text(Many)));
+            manyRuns.Add(WindowBench.Child("window-rooms", seconds, text(many)));
         }
         double M(List<Dictionary<string, double>> runs, string key) => WindowBench.M(runs, key);
-        Console.WriteLine($"Window (450x800, 60 fps), rooms section unfolded, {Many} rooms against {Few}:");
-        Stats.Row("CPU at rest, pointer on the list", M(many, "restcpu"), M(few, "restcpu"), "%", "<= 1.2x", 1.2);
-        Stats.Row("CPU while the wheel scrolls", M(many, "scrollcpu"), M(few, "scrollcpu"), "%", "<= 1.2x", 1.2);
-        Stats.Value($"{Many} rooms: longest frame, scrolling end to end", Math.Max(M(many, "scrolllongest"), M(many, "rebuildlongest")), "ms", "<= 16.7 ms", 16.7);
-        Stats.Value("  the same, but the frames that rebuilt the list", M(many, "scrolllongest"), "ms", "<= 16.7 ms", 16.7);
-        Stats.Value($"  frames over 16.7 ms, scrolling (rebuilds apart)", M(many, "scrollslow"), "", "(for reference)");
-        Stats.Row("  frame that rebuilt the list from refreshed data", M(many, "rebuildlongest"), M(few, "rebuildlongest"), "ms", "(for reference)");
-        Stats.Row("  rebuilds while scrolling (the 30 s data refresh)", M(many, "rebuilds"), M(few, "rebuilds"), "", "(for reference)");
-        Stats.Row("  longest frame at rest", M(many, "restlongest"), M(few, "restlongest"), "ms", "(for reference)");
-        Stats.Row("  frames drawn anew at rest (others from the cache)", M(many, "restredrawn"), M(few, "restredrawn"), "%", "(for reference)");
-        Stats.Row("  allocated per frame at rest", M(many, "restbytes") / 1024, M(few, "restbytes") / 1024, "KB", "(for reference)");
-        Stats.Row("  allocated per frame while scrolling", M(many, "scrollbytes") / 1024, M(few, "scrollbytes") / 1024, "KB", "(for reference)");
-        Stats.Row("  collections while scrolling", M(many, "scrollgcs"), M(few, "scrollgcs"), "", "(for reference)");
-        Stats.Row("  their pauses in all", M(many, "scrollgcms"), M(few, "scrollgcms"), "ms", "(for reference)");
-        Stats.Row("  rooms listed", M(many, "rooms"), M(few, "rooms"), "", "(for reference)");
-        Stats.Row("  seconds scrolled (down to the end and back up)", M(many, "scrollseconds"), M(few, "scrollseconds"), "s", "(for reference)");
+        Console.WriteLine($"Window (450x800, 60 fps), rooms section unfolded, {many} rooms against {Few}:");
+        Stats.Row("CPU at rest, pointer on the list", M(manyRuns, "restcpu"), M(few, "restcpu"), "%", "<= 1.2x", 1.2);
+        Stats.Row("CPU while the wheel scrolls", M(manyRuns, "scrollcpu"), M(few, "scrollcpu"), "%", "<= 1.2x", 1.2);
+        Stats.Value($"{many} rooms: longest frame, scrolling end to end", Math.Max(M(manyRuns, "scrolllongest"), M(manyRuns, "rebuildlongest")), "ms", "<= 16.7 ms", 16.7);
+        Stats.Value("  the same, but the frames that rebuilt the list", M(manyRuns, "scrolllongest"), "ms", "<= 16.7 ms", 16.7);
+        Stats.Value($"  frames over 16.7 ms, scrolling (rebuilds apart)", M(manyRuns, "scrollslow"), "", "(for reference)");
+        Stats.Row("  frame that rebuilt the list from refreshed data", M(manyRuns, "rebuildlongest"), M(few, "rebuildlongest"), "ms", "(for reference)");
+        Stats.Row("  rebuilds while scrolling (the 30 s data refresh)", M(manyRuns, "rebuilds"), M(few, "rebuilds"), "", "(for reference)");
+        Stats.Row("  longest frame at rest", M(manyRuns, "restlongest"), M(few, "restlongest"), "ms", "(for reference)");
+        Stats.Row("  frames drawn anew at rest (others from the cache)", M(manyRuns, "restredrawn"), M(few, "restredrawn"), "%", "(for reference)");
+        Stats.Row("  allocated per frame at rest", M(manyRuns, "restbytes") / 1024, M(few, "restbytes") / 1024, "KB", "(for reference)");
+        Stats.Row("  allocated per frame while scrolling", M(manyRuns, "scrollbytes") / 1024, M(few, "scrollbytes") / 1024, "KB", "(for reference)");
+        Stats.Row("  collections while scrolling", M(manyRuns, "scrollgcs"), M(few, "scrollgcs"), "", "(for reference)");
+        Stats.Row("  their pauses in all", M(manyRuns, "scrollgcms"), M(few, "scrollgcms"), "ms", "(for reference)");
+        Stats.Row("  rooms listed", M(manyRuns, "rooms"), M(few, "rooms"), "", "(for reference)");
+        Stats.Row("  seconds scrolled (down to the end and back up)", M(manyRuns, "scrollseconds"), M(few, "scrollseconds"), "s", "(for reference)");
     }
 
     /// <summary>Child: the client against a stand-in listing the given number of rooms.</summary>
