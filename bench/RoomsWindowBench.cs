@@ -102,6 +102,9 @@ internal static class RoomsWindowBench
         private int young0;
         private bool rebuiltThisFrame;
         private WindowHost? window;
+        // Collections and main-thread compile time seen by the last frame, for the BENCH_DEBUG lines.
+        private int gen0, gen1, gen2;
+        private double jit;
 
         protected override void OnEnable()
         {
@@ -116,9 +119,7 @@ internal static class RoomsWindowBench
             if (window != null) window.FrameShown -= Shown;
         }
 
-        private int gen0, gen1, gen2;
-        private double jit;
-
+        /// <summary>Measures a frame as the next one starts: its work until it was on the screen.</summary>
         private void Shown(double busySeconds, double lengthSeconds)
         {
             var (g0, g1, g2, j) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds);
