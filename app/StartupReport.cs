@@ -14,7 +14,9 @@ internal sealed class StartupReport : Component
 
     private const string ProfileName = "startup.jitprofile";
 
-    private ClientAssets assets = null!;
+    private readonly ClientAssets assets;
+
+    private StartupReport(ClientAssets assets) => this.assets = assets;
 
     /// <summary>Compiles ahead what the last start-up's profile names, and records this one's.</summary>
     public static void BeginProfile()
@@ -27,7 +29,7 @@ internal sealed class StartupReport : Component
     {
         var go = new GameObject("Startup Report");
         go.KeepAcrossSceneLoads();
-        go.AddComponent<StartupReport>().assets = assets;
+        go.AddComponent(new StartupReport(assets));
     }
 
     protected override void Update()

@@ -33,15 +33,9 @@ public static class ScreenCalls
     public static Newtonsoft.Json.Linq.JObject? ReadObject(Velquen.Toolkits.Http.StandardResponse response,
         StringViewController messageView, string step)
     {
-        try
-        {
-            return Newtonsoft.Json.Linq.JObject.Parse(response.Data ?? "");
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            Log.Error($"{step}: the answer ({response.Code}) is not a JSON object.");
-            messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
-            return null;
-        }
+        if (AnswerReading.ReadObject(response) is { } answer) return answer;
+        Log.Error($"{step}: the answer ({response.Code}) is not a JSON object.");
+        messageView.ShowMessage(LocalizationManager.GetTranslation("Error/Failure"));
+        return null;
     }
 }

@@ -7,8 +7,8 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class EulaView : ViewBehaviour<Action>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;

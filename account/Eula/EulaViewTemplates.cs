@@ -21,12 +21,11 @@ public static class EulaViewTemplates
 
         var view = frame.Root.AddComponent(new EulaView
         {
+            content = frame.Content, canvasGroup = frame.Group,
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             accountDataController = wiring.AccountData, authController = wiring.AuthController,
             netErrorView = wiring.NetErrorView,
         });
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
 
         accept.OnClick.AddListener(view.AcceptEula);
         if (wiring.WebView is { } web) read.OnClick.AddListener(() => web.Present(Constants.QuorvantaApi.Eula));

@@ -7,7 +7,7 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class LaunchScreenView : ViewBehaviour
 {
-    public CanvasGroup canvasGroup = null!;
+    public required CanvasGroup canvasGroup;
     public required StandardViewController loadingView;
     public Dialog1ViewController? eulaView;
     public StandardViewController? mainView;

@@ -57,11 +57,11 @@ public static class LaunchScreenViewTemplates
 
         var view = root.AddComponent(new LaunchScreenView
         {
+            canvasGroup = group,
             loadingView = wiring.LoadingView, messageView = wiring.MessageView, authController = wiring.AuthController,
             systemDataController = wiring.SystemData,
             netErrorView = wiring.NetErrorView,
         });
-        view.canvasGroup = group;
         view.eulaView = wiring.EulaView;
         view.mainView = wiring.MainView;
 

@@ -17,17 +17,17 @@ public sealed class ProfileView : ViewBehaviour
     /// <summary>The largest side of an avatar picture, in pixels.</summary>
     public const int AvatarSize = 512;
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RemoteImage avatarImage = null!;
-    public InputField nicknameField = null!;
-    public CountryField countryField = null!;
-    public Label cashLevelLabel = null!;
-    public Label cashWinRateLabel = null!;
-    public Label cashMatchesLabel = null!;
-    public Label tokenLevelLabel = null!;
-    public Label tokenWinRateLabel = null!;
-    public Label tokenMatchesLabel = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RemoteImage avatarImage;
+    public required InputField nicknameField;
+    public required CountryField countryField;
+    public required Label cashLevelLabel;
+    public required Label cashWinRateLabel;
+    public required Label cashMatchesLabel;
+    public required Label tokenLevelLabel;
+    public required Label tokenWinRateLabel;
+    public required Label tokenMatchesLabel;
     public PicturePickerViewController? picturePickerView;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;

@@ -25,12 +25,6 @@ public static class ProfileViewTemplates
         stack.Padding = new RectOffset(Theme.SpaceL);
         stack.Spacing = Theme.SpaceM;
 
-        var view = root.AddComponent(new ProfileView
-        {
-            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
-            accountDataController = wiring.AccountData, authController = wiring.AuthController,
-            netErrorView = wiring.NetErrorView,
-        });
         GameObject left, right;
         if (landscape)
         {
@@ -48,14 +42,13 @@ public static class ProfileViewTemplates
 
         var title = ShellUi.Title(left, AccountTerms.ProfileTitle, TextAnchor.MiddleLeft);
         ShellUi.Height(title.GameObject, 32);
-        PlayerCard(left, view, wiring);
+        var player = PlayerCard(left, wiring);
         var share = ShellUi.TextButton(left, "Share", AccountTerms.ShareReferralCode, ButtonStyle.Secondary);
-        share.OnClick.AddListener(view.ShareReferralCode);
 
         var statistics = AccountUi.Row(right, "Statistics", 148, Theme.SpaceM);
         statistics.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandHeight = true;
-        (view.cashLevelLabel, view.cashWinRateLabel, view.cashMatchesLabel) = StatisticsCard(statistics, "Cash", AccountTerms.Cash, "<sprite=0>");
-        (view.tokenLevelLabel, view.tokenWinRateLabel, view.tokenMatchesLabel) = StatisticsCard(statistics, "Tokens", AccountTerms.Tokens, "<sprite=1>");
+        var cash = StatisticsCard(statistics, "Cash", AccountTerms.Cash, "<sprite=0>");
+        var tokens = StatisticsCard(statistics, "Tokens", AccountTerms.Tokens, "<sprite=1>");
 
         var actions = UiBuilder.Node(right, "Actions");
         ShellUi.Stack(actions, Theme.SpaceS);
@@ -63,10 +56,24 @@ public static class ProfileViewTemplates
         Action(actions, "Withdraw", AccountTerms.OpenWithdrawal, AccountIcons.Wallet, wiring.WithdrawalView);
         Action(actions, "Settings", AccountTerms.OpenSettings, AccountIcons.Gear, wiring.SettingsView);
 
-        view.content = content;
-        view.canvasGroup = group;
-        view.picturePickerView = wiring.PicturePickerView;
-        view.shareText = wiring.ShareText ?? TextSharing.Share;
+        var view = root.AddComponent(new ProfileView
+        {
+            content = content, canvasGroup = group,
+            avatarImage = player.Avatar, nicknameField = player.Nickname, countryField = player.Country,
+            cashLevelLabel = cash.Level, cashWinRateLabel = cash.WinRate, cashMatchesLabel = cash.Matches,
+            tokenLevelLabel = tokens.Level, tokenWinRateLabel = tokens.WinRate, tokenMatchesLabel = tokens.Matches,
+            picturePickerView = wiring.PicturePickerView, shareText = wiring.ShareText ?? TextSharing.Share,
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
+        player.ChangeAvatar.OnClick.AddListener(view.ChangeAvatar);
+        player.Nickname.OnEndEdit.AddListener(_ =>
+        {
+            if (player.NicknameCheck.State == FieldState.valid) view.UpdateNickname();
+        });
+        player.Country.OnValueChanged.AddListener(_ => view.UpdateCountry());
+        share.OnClick.AddListener(view.ShareReferralCode);
         return root;
     }
 
@@ -78,7 +85,11 @@ public static class ProfileViewTemplates
         return column;
     }
 
-    private static void PlayerCard(GameObject parent, ProfileView view, AccountWiring wiring)
+    /// <summary>The player card's widgets that the view fills or listens to.</summary>
+    private sealed record PlayerParts(RemoteImage Avatar, Button ChangeAvatar, InputField Nickname, InputFieldValidator NicknameCheck,
+        CountryField Country);
+
+    private static PlayerParts PlayerCard(GameObject parent, AccountWiring wiring)
     {
         var card = UiBuilder.Panel(parent, "Player", Theme.Surface, Theme.RadiusLarge);
         card.OutlineWidth = 1;
@@ -102,7 +113,6 @@ public static class ProfileViewTemplates
         var change = ShellUi.IconButton(frame, "Change Avatar", ShellIcons.Camera, 32);
         change.RectTransform().Place(new Vector2(1, 0), new Vector2(1, 0), new Vector2(4, -4), new Vector2(32, 32));
         change.GetComponent<LayoutElement>()!.IgnoreLayout = true;
-        change.OnClick.AddListener(view.ChangeAvatar);
 
         var fields = UiBuilder.Node(card.GameObject, "Fields");
         ShellUi.Stack(fields, Theme.SpaceS);
@@ -112,16 +122,8 @@ public static class ProfileViewTemplates
         var check = nickname.GameObject.AddComponent<InputFieldValidator>().ColorsFrameOf(nickname.GameObject);
         check.pattern = InputFieldValidator.Nickname;
         nickname.OnValueChanged.AddListener(check.Evaluate);
-        nickname.OnEndEdit.AddListener(_ =>
-        {
-            if (check.State == FieldState.valid) view.UpdateNickname();
-        });
         var country = ShellWidgets.CountryField(fields, "Country", wiring.CountryPickerView);
-        country.OnValueChanged.AddListener(_ => view.UpdateCountry());
-
-        view.avatarImage = avatar;
-        view.nicknameField = nickname;
-        view.countryField = country;
+        return new PlayerParts(avatar, change, nickname, check, country);
     }
 
     private static (Label Level, Label WinRate, Label Matches) StatisticsCard(GameObject parent, string name, string term, string icon)

@@ -14,8 +14,8 @@ public sealed class SettingsView : ViewBehaviour
     /// <summary>The language names the language switches stand for, in their order.</summary>
     public static readonly string[] LanguageNames = { "Spanish", "English", "French" };
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     public bool isLaunchScreen;
     public Switch[] qualitySwitchs = Array.Empty<Switch>();
     public Switch[] songClipSwitchs = Array.Empty<Switch>();

@@ -39,6 +39,7 @@ public static class SettingsViewTemplates
         var (body, side) = landscape ? Columns(frame.Body) : (frame.Body, frame.Body);
         var view = frame.Root.AddComponent(new SettingsView
         {
+            content = frame.Content, canvasGroup = frame.Group,
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             audioController = wiring.AudioController,
             qualityController = wiring.QualityController,
@@ -96,8 +97,6 @@ public static class SettingsViewTemplates
             delete.OnClick.AddListener(view.OpenConsentDeleteAccount);
         }
 
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
         view.isLaunchScreen = launch;
         view.deleteConsentView = wiring.DeleteConsentView;
         view.systemDataController = wiring.SystemDataController;

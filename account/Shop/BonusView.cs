@@ -3,8 +3,8 @@ namespace Quorvanta.Gui;
 /// <summary>A bonus tile of the shop: its description and the amount credited; a tap opens its payment page.</summary>
 public sealed class BonusView : Component
 {
-    public Label descriptionLabel = null!;
-    public Label amountLabel = null!;
+    public required Label descriptionLabel;
+    public required Label amountLabel;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;

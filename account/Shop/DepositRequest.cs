@@ -10,10 +10,6 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class DepositRequest
 {
-    public const string DepositPath = "deposit";
-    public const string StatusArgument = "status";
-    public const string StatusOk = "ok";
-
     private readonly StandardCallHandling calls;
     private readonly StringViewController messageView;
     private readonly UriViewController webView;
@@ -47,10 +43,5 @@ public sealed class DepositRequest
     }
 
     /// <summary>The payment page's messages.</summary>
-    public void OnPageMessage(PageMessage message)
-    {
-        if (message.Path != DepositPath) return;
-        webView.Dismiss();
-        if (message.Args.TryGetValue(StatusArgument, out var status) && status == StatusOk) systemDataController.RefreshGameData();
-    }
+    public void OnPageMessage(PageMessage message) => PaymentPage.OnMessage(message, webView, systemDataController.RefreshGameData);
 }

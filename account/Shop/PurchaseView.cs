@@ -3,7 +3,7 @@ namespace Quorvanta.Gui;
 /// <summary>A purchase tile of the shop: the amount to deposit; a tap opens its payment page.</summary>
 public sealed class PurchaseView : Component
 {
-    public Label depositLabel = null!;
+    public required Label depositLabel;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;

@@ -9,13 +9,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class ShopView : ViewBehaviour
 {
-    public CanvasGroup canvasGroup = null!;
-    public RectTransform container = null!;
-    public ScrollView scrollRect = null!;
-    public TabSwitch bonusTab = null!;
-    public ITemplate<CategoryView> categoryPrefab = null!;
-    public ITemplate<BonusView> bonusPrefab = null!;
-    public ITemplate<PurchaseView> purchasePrefab = null!;
+    public required CanvasGroup canvasGroup;
+    public required RectTransform container;
+    public required ScrollView scrollRect;
+    public required TabSwitch bonusTab;
+    public required ITemplate<CategoryView> categoryPrefab;
+    public required ITemplate<BonusView> bonusPrefab;
+    public required ITemplate<PurchaseView> purchasePrefab;
 
     private readonly ViewMotion motion = new();
     private bool listening;

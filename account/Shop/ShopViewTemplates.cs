@@ -32,9 +32,7 @@ public static class ShopViewTemplates
         grid.Spacing = new Vector2(Theme.SpaceM, Theme.SpaceM);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
-        var view = root.AddComponent<CategoryView>();
-        view.titleLabel = title;
-        view.container = container.RectTransform();
+        root.AddComponent(new CategoryView { titleLabel = title, container = container.RectTransform() });
         return root;
     });
 
@@ -51,13 +49,13 @@ public static class ShopViewTemplates
 
         var view = root.AddComponent(new PurchaseView
         {
+            depositLabel = amount,
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             webView = wiring.WebView,
             systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
             authController = wiring.AuthController,
             netErrorView = wiring.NetErrorView,
         });
-        view.depositLabel = amount;
         button.OnClick.AddListener(view.RequestPurchaseUrl);
         return root;
     });
@@ -79,14 +77,13 @@ public static class ShopViewTemplates
 
         var view = root.AddComponent(new BonusView
         {
+            descriptionLabel = description, amountLabel = amount,
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             webView = wiring.WebView,
             systemDataController = wiring.SystemData, accountDataController = wiring.AccountData,
             authController = wiring.AuthController,
             netErrorView = wiring.NetErrorView,
         });
-        view.descriptionLabel = description;
-        view.amountLabel = amount;
         button.OnClick.AddListener(view.RequestPurchaseUrl);
         return root;
     });
@@ -130,14 +127,11 @@ public static class ShopViewTemplates
         stack.Spacing = Theme.SpaceL;
         stack.Padding = new RectOffset(0, 0, Theme.SpaceM, Theme.SpaceL);
 
-        var view = root.AddComponent<ShopView>();
-        view.canvasGroup = group;
-        view.container = content;
-        view.scrollRect = scroll;
-        view.bonusTab = bonusTab;
-        view.categoryPrefab = Category(landscape);
-        view.bonusPrefab = Bonus(wiring);
-        view.purchasePrefab = Purchase(wiring);
+        var view = root.AddComponent(new ShopView
+        {
+            canvasGroup = group, container = content, scrollRect = scroll, bonusTab = bonusTab,
+            categoryPrefab = Category(landscape), bonusPrefab = Bonus(wiring), purchasePrefab = Purchase(wiring),
+        });
         purchasesTab.onSwitchOn.AddListener(view.ShowPurchases);
         bonusTab.onSwitchOn.AddListener(view.ShowBonuses);
         return root;

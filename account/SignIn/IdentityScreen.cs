@@ -12,8 +12,8 @@ public abstract class IdentityScreen : ViewBehaviour
     /// <summary>Seconds the loading view stays up after a failed identity operation.</summary>
     public const float FailureDelay = 3f;
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     public StringViewController messageView;
     public Dialog1ViewController netErrorView;
     public StandardViewController loadingView;

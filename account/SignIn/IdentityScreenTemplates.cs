@@ -52,13 +52,6 @@ internal static class IdentityScreenTemplates
             AccountUi.ProviderButton(parent, type).OnClick.AddListener(operation(type));
     }
 
-    /// <summary>Fills the frame fields every identity screen shares.</summary>
-    public static void Wire(IdentityScreen view, AccountUi.PopupFrame frame)
-    {
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
-    }
-
     /// <summary>Keeps a small ghost button (a link) at its caption's height.</summary>
     public static Button LinkButton(GameObject parent, string name, string term)
     {

@@ -3,8 +3,8 @@ namespace Quorvanta.Gui;
 /// <summary>Sign-in with e-mail and password or with Google, Apple or Facebook, and the password-recovery page.</summary>
 public sealed class SignInView : IdentityScreen
 {
-    public InputField accountField = null!;
-    public InputField passwordField = null!;
+    public required InputField accountField;
+    public required InputField passwordField;
     public UriViewController? webView;
 
     public SignInView(AccountWiring wiring) : base(wiring) { }

@@ -15,10 +15,10 @@ public static class SignInViewTemplates
         var submit = ShellUi.TextButton(layout.Form, "Submit", AccountTerms.SignIn);
         var forgot = IdentityScreenTemplates.LinkButton(layout.Form, "Forgot Password", AccountTerms.ForgotPassword);
 
-        var view = layout.Frame.Root.AddComponent(new SignInView(wiring));
-        IdentityScreenTemplates.Wire(view, layout.Frame);
-        view.accountField = account;
-        view.passwordField = password;
+        var view = layout.Frame.Root.AddComponent(new SignInView(wiring)
+        {
+            content = layout.Frame.Content, canvasGroup = layout.Frame.Group, accountField = account, passwordField = password,
+        });
         view.webView = wiring.WebView;
 
         submit.OnClick.AddListener(view.SigInWithEmail);

@@ -7,9 +7,9 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class SignUpView : IdentityScreen
 {
-    public InputField emailField = null!;
-    public InputField passwordField = null!;
-    public InputField repeatPasswordField = null!;
+    public required InputField emailField;
+    public required InputField passwordField;
+    public required InputField repeatPasswordField;
 
     public SignUpView(AccountWiring wiring) : base(wiring) { }
 

@@ -39,11 +39,11 @@ public static class SignUpViewTemplates
         form.handlers.AddRange(new IFieldStateHandler[] { emailCheck, passwordCheck, repeatCheck });
         form.EnableWhenValid(submit);
 
-        var view = layout.Frame.Root.AddComponent(new SignUpView(wiring));
-        IdentityScreenTemplates.Wire(view, layout.Frame);
-        view.emailField = email;
-        view.passwordField = password;
-        view.repeatPasswordField = repeat;
+        var view = layout.Frame.Root.AddComponent(new SignUpView(wiring)
+        {
+            content = layout.Frame.Content, canvasGroup = layout.Frame.Group,
+            emailField = email, passwordField = password, repeatPasswordField = repeat,
+        });
 
         submit.OnClick.AddListener(link ? view.LinkAccountWithEmail : view.SigUpWithEmail);
         IdentityScreenTemplates.ProviderButtons(layout.Providers, type => (type, link) switch

@@ -14,17 +14,17 @@ public sealed class BillingInfoView : ViewBehaviour
     /// <summary>The JPEG quality of the document photo.</summary>
     public const int PictureQuality = 100;
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public InputField nameField = null!;
-    public InputField surnameField = null!;
-    public InputField addressField = null!;
-    public InputField bankAccountField = null!;
-    public InputField nicField = null!;
-    public PictureField nicPictureField = null!;
-    public InputField paypalAccountField = null!;
-    public CountryField countryField = null!;
-    public DateField dateField = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required InputField nameField;
+    public required InputField surnameField;
+    public required InputField addressField;
+    public required InputField bankAccountField;
+    public required InputField nicField;
+    public required PictureField nicPictureField;
+    public required InputField paypalAccountField;
+    public required CountryField countryField;
+    public required DateField dateField;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;

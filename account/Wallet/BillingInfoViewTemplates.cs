@@ -18,40 +18,39 @@ public static class BillingInfoViewTemplates
         var (frame, footer) = AccountUi.ScrollPopup("Billing Info View", landscape ? new Vector2(680, 410) : new Vector2(400, 680),
             AccountTerms.BillingTitle, wiring.BillingInfoView != null ? wiring.BillingInfoView.Dismiss : null);
         var body = frame.Body;
-        var view = frame.Root.AddComponent(new BillingInfoView
-        {
-            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
-            accountDataController = wiring.AccountData, authController = wiring.AuthController,
-            netErrorView = wiring.NetErrorView,
-        });
         var checks = new List<IFieldStateHandler>();
 
         AccountUi.Caption(body, AccountTerms.PersonalData);
         var pair = Pairs(body, landscape);
-        view.nameField = Text(pair("Names"), "Name", AccountTerms.NamePlaceholder, checks);
-        view.surnameField = Text(pair("Names"), "Surname", AccountTerms.SurnamePlaceholder, checks);
-        view.nicField = Text(pair("Document"), "NIC", AccountTerms.NicPlaceholder, checks);
-        view.nicPictureField = ShellWidgets.PictureField(pair("Document"), "NIC Picture",
-            wiring.PicturePickerView);
-        view.nicPictureField.placeholder!.GetComponent<LocalizedLabel>()!.Term = AccountTerms.NicPicturePlaceholder;
-        checks.Add(Bind(view.nicPictureField.GameObject.AddComponent<PictureFieldValidator>(), view.nicPictureField.GameObject,
-            view.nicPictureField.OnValueChanged));
-        view.dateField = ShellWidgets.DateField(pair("Origin"), "Birthdate",
-            wiring.DatePickerView);
-        checks.Add(Bind(view.dateField.GameObject.AddComponent<DateFieldValidator>(), view.dateField.GameObject, view.dateField.OnValueChanged));
-        view.countryField = ShellWidgets.CountryField(pair("Origin"), "Country",
-            wiring.CountryPickerView);
-        checks.Add(Bind(view.countryField.GameObject.AddComponent<CountryFieldValidator>(), view.countryField.GameObject,
-            view.countryField.OnValueChanged));
-        view.addressField = Text(body, "Address", AccountTerms.AddressPlaceholder, checks);
+        var name = Text(pair("Names"), "Name", AccountTerms.NamePlaceholder, checks);
+        var surname = Text(pair("Names"), "Surname", AccountTerms.SurnamePlaceholder, checks);
+        var nic = Text(pair("Document"), "NIC", AccountTerms.NicPlaceholder, checks);
+        var nicPicture = ShellWidgets.PictureField(pair("Document"), "NIC Picture", wiring.PicturePickerView);
+        nicPicture.placeholder!.GetComponent<LocalizedLabel>()!.Term = AccountTerms.NicPicturePlaceholder;
+        checks.Add(Bind(nicPicture.GameObject.AddComponent<PictureFieldValidator>(), nicPicture.GameObject, nicPicture.OnValueChanged));
+        var date = ShellWidgets.DateField(pair("Origin"), "Birthdate", wiring.DatePickerView);
+        checks.Add(Bind(date.GameObject.AddComponent<DateFieldValidator>(), date.GameObject, date.OnValueChanged));
+        var country = ShellWidgets.CountryField(pair("Origin"), "Country", wiring.CountryPickerView);
+        checks.Add(Bind(country.GameObject.AddComponent<CountryFieldValidator>(), country.GameObject, country.OnValueChanged));
+        var address = Text(body, "Address", AccountTerms.AddressPlaceholder, checks);
 
         AccountUi.Caption(body, AccountTerms.Payout);
         var hint = AccountUi.Paragraph(body, AccountTerms.PayoutHint, TextAnchor.MiddleLeft);
         hint.FontSize = Theme.FontCaption;
         var payout = new List<IFieldStateHandler>();
-        view.bankAccountField = Text(pair("Payout"), "Bank Account", AccountTerms.BankAccountPlaceholder, payout);
-        view.paypalAccountField = Text(pair("Payout"), "Paypal", AccountTerms.PaypalPlaceholder, payout, InputFieldValidator.Email,
+        var bankAccount = Text(pair("Payout"), "Bank Account", AccountTerms.BankAccountPlaceholder, payout);
+        var paypalAccount = Text(pair("Payout"), "Paypal", AccountTerms.PaypalPlaceholder, payout, InputFieldValidator.Email,
             ContentType.EmailAddress);
+
+        var view = frame.Root.AddComponent(new BillingInfoView
+        {
+            content = frame.Content, canvasGroup = frame.Group,
+            nameField = name, surnameField = surname, addressField = address, bankAccountField = bankAccount, nicField = nic,
+            nicPictureField = nicPicture, paypalAccountField = paypalAccount, countryField = country, dateField = date,
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView,
+            accountDataController = wiring.AccountData, authController = wiring.AuthController,
+            netErrorView = wiring.NetErrorView,
+        });
         var either = frame.Root.AddComponent<GroupValidator>();
         either.handlers.AddRange(payout);
         checks.Add(either);
@@ -61,9 +60,6 @@ public static class BillingInfoViewTemplates
         form.handlers.AddRange(checks);
         form.EnableWhenValid(save);
         save.OnClick.AddListener(view.ChangeBillingInfo);
-
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
         return frame.Root;
     }
 

@@ -11,12 +11,12 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class WithdrawalView : ViewBehaviour
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public Label balanceLabel = null!;
-    public Label detainedLabel = null!;
-    public Label availableLabel = null!;
-    public InputField amountField = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required Label balanceLabel;
+    public required Label detainedLabel;
+    public required Label availableLabel;
+    public required InputField amountField;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;

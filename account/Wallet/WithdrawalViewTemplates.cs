@@ -41,16 +41,12 @@ public static class WithdrawalViewTemplates
 
         var view = frame.Root.AddComponent(new WithdrawalView
         {
+            content = frame.Content, canvasGroup = frame.Group,
+            balanceLabel = balance, detainedLabel = detained, availableLabel = available, amountField = amount,
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             accountDataController = wiring.AccountData, systemDataController = wiring.SystemData, authController = wiring.AuthController,
             netErrorView = wiring.NetErrorView,
         });
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
-        view.balanceLabel = balance;
-        view.detainedLabel = detained;
-        view.availableLabel = available;
-        view.amountField = amount;
         request.OnClick.AddListener(view.RequestWithdrawal);
         return frame.Root;
     }

@@ -9,15 +9,15 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class BracketEncounterView : Component
 {
-    public LayoutElement layoutElement = null!;
-    public ITemplate<CompetitorView> competitorViewPrefab = null!;
-    public ITemplate<CompetitorView> competitorWinnerViewPrefab = null!;
-    public ITemplate<CompetitorView> competitorLoserViewPrefab = null!;
-    public Template EmptyPrefab = null!;
-    public BracketLine verticalLineConnectorBack = null!;
-    public BracketLine horizontalLineConnectorBackTop = null!;
-    public BracketLine horizontalLineConnectorBackBottom = null!;
-    public BracketLine hotizontalLineConnectorRight = null!;
+    public required LayoutElement layoutElement;
+    public required ITemplate<CompetitorView> competitorViewPrefab;
+    public required ITemplate<CompetitorView> competitorWinnerViewPrefab;
+    public required ITemplate<CompetitorView> competitorLoserViewPrefab;
+    public required Template EmptyPrefab;
+    public required BracketLine verticalLineConnectorBack;
+    public required BracketLine horizontalLineConnectorBackTop;
+    public required BracketLine horizontalLineConnectorBackBottom;
+    public required BracketLine hotizontalLineConnectorRight;
 
     /// <summary>The object the rows are made under; the encounter's own object unless the template gives a box.</summary>
     public GameObject? rowsParent;

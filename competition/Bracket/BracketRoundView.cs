@@ -6,8 +6,8 @@ namespace Quorvanta.Gui;
 /// <summary>One column of the bracket: the round's name over its encounters, top to bottom.</summary>
 public sealed class BracketRoundView : Component
 {
-    public Label titleLabel = null!;
-    public ITemplate<BracketEncounterView> bracketEncounterView = null!;
+    public required Label titleLabel;
+    public required ITemplate<BracketEncounterView> bracketEncounterView;
 
     public void LoadData(bool isFirstRound, bool isConsolationRound, int height, TournamentRoundModel round)
     {

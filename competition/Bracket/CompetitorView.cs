@@ -10,11 +10,11 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class CompetitorView : Component, IPointerClickHandler
 {
-    public Label nicknameLabel = null!;
-    public Label countryLabel = null!;
-    public Label positionLabel = null!;
-    public Label scoreLabel = null!;
-    public RemoteImage avatar = null!;
+    public required Label nicknameLabel;
+    public required Label countryLabel;
+    public required Label positionLabel;
+    public required Label scoreLabel;
+    public required RemoteImage avatar;
     public required PlayerViewController playerView;
     public CompetitorModel? competitor;
 

@@ -11,10 +11,10 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class TournamentBracketView : ViewBehaviour<TournamentRoundModel, List<TournamentRoundModel>>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public ITemplate<BracketRoundView> tournamentRound = null!;
-    public Template tournamentRoundDiv = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required ITemplate<BracketRoundView> tournamentRound;
+    public required Template tournamentRoundDiv;
     public int initialRowHeight;
 
     /// <summary>Shown when there is nothing to draw (optional).</summary>

@@ -47,9 +47,7 @@ public static class TournamentBracketViewTemplates
         title.WrapText = false;
         title.Overflow = TextOverflow.Ellipsis;
         title.RectTransform().Stretch(RowsInset, 0, 0, 0);
-        var view = column.AddComponent<BracketRoundView>();
-        view.titleLabel = title;
-        view.bracketEncounterView = Encounter(wiring);
+        column.AddComponent(new BracketRoundView { titleLabel = title, bracketEncounterView = Encounter(wiring) });
         return column;
     });
 
@@ -71,17 +69,19 @@ public static class TournamentBracketViewTemplates
         stack.ChildAlignment = TextAnchor.MiddleLeft;
         stack.Padding = new RectOffset(0, 0, 6, 6);
 
-        var view = encounter.AddComponent<BracketEncounterView>();
-        view.layoutElement = element;
-        view.competitorViewPrefab = CompetitorViewTemplates.Plain(wiring.PlayerView, wiring.TextureCache);
-        view.competitorWinnerViewPrefab = CompetitorViewTemplates.Winner(wiring.PlayerView, wiring.TextureCache);
-        view.competitorLoserViewPrefab = CompetitorViewTemplates.Loser(wiring.PlayerView, wiring.TextureCache);
-        view.EmptyPrefab = CompetitorViewTemplates.Empty();
-        view.verticalLineConnectorBack = vertical;
-        view.horizontalLineConnectorBackTop = top;
-        view.horizontalLineConnectorBackBottom = bottom;
-        view.hotizontalLineConnectorRight = right;
-        view.rowsParent = rows;
+        encounter.AddComponent(new BracketEncounterView
+        {
+            layoutElement = element,
+            competitorViewPrefab = CompetitorViewTemplates.Plain(wiring.PlayerView, wiring.TextureCache),
+            competitorWinnerViewPrefab = CompetitorViewTemplates.Winner(wiring.PlayerView, wiring.TextureCache),
+            competitorLoserViewPrefab = CompetitorViewTemplates.Loser(wiring.PlayerView, wiring.TextureCache),
+            EmptyPrefab = CompetitorViewTemplates.Empty(),
+            verticalLineConnectorBack = vertical,
+            horizontalLineConnectorBackTop = top,
+            horizontalLineConnectorBackBottom = bottom,
+            hotizontalLineConnectorRight = right,
+            rowsParent = rows,
+        });
         return encounter;
     });
 

@@ -12,10 +12,10 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class GoldBagDetailsView : RoomDetailsPopup<GoldBagModel>
 {
-    public Button playButton = null!;
+    public required Button playButton;
     public GoldBagModel? goldBag;
 
-    public GoldBagDetailsView(LobbyWiring wiring) : base(wiring) { }
+    public GoldBagDetailsView(LobbyWiring wiring, DetailsUi.Shared parts) : base(wiring, parts) { }
 
     private protected override void Keep(GoldBagModel model) => goldBag = model;
 

@@ -26,8 +26,8 @@ public static class GoldBagDetailsViewTemplates
         var inscribe = DetailsUi.Action(actions, "Inscribe", LobbyTerms.Inscribe);
         var play = DetailsUi.Action(actions, "Play", LobbyTerms.Play);
 
-        var view = DetailsUi.Add<GoldBagDetailsView, GoldBagModel>(
-            new(popup, heading, description, fee, prize, inscription, league, inscribe), new GoldBagDetailsView(wiring) { playButton = play });
+        var parts = new DetailsUi.Shared(popup, heading, description, fee, prize, inscription, league, inscribe);
+        var view = popup.Root.AddComponent(new GoldBagDetailsView(wiring, parts) { playButton = play });
         inscribe.OnClick.AddListener(view.RequestInscribe);
         play.OnClick.AddListener(view.RequestAccess);
         return popup.Root;

@@ -11,11 +11,11 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class GoldBagRankingView : ViewBehaviour<ParticipantModel, List<ParticipantModel>>, IRecyclingListDataSource
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RectTransform bestScoreParent = null!;
-    public RecyclingList scroller = null!;
-    public Template<ScrollerCellView> cellViewPrefab = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RectTransform bestScoreParent;
+    public required RecyclingList scroller;
+    public required Template<ScrollerCellView> cellViewPrefab;
     public readonly List<ParticipantModel> data = new();
 
     private readonly ViewMotion motion = new();

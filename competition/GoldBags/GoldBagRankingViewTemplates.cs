@@ -52,9 +52,7 @@ public static class GoldBagRankingViewTemplates
         });
         // Taps anywhere on the row reach the row.
         background.RaycastTarget = true;
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = view;
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = view });
         return go;
     });
 

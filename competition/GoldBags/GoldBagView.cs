@@ -18,7 +18,7 @@ public sealed class GoldBagView : RoomCard
     public required GoldBagRankingViewController goldBagRankingView;
     public GoldBagModel? goldBag;
 
-    public GoldBagView(LobbyWiring wiring) : base(wiring) { }
+    public GoldBagView(LobbyWiring wiring, RoomCardTemplates.Parts parts, Button ranking) : base(wiring, parts, ranking) { }
 
     public void LoadData(GoldBagModel data)
     {

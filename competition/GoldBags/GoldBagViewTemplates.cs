@@ -23,11 +23,11 @@ public static class GoldBagViewTemplates
         var parts = RoomCardTemplates.Create(name, currency, fallback, LobbyTerms.GoldBagFee, wiring.TextureCache);
         var ranking = LobbyUi.Button(parts.Actions, "Ranking", LobbyTerms.Ranking, ButtonStyle.Secondary, width: 112);
 
-        var card = RoomCardTemplates.Add(parts, new GoldBagView(wiring)
+        var card = RoomCardTemplates.Add(parts, new GoldBagView(wiring, parts, ranking)
         {
             goldBagDetailsView = wiring.GoldBagDetailsView,
             goldBagRankingView = wiring.GoldBagRankingView,
-        }, ranking, c => c.RequestDetails);
+        }, c => c.RequestDetails);
         ranking.OnClick.AddListener(card.RequestRanking);
         return parts.Frame.Card.GameObject;
     }

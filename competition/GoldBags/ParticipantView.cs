@@ -7,11 +7,11 @@ namespace Quorvanta.Gui;
 /// <summary>A ranking row: place, nickname, flag, score and picture; tapping it opens the player card.</summary>
 public sealed class ParticipantView : Component, IPointerClickHandler
 {
-    public Label positionLabel = null!;
-    public Label nicknameLabel = null!;
-    public Label countryLabel = null!;
-    public Label scoreLabel = null!;
-    public RemoteImage avatar = null!;
+    public required Label positionLabel;
+    public required Label nicknameLabel;
+    public required Label countryLabel;
+    public required Label scoreLabel;
+    public required RemoteImage avatar;
     public required PlayerViewController playerView;
     public ParticipantModel? participant;
 

@@ -6,10 +6,10 @@ namespace Quorvanta.Gui;
 /// <summary>The list of the movements of the user's balances, newest first, with the balance after each one.</summary>
 public sealed class EconomicHistoryView : RegistryHistoryView<EconomicRegistryModel, EconomicRegistryView>
 {
-    public Template<ScrollerCellView> tokenEconomicRegistryPrefab = null!;
-    public Template<ScrollerCellView> cashEconomicRegistryPrefab = null!;
+    public required Template<ScrollerCellView> tokenEconomicRegistryPrefab;
+    public required Template<ScrollerCellView> cashEconomicRegistryPrefab;
 
-    public EconomicHistoryView(MatchScreenWiring wiring) : base(wiring) { }
+    public EconomicHistoryView(MatchScreenWiring wiring, HistoryTemplates.ListParts parts) : base(wiring, parts) { }
 
     protected override Task<StandardResponse> Fetch(int offset, int limit) => systemDataController.FetchEconomicRegistries(offset, limit);
 

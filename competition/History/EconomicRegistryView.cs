@@ -9,13 +9,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class EconomicRegistryView : Component, IRegistryRow<EconomicRegistryModel>
 {
-    public Label idLabel = null!;
-    public Label descriptionLabel = null!;
-    public Label creationDateLabel = null!;
-    public Label outcomeLabel = null!;
-    public Label balanceLabel = null!;
-    public Label currencyLabel = null!;
-    public RemoteImage appIcon = null!;
+    public required Label idLabel;
+    public required Label descriptionLabel;
+    public required Label creationDateLabel;
+    public required Label outcomeLabel;
+    public required Label balanceLabel;
+    public required Label currencyLabel;
+    public required RemoteImage appIcon;
     public Color creditColor = Theme.Success;
     public Color debitColor = Theme.Danger;
 

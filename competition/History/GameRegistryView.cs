@@ -11,13 +11,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class GameRegistryView : Component, IPointerClickHandler, IRegistryRow<GameRegistryModel>
 {
-    public Label idLabel = null!;
-    public Label descriptionLabel = null!;
-    public Label creationDateLabel = null!;
-    public GameObject currencyLayout = null!;
-    public Label outcomeLabel = null!;
-    public Label currencyLabel = null!;
-    public RemoteImage icon = null!;
+    public required Label idLabel;
+    public required Label descriptionLabel;
+    public required Label creationDateLabel;
+    public required GameObject currencyLayout;
+    public required Label outcomeLabel;
+    public required Label currencyLabel;
+    public required RemoteImage icon;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;
     public required StringViewController messageView;

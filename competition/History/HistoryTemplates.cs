@@ -46,29 +46,25 @@ public static class HistoryTemplates
     public static Template<ScrollerCellView> EmptyRow() => new("Empty Registry", () =>
         StateRow("Empty Registry", MatchScreenTerms.HistoryEmpty, ShellIcons.Document));
 
-    private static GameObject GameHistory(MatchScreenWiring wiring, bool landscape)
-    {
-        var (root, view, list) = Screen<GameHistoryView, GameRegistryModel, GameRegistryView>("Game History View", MatchScreenTerms.GameHistoryTitle, wiring, landscape,
-            new GameHistoryView(wiring));
-        view.tokenGameRegistryPrefab = TokenGameRow(wiring);
-        view.cashGameRegistryPrefab = CashGameRow(wiring);
-        return root;
-    }
+    /// <summary>The pieces of a history screen its list works with, as its template built them.</summary>
+    public sealed record ListParts(RectTransform Content, CanvasGroup Group, RecyclingList Scroller,
+        Template<ScrollerCellView> LoadingRow, Template<ScrollerCellView> EmptyRow);
 
-    private static GameObject EconomicHistory(MatchScreenWiring wiring, bool landscape)
-    {
-        var (root, view, list) = Screen<EconomicHistoryView, EconomicRegistryModel, EconomicRegistryView>("Economic History View", MatchScreenTerms.EconomicHistoryTitle, wiring, landscape,
-            new EconomicHistoryView(wiring));
-        view.tokenEconomicRegistryPrefab = TokenEconomicRow(wiring);
-        view.cashEconomicRegistryPrefab = CashEconomicRow(wiring);
-        return root;
-    }
+    private static GameObject GameHistory(MatchScreenWiring wiring, bool landscape) =>
+        Screen("Game History View", MatchScreenTerms.GameHistoryTitle, landscape, parts => new GameHistoryView(wiring, parts)
+        {
+            tokenGameRegistryPrefab = TokenGameRow(wiring),
+            cashGameRegistryPrefab = CashGameRow(wiring),
+        });
 
-    private static (GameObject Root, TView View, RecyclingList List) Screen<TView, TModel, TRow>(string name, string title,
-        MatchScreenWiring wiring, bool landscape, TView view)
-        where TView : RegistryHistoryView<TModel, TRow>
-        where TModel : class, IRegistryModel
-        where TRow : Component, IRegistryRow<TModel>
+    private static GameObject EconomicHistory(MatchScreenWiring wiring, bool landscape) =>
+        Screen("Economic History View", MatchScreenTerms.EconomicHistoryTitle, landscape, parts => new EconomicHistoryView(wiring, parts)
+        {
+            tokenEconomicRegistryPrefab = TokenEconomicRow(wiring),
+            cashEconomicRegistryPrefab = CashEconomicRow(wiring),
+        });
+
+    private static GameObject Screen(string name, string title, bool landscape, Func<ListParts, Component> make)
     {
         MatchScreenTerms.Install();
         var (root, group, content) = MatchScreenUi.Section(name, landscape);
@@ -78,15 +74,8 @@ public static class HistoryTemplates
         list.RectTransform().Stretch(side, 56, side, 0);
         list.Spacing = Theme.SpaceS;
         list.Padding = new RectOffset(0, 0, 0, Theme.SpaceL);
-
-        var history = view;
-        history.content = content;
-        history.canvasGroup = group;
-        history.registryCount = wiring.HistoryPageSize;
-        history.loadingCellViewPrefab = LoadingRow();
-        history.emptyCellViewPrefab = EmptyRow();
-        history.scroller = list;
-        return (root, root.AddComponent(view), list);
+        root.AddComponent(make(new ListParts(content, group, list, LoadingRow(), EmptyRow())));
+        return root;
     }
 
     private static GameObject GameRow(MatchScreenWiring wiring, Color accent, string name)
@@ -94,34 +83,25 @@ public static class HistoryTemplates
         var parts = Row(name, accent, wiring.Pictures, withBalance: false);
         var row = parts.Root.AddComponent(new GameRegistryView
         {
+            idLabel = parts.Id, descriptionLabel = parts.Description, creationDateLabel = parts.Date, currencyLayout = parts.Money,
+            outcomeLabel = parts.Outcome, currencyLabel = parts.Currency, icon = parts.Icon,
             loadingView = wiring.LoadingView, messageView = wiring.MessageView,
             matchDetailsView = wiring.MatchDetailsView, systemDataController = wiring.SystemData,
             authController = wiring.Auth,
             netErrorView = wiring.NetErrorView,
         });
-        row.idLabel = parts.Id;
-        row.descriptionLabel = parts.Description;
-        row.creationDateLabel = parts.Date;
-        row.currencyLayout = parts.Money;
-        row.outcomeLabel = parts.Outcome;
-        row.currencyLabel = parts.Currency;
-        row.icon = parts.Icon;
         return Cell(parts.Root, row, RowHeight);
     }
 
     private static GameObject EconomicRow(MatchScreenWiring wiring, Color accent, string name)
     {
         var parts = Row(name, accent, wiring.Pictures, withBalance: true);
-        var row = parts.Root.AddComponent<EconomicRegistryView>();
-        row.idLabel = parts.Id;
-        row.descriptionLabel = parts.Description;
-        row.creationDateLabel = parts.Date;
-        row.outcomeLabel = parts.Outcome;
-        row.currencyLabel = parts.Currency;
-        row.balanceLabel = parts.Balance!;
-        row.appIcon = parts.Icon;
-        row.creditColor = accent;
-        row.debitColor = Theme.Danger;
+        var row = parts.Root.AddComponent(new EconomicRegistryView
+        {
+            idLabel = parts.Id, descriptionLabel = parts.Description, creationDateLabel = parts.Date, outcomeLabel = parts.Outcome,
+            currencyLabel = parts.Currency, balanceLabel = parts.Balance!, appIcon = parts.Icon,
+            creditColor = accent, debitColor = Theme.Danger,
+        });
         return Cell(parts.Root, row, RowHeight);
     }
 
@@ -219,9 +199,7 @@ public static class HistoryTemplates
     {
         var element = go.GetComponent<LayoutElement>() ?? go.AddComponent<LayoutElement>();
         element.MinHeight = element.PreferredHeight = height;
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = target;
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = target });
         return go;
     }
 }

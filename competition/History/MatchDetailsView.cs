@@ -10,17 +10,17 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class MatchDetailsView : ViewBehaviour<string, MatchModel, RoomModel>, IRecyclingListDataSource
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RecyclingList scroller = null!;
-    public Template<ScrollerCellView> participantPrefab = null!;
-    public Template<ScrollerCellView> competitorPrefab = null!;
-    public RemoteImage iconImage = null!;
-    public Label roomNameLabel = null!;
-    public LocalizedLabel sizeLabel = null!;
-    public LocalizedLabel feeLabel = null!;
-    public LocalizedLabel prizeLabel = null!;
-    public Label descriptionLabel = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RecyclingList scroller;
+    public required Template<ScrollerCellView> participantPrefab;
+    public required Template<ScrollerCellView> competitorPrefab;
+    public required RemoteImage iconImage;
+    public required Label roomNameLabel;
+    public required LocalizedLabel sizeLabel;
+    public required LocalizedLabel feeLabel;
+    public required LocalizedLabel prizeLabel;
+    public required Label descriptionLabel;
     public MatchModel? match;
 
     private readonly ViewMotion motion = new();

@@ -21,11 +21,6 @@ public static class MatchDetailsViewTemplates
         MatchScreenTerms.Install();
         var popup = LobbyUi.PopupCard("Match Details View", size, wiring.MatchDetailsView.Dismiss);
         var card = popup.Card;
-        var view = popup.Root.AddComponent<MatchDetailsView>();
-        view.content = popup.Content;
-        view.canvasGroup = popup.Group;
-        view.participantPrefab = MatchPlayerRows.ParticipantCell(wiring);
-        view.competitorPrefab = MatchPlayerRows.CompetitorCell(wiring);
 
         var body = UiBuilder.Node(card, "Body");
         body.RectTransform().Stretch(Theme.SpaceXL, Theme.SpaceL, Theme.SpaceXL, Theme.SpaceXL);
@@ -42,26 +37,32 @@ public static class MatchDetailsViewTemplates
         row.ChildAlignment = TextAnchor.MiddleLeft;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        view.iconImage = MatchScreenUi.Picture(header, "Icon", 56, ShellIcons.Rooms, wiring.Pictures, Theme.RadiusMedium);
+        var icon = MatchScreenUi.Picture(header, "Icon", 56, ShellIcons.Rooms, wiring.Pictures, Theme.RadiusMedium);
         var names = UiBuilder.Node(header, "Names");
         names.AddComponent<LayoutElement>().FlexibleWidth = 1;
         ShellUi.Stack(names, 2);
-        view.roomNameLabel = MatchScreenUi.Line(names, "Room Name", "", Theme.FontHeading, bold: true);
-        view.sizeLabel = MatchScreenUi.LocalizedLine(names, "Size", MatchScreenTerms.MatchDetailsSize, Theme.FontCaption, color: Theme.TextSecondary);
+        var roomName = MatchScreenUi.Line(names, "Room Name", "", Theme.FontHeading, bold: true);
+        var places = MatchScreenUi.LocalizedLine(names, "Size", MatchScreenTerms.MatchDetailsSize, Theme.FontCaption, color: Theme.TextSecondary);
 
         var money = MatchScreenUi.Row(body, "Money", 28, Theme.SpaceL);
         money.GetComponent<HorizontalLayoutGroup>()!.ChildForceExpandWidth = false;
-        view.feeLabel = MatchScreenUi.LocalizedLine(money, "Fee", MatchScreenTerms.MatchDetailsFee, Theme.FontBody, bold: true);
-        view.prizeLabel = MatchScreenUi.LocalizedLine(money, "Prize", MatchScreenTerms.MatchDetailsPrize, Theme.FontBody, color: Theme.Gold, bold: true);
-        foreach (var label in new[] { view.feeLabel, view.prizeLabel }) label.GetComponent<LayoutElement>()!.FlexibleWidth = 1;
+        var fee = MatchScreenUi.LocalizedLine(money, "Fee", MatchScreenTerms.MatchDetailsFee, Theme.FontBody, bold: true);
+        var prize = MatchScreenUi.LocalizedLine(money, "Prize", MatchScreenTerms.MatchDetailsPrize, Theme.FontBody, color: Theme.Gold, bold: true);
+        foreach (var label in new[] { fee, prize }) label.GetComponent<LayoutElement>()!.FlexibleWidth = 1;
 
-        view.descriptionLabel = UiBuilder.Label(body, "Description", "", Theme.FontBody, TextAnchor.UpperLeft, Theme.TextPrimary);
-        view.descriptionLabel.WrapText = true;
+        var description = UiBuilder.Label(body, "Description", "", Theme.FontBody, TextAnchor.UpperLeft, Theme.TextPrimary);
+        description.WrapText = true;
 
         var list = UiBuilder.RecyclingList(body, "Players List");
         list.Spacing = Theme.SpaceXS;
         list.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1;
-        view.scroller = list;
+        popup.Root.AddComponent(new MatchDetailsView
+        {
+            content = popup.Content, canvasGroup = popup.Group, scroller = list,
+            participantPrefab = MatchPlayerRows.ParticipantCell(wiring), competitorPrefab = MatchPlayerRows.CompetitorCell(wiring),
+            iconImage = icon, roomNameLabel = roomName, sizeLabel = places, feeLabel = fee, prizeLabel = prize,
+            descriptionLabel = description,
+        });
         return popup.Root;
     }
 }

@@ -21,12 +21,12 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
     public const string EmptyCellName = "Empty...";
     public const string LoadingCellName = "Loading...";
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public RectTransform content;
+    public CanvasGroup canvasGroup;
     public int registryCount;
-    public RecyclingList scroller = null!;
-    public Template<ScrollerCellView> loadingCellViewPrefab = null!;
-    public Template<ScrollerCellView> emptyCellViewPrefab = null!;
+    public RecyclingList scroller;
+    public Template<ScrollerCellView> loadingCellViewPrefab;
+    public Template<ScrollerCellView> emptyCellViewPrefab;
     public StringViewController messageView;
     public Dialog1ViewController netErrorView;
     public AuthController authController;
@@ -39,9 +39,16 @@ public abstract class RegistryHistoryView<TModel, TRow> : ViewBehaviour, IRecycl
     private readonly ViewMotion motion = new();
     private bool dismissed;
 
-    /// <param name="wiring">The dialogs and clients the history's pages use.</param>
-    protected RegistryHistoryView(MatchScreenWiring wiring)
+    /// <param name="wiring">The dialogs and clients the history's pages use, and the page size.</param>
+    /// <param name="parts">The screen's content, group and list, and the loading and empty rows.</param>
+    protected RegistryHistoryView(MatchScreenWiring wiring, HistoryTemplates.ListParts parts)
     {
+        content = parts.Content;
+        canvasGroup = parts.Group;
+        scroller = parts.Scroller;
+        loadingCellViewPrefab = parts.LoadingRow;
+        emptyCellViewPrefab = parts.EmptyRow;
+        registryCount = wiring.HistoryPageSize;
         messageView = wiring.MessageView;
         netErrorView = wiring.NetErrorView;
         authController = wiring.Auth;

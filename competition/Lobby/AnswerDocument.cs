@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform;
 using Velquen.Toolkits.Http;
@@ -10,14 +9,8 @@ public static class AnswerDocument
 {
     public static JObject? Read(StandardResponse response, string caller)
     {
-        try
-        {
-            if (JToken.Parse(response.Data ?? "") is JObject answer) return answer;
-        }
-        catch (JsonException)
-        {
-            // Falls through to the warning; the body itself is not logged (it can hold personal data).
-        }
+        if (AnswerReading.ReadObject(response) is { } answer) return answer;
+        // The body itself is not logged (it can hold personal data).
         Log.Warning($"{caller}: the answer is not a JSON object.");
         return null;
     }

@@ -88,21 +88,4 @@ public static class DetailsUi
     /// <summary>The parts of a details popup that every one of them has, as its template built them.</summary>
     public sealed record Shared(LobbyUi.Popup Popup, Heading Heading, Label Description, LocalizedLabel Fee, LocalizedLabel Prize,
         LocalizedLabel Inscription, LocalizedLabel League, Button Inscribe);
-
-    /// <summary>Adds the popup behaviour to the popup's root with its shared fields set from the parts.</summary>
-    public static TView Add<TView, TModel>(Shared parts, TView view) where TView : RoomDetailsPopup<TModel>
-    {
-        view.content = parts.Popup.Content;
-        view.canvasGroup = parts.Popup.Group;
-        view.iconImage = parts.Heading.Icon;
-        view.roomNameLabel = parts.Heading.Name;
-        view.sizeLabel = parts.Heading.Size;
-        view.feeLabel = parts.Fee;
-        view.prizeLabel = parts.Prize;
-        view.descriptionLabel = parts.Description;
-        view.inscriptionStartLabel = parts.Inscription;
-        view.leagueStartLabel = parts.League;
-        view.inscribeButton = parts.Inscribe;
-        return parts.Popup.Root.AddComponent(view);
-    }
 }

@@ -6,11 +6,11 @@ namespace Quorvanta.Gui;
 /// <summary>The home tab: the categories of game registry entries of the home data, one plain block each.</summary>
 public sealed class HomeView : LobbyTab
 {
-    public RectTransform container = null!;
-    public ITemplate<CategoryView> categoryPrefab = null!;
-    public RowTemplate<GameRegistryModel> tokenGameRegistryPrefab = null!;
-    public RowTemplate<GameRegistryModel> cashGameRegistryPrefab = null!;
-    public Template emptyCellViewPrefab = null!;
+    public required RectTransform container;
+    public required ITemplate<CategoryView> categoryPrefab;
+    public required RowTemplate<GameRegistryModel> tokenGameRegistryPrefab;
+    public required RowTemplate<GameRegistryModel> cashGameRegistryPrefab;
+    public required Template emptyCellViewPrefab;
 
     protected override GameObject ListTransform => container.GameObject;
     protected override string SessionKey => Constants.Keywords.Home;

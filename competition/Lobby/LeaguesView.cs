@@ -6,11 +6,11 @@ namespace Quorvanta.Gui;
 /// <summary>The leagues tab: the gold-bag categories as foldable blocks whose fold state lasts while the tab is open.</summary>
 public sealed class LeaguesView : LobbyTab
 {
-    public RectTransform content = null!;
-    public ITemplate<ExCategoryView> categoryPrefab = null!;
-    public ITemplate<GoldBagView> cashGoldBagPrefab = null!;
-    public ITemplate<GoldBagView> tokensGoldBagPrefab = null!;
-    public Template emptyCellViewPrefab = null!;
+    public required RectTransform content;
+    public required ITemplate<ExCategoryView> categoryPrefab;
+    public required ITemplate<GoldBagView> cashGoldBagPrefab;
+    public required ITemplate<GoldBagView> tokensGoldBagPrefab;
+    public required Template emptyCellViewPrefab;
     public readonly Dictionary<int, IFoldable> catLookup = new();
 
     protected override GameObject ListTransform => content.GameObject;

@@ -13,8 +13,8 @@ namespace Quorvanta.Gui;
 /// </summary>
 public abstract class LobbyTab : ViewBehaviour
 {
-    public CanvasGroup canvasGroup = null!;
-    public ScrollView scrollRect = null!;
+    public required CanvasGroup canvasGroup;
+    public required ScrollView scrollRect;
 
     private readonly ViewMotion motion = new();
     private bool listening;

@@ -10,13 +10,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public abstract class RoomCard : Component
 {
-    public Label nameLabel = null!;
-    public LocalizedLabel descriptionLabel = null!;
-    public Label sizeLabel = null!;
-    public LocalizedLabel feeLabel = null!;
-    public LocalizedLabel totalPrizeLabel = null!;
-    public RemoteImage icon = null!;
-    public Button rankingButton = null!;
+    public Label nameLabel;
+    public LocalizedLabel descriptionLabel;
+    public Label sizeLabel;
+    public LocalizedLabel feeLabel;
+    public LocalizedLabel totalPrizeLabel;
+    public RemoteImage icon;
+    public Button rankingButton;
     public StandardViewController loadingView;
     public Dialog1ViewController netErrorView;
     public StringViewController messageView;
@@ -24,8 +24,17 @@ public abstract class RoomCard : Component
     public AuthController authController;
 
     /// <param name="wiring">The dialogs and clients the card's taps use.</param>
-    protected RoomCard(LobbyWiring wiring)
+    /// <param name="parts">The card's frame, state line and money chips.</param>
+    /// <param name="ranking">The card's ranking button.</param>
+    protected RoomCard(LobbyWiring wiring, RoomCardTemplates.Parts parts, Button ranking)
     {
+        nameLabel = parts.Frame.Name;
+        descriptionLabel = parts.State;
+        sizeLabel = parts.Frame.Size;
+        feeLabel = parts.Fee;
+        totalPrizeLabel = parts.Prize;
+        icon = parts.Frame.Icon;
+        rankingButton = ranking;
         loadingView = wiring.LoadingView;
         netErrorView = wiring.NetErrorView;
         messageView = wiring.MessageView;

@@ -5,7 +5,7 @@ namespace Quorvanta.Gui;
 
 /// <summary>
 /// The layout the gold-bag and tournament card templates share: the card frame, the state line, the fee and prize
-/// chips and a row for the card's buttons, set into the fields every <see cref="RoomCard"/> has.
+/// chips and a row for the card's buttons, which every <see cref="RoomCard"/> is built on.
 /// </summary>
 public static class RoomCardTemplates
 {
@@ -25,17 +25,10 @@ public static class RoomCardTemplates
         return new Parts(frame, state, fee, prize, actions);
     }
 
-    /// <summary>Adds the card behaviour with its shared fields set; tapping the card runs <paramref name="details"/>.</summary>
-    public static TCard Add<TCard>(Parts parts, TCard card, Button ranking, Func<TCard, Action> details)
+    /// <summary>Adds the card behaviour, built on these parts; tapping the card runs <paramref name="details"/>.</summary>
+    public static TCard Add<TCard>(Parts parts, TCard card, Func<TCard, Action> details)
         where TCard : RoomCard
     {
-        card.nameLabel = parts.Frame.Name;
-        card.descriptionLabel = parts.State;
-        card.sizeLabel = parts.Frame.Size;
-        card.feeLabel = parts.Fee;
-        card.totalPrizeLabel = parts.Prize;
-        card.icon = parts.Frame.Icon;
-        card.rankingButton = ranking;
         var added = parts.Frame.Card.GameObject.AddComponent(card);
         var tap = parts.Frame.Card.GameObject.AddComponent<Button>();
         tap.TargetGraphic = parts.Frame.Card;

@@ -10,17 +10,17 @@ namespace Quorvanta.Gui;
 /// </summary>
 public abstract class RoomDetailsPopup<T> : ViewBehaviour<T>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RemoteImage iconImage = null!;
-    public Label roomNameLabel = null!;
-    public LocalizedLabel sizeLabel = null!;
-    public LocalizedLabel feeLabel = null!;
-    public LocalizedLabel prizeLabel = null!;
-    public Label descriptionLabel = null!;
-    public LocalizedLabel inscriptionStartLabel = null!;
-    public LocalizedLabel leagueStartLabel = null!;
-    public Button inscribeButton = null!;
+    public RectTransform content;
+    public CanvasGroup canvasGroup;
+    public RemoteImage iconImage;
+    public Label roomNameLabel;
+    public LocalizedLabel sizeLabel;
+    public LocalizedLabel feeLabel;
+    public LocalizedLabel prizeLabel;
+    public Label descriptionLabel;
+    public LocalizedLabel inscriptionStartLabel;
+    public LocalizedLabel leagueStartLabel;
+    public Button inscribeButton;
     public StandardViewController loadingView;
     public Dialog1ViewController netErrorView;
     public StringViewController messageView;
@@ -32,8 +32,20 @@ public abstract class RoomDetailsPopup<T> : ViewBehaviour<T>
     private protected int stateVersion;
 
     /// <param name="wiring">The dialogs and clients the popup's calls use.</param>
-    protected RoomDetailsPopup(LobbyWiring wiring)
+    /// <param name="parts">The popup's frame, heading, money and window labels and inscribe button.</param>
+    protected RoomDetailsPopup(LobbyWiring wiring, DetailsUi.Shared parts)
     {
+        content = parts.Popup.Content;
+        canvasGroup = parts.Popup.Group;
+        iconImage = parts.Heading.Icon;
+        roomNameLabel = parts.Heading.Name;
+        sizeLabel = parts.Heading.Size;
+        feeLabel = parts.Fee;
+        prizeLabel = parts.Prize;
+        descriptionLabel = parts.Description;
+        inscriptionStartLabel = parts.Inscription;
+        leagueStartLabel = parts.League;
+        inscribeButton = parts.Inscribe;
         loadingView = wiring.LoadingView;
         netErrorView = wiring.NetErrorView;
         messageView = wiring.MessageView;

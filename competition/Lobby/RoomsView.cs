@@ -9,15 +9,15 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class RoomsView : LobbyTab
 {
-    public RectTransform content = null!;
-    public ITemplate<ExCategoryView> categoryPrefab = null!;
-    public ITemplate<StandardRoomView> cashRoomPrefab = null!;
-    public ITemplate<StandardRoomView> tokenRoomPrefab = null!;
-    public ITemplate<StandardRoomView> cashMultiPrefab = null!;
-    public ITemplate<StandardRoomView> tokenMultiPrefab = null!;
-    public ITemplate<TournamentView> cashTournamentPrefab = null!;
-    public ITemplate<TournamentView> tokensTournamentPrefab = null!;
-    public Template emptyCellViewPrefab = null!;
+    public required RectTransform content;
+    public required ITemplate<ExCategoryView> categoryPrefab;
+    public required ITemplate<StandardRoomView> cashRoomPrefab;
+    public required ITemplate<StandardRoomView> tokenRoomPrefab;
+    public required ITemplate<StandardRoomView> cashMultiPrefab;
+    public required ITemplate<StandardRoomView> tokenMultiPrefab;
+    public required ITemplate<TournamentView> cashTournamentPrefab;
+    public required ITemplate<TournamentView> tokensTournamentPrefab;
+    public required Template emptyCellViewPrefab;
     public required StringDialogViewController codeDialog;
     public required StandardViewController loadingView;
     public required Dialog1ViewController netErrorView;

@@ -21,14 +21,6 @@ public static class MatchmakingViewTemplates
     {
         MatchScreenTerms.Install();
         var (root, group, content) = MatchScreenUi.FullScreen("Matchmaking View");
-        var view = root.AddComponent(new MatchmakingView
-        {
-            messageView = wiring.MessageView, matchmakingView = wiring.MatchmakingView, lobbyController = wiring.Lobby,
-            authController = wiring.Auth,
-        });
-        view.content = content;
-        view.canvasGroup = group;
-        view.tickRate = wiring.MatchmakingTickRate;
 
         var column = UiBuilder.Node(content.GameObject, "Column");
         var margin = landscape ? Theme.SpaceL : Theme.SpaceXL;
@@ -40,20 +32,22 @@ public static class MatchmakingViewTemplates
         title.GetComponent<Label>()!.Overflow = TextOverflow.Ellipsis;
         MatchScreenUi.LocalizedLine(column, "Hint", MatchScreenTerms.MatchmakingHint, Theme.FontCaption, TextAnchor.MiddleCenter, Theme.TextSecondary);
 
-        view.roomLayout = MatchScreenUi.Row(column, "Room", 40);
-        view.sizeLabel = ChipText(view.roomLayout, "Size", MatchScreenTerms.MatchmakingSize);
-        view.feeLabel = ChipText(view.roomLayout, "Fee", MatchScreenTerms.MatchmakingFee);
-        var prizeChip = MatchScreenUi.Chip(view.roomLayout, "Prize");
+        var roomLayout = MatchScreenUi.Row(column, "Room", 40);
+        var size = ChipText(roomLayout, "Size", MatchScreenTerms.MatchmakingSize);
+        var fee = ChipText(roomLayout, "Fee", MatchScreenTerms.MatchmakingFee);
+        var prizeChip = MatchScreenUi.Chip(roomLayout, "Prize");
         // The caption ends and the amount starts at the chip's middle: a gap keeps them apart.
         prizeChip.GetComponent<HorizontalLayoutGroup>()!.Spacing = Theme.SpaceS;
         prizeChip.GetComponent<Image>()!.Color = Color.LerpUnclamped(Theme.SurfaceRaised, Theme.Gold, 0.18f);
         var prizeCaption = MatchScreenUi.LocalizedLine(prizeChip, "Caption", MatchScreenTerms.MatchmakingPrize, Theme.FontCaption,
             TextAnchor.MiddleRight, Theme.Gold, bold: true);
         prizeCaption.GetComponent<LayoutElement>()!.FlexibleWidth = 1;
-        view.prizeLabel = MatchScreenUi.Line(prizeChip, "Prize Label", "", Theme.FontBody, TextAnchor.MiddleLeft, bold: true);
-        view.prizeLabel.GetComponent<LayoutElement>()!.FlexibleWidth = 1;
+        var prize = MatchScreenUi.Line(prizeChip, "Prize Label", "", Theme.FontBody, TextAnchor.MiddleLeft, bold: true);
+        prize.GetComponent<LayoutElement>()!.FlexibleWidth = 1;
 
         MatchScreenUi.Spring(column);
+        PlayerCardParts local, away;
+        (Label Label, GameObject Unit) timeout;
         if (landscape)
         {
             var arena = UiBuilder.Node(column, "Arena");
@@ -63,10 +57,10 @@ public static class MatchmakingViewTemplates
             row.ChildAlignment = TextAnchor.MiddleCenter;
             row.ChildForceExpandWidth = false;
             row.ChildForceExpandHeight = false;
-            var local = Card(arena, view, "Local Player", wiring, stacked: true, Theme.Primary);
-            Badge(arena, view);
-            var away = Card(arena, view, "Away Player", wiring, stacked: true, Theme.Danger);
-            foreach (var card in new[] { local, away })
+            local = MatchScreenUi.PlayerCard(arena, "Local Player", wiring.Pictures, stacked: true, Theme.Primary);
+            timeout = Badge(arena);
+            away = MatchScreenUi.PlayerCard(arena, "Away Player", wiring.Pictures, stacked: true, Theme.Danger);
+            foreach (var card in new[] { local.Card, away.Card })
             {
                 var element = card.GetComponent<LayoutElement>() ?? card.AddComponent<LayoutElement>();
                 // Both cards take half of the room beside the badge, whatever the length of the names on them.
@@ -77,15 +71,17 @@ public static class MatchmakingViewTemplates
         }
         else
         {
-            ShellUi.Height(Card(column, view, "Local Player", wiring, stacked: false, Theme.Primary), 112);
+            local = MatchScreenUi.PlayerCard(column, "Local Player", wiring.Pictures, stacked: false, Theme.Primary);
+            ShellUi.Height(local.Card, 112);
             var middle = UiBuilder.Node(column, "Middle");
             ShellUi.Height(middle, 112);
             var centre = middle.AddComponent<HorizontalLayoutGroup>();
             centre.ChildAlignment = TextAnchor.MiddleCenter;
             centre.ChildForceExpandWidth = false;
             centre.ChildForceExpandHeight = false;
-            Badge(middle, view);
-            ShellUi.Height(Card(column, view, "Away Player", wiring, stacked: false, Theme.Danger), 112);
+            timeout = Badge(middle);
+            away = MatchScreenUi.PlayerCard(column, "Away Player", wiring.Pictures, stacked: false, Theme.Danger);
+            ShellUi.Height(away.Card, 112);
         }
         MatchScreenUi.Spring(column);
 
@@ -95,10 +91,21 @@ public static class MatchmakingViewTemplates
         actions.ChildAlignment = TextAnchor.MiddleCenter;
         actions.ChildForceExpandWidth = !landscape;
         actions.ChildForceExpandHeight = false;
-        view.beginMatchButton = ShellUi.TextButton(buttonRow, "Begin Match", MatchScreenTerms.BeginMatch);
-        view.beginMatchButton.GetComponent<LayoutElement>()!.PreferredWidth = 280;
-        view.beginMatchButton.OnClick.AddListener(view.BeginMatch);
-        view.beginMatchButton.GameObject.SetActive(false);
+        var begin = ShellUi.TextButton(buttonRow, "Begin Match", MatchScreenTerms.BeginMatch);
+        begin.GetComponent<LayoutElement>()!.PreferredWidth = 280;
+        begin.GameObject.SetActive(false);
+
+        var view = root.AddComponent(new MatchmakingView
+        {
+            content = content, canvasGroup = group, tickRate = wiring.MatchmakingTickRate,
+            timeoutLabel = timeout.Label, timeoutUnit = timeout.Unit, beginMatchButton = begin,
+            roomLayout = roomLayout, sizeLabel = size, prizeLabel = prize, feeLabel = fee,
+            localAvatar = local.Avatar, localNicknameLabel = local.Nickname, localCountryLabel = local.Country, localLevelLabel = local.Level,
+            awayAvatar = away.Avatar, awayNicknameLabel = away.Nickname, awayCountryLabel = away.Country, awayLevelLabel = away.Level,
+            messageView = wiring.MessageView, matchmakingView = wiring.MatchmakingView, lobbyController = wiring.Lobby,
+            authController = wiring.Auth,
+        });
+        begin.OnClick.AddListener(view.BeginMatch);
         return root;
     }
 
@@ -110,24 +117,8 @@ public static class MatchmakingViewTemplates
         return label;
     }
 
-    private static GameObject Card(GameObject parent, MatchmakingView view, string name, MatchScreenWiring wiring, bool stacked, Color accent)
-    {
-        var parts = MatchScreenUi.PlayerCard(parent, name, wiring.Pictures, stacked, accent);
-        if (name == "Local Player")
-        {
-            (view.localAvatar, view.localNicknameLabel, view.localCountryLabel, view.localLevelLabel) =
-                (parts.Avatar, parts.Nickname, parts.Country, parts.Level);
-        }
-        else
-        {
-            (view.awayAvatar, view.awayNicknameLabel, view.awayCountryLabel, view.awayLevelLabel) =
-                (parts.Avatar, parts.Nickname, parts.Country, parts.Level);
-        }
-        return parts.Card;
-    }
-
     /// <summary>The round badge between the cards that shows the seconds left over their unit, then "VS".</summary>
-    private static void Badge(GameObject parent, MatchmakingView view)
+    private static (Label Label, GameObject Unit) Badge(GameObject parent)
     {
         const float size = 96;
         var badge = UiBuilder.Panel(parent, "Timeout", Theme.Surface, size / 2);
@@ -141,14 +132,14 @@ public static class MatchmakingViewTemplates
         var lines = ShellUi.Stack(badge.GameObject, 0);
         lines.ChildAlignment = TextAnchor.MiddleCenter;
         lines.ChildForceExpandWidth = true;
-        view.timeoutLabel = UiBuilder.Label(badge.GameObject, "Timeout Label", "VS", 34, TextAnchor.MiddleCenter, bold: true);
-        view.timeoutLabel.WrapText = false;
-        ShellUi.Height(view.timeoutLabel.GameObject, 42);
+        var label = UiBuilder.Label(badge.GameObject, "Timeout Label", "VS", 34, TextAnchor.MiddleCenter, bold: true);
+        label.WrapText = false;
+        ShellUi.Height(label.GameObject, 42);
         var unit = ShellUi.Text(badge.GameObject, "Timeout Unit", MatchScreenTerms.MatchmakingSeconds, Theme.FontCaption - 1,
             TextAnchor.MiddleCenter, Theme.TextSecondary);
         unit.WrapText = false;
         ShellUi.Height(unit.GameObject, 16);
         unit.GameObject.SetActive(false);
-        view.timeoutUnit = unit.GameObject;
+        return (label, unit.GameObject);
     }
 }

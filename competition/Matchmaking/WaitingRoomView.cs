@@ -12,13 +12,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class WaitingRoomView : ViewBehaviour<RoomModel>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     public float graceTime = 30f;
-    public RemoteImage iconImage = null!;
-    public Label nameLabel = null!;
-    public Label descriptionLabel = null!;
-    public LocalizedLabel tournamentStartLabel = null!;
+    public required RemoteImage iconImage;
+    public required Label nameLabel;
+    public required Label descriptionLabel;
+    public required LocalizedLabel tournamentStartLabel;
     public required RoomViewController matchmakingView;
     public required RoomViewController waitingRoomView;
     public RoomModel? room;

@@ -24,30 +24,30 @@ public static class WaitingRoomViewTemplates
         var card = content.GameObject;
         card.GetComponent<VerticalLayoutGroup>()!.ChildAlignment = TextAnchor.UpperCenter;
 
-        var view = root.AddComponent(new WaitingRoomView
-        {
-            matchmakingView = wiring.MatchmakingView, waitingRoomView = wiring.WaitingRoomView,
-        });
-        view.content = content;
-        view.canvasGroup = group;
-
         MatchScreenUi.LocalizedLine(card, "Title", MatchScreenTerms.WaitingRoomTitle, Theme.FontCaption, TextAnchor.MiddleCenter,
             Theme.TextSecondary, bold: true);
         var iconRow = UiBuilder.Node(card, "Icon Row");
         ShellUi.Height(iconRow, landscape ? 64 : 80);
         var size = landscape ? 64f : 80f;
-        view.iconImage = MatchScreenUi.Picture(iconRow, "Icon", size, ShellIcons.Leagues, wiring.Pictures, Theme.RadiusMedium);
-        view.iconImage.RectTransform().Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.5f),
+        var icon = MatchScreenUi.Picture(iconRow, "Icon", size, ShellIcons.Leagues, wiring.Pictures, Theme.RadiusMedium);
+        icon.RectTransform().Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0.5f, 0.5f),
             System.Numerics.Vector2.Zero, new System.Numerics.Vector2(size, size));
-        view.nameLabel = MatchScreenUi.Line(card, "Name", "", Theme.FontHeading, TextAnchor.MiddleCenter, bold: true);
-        view.descriptionLabel = UiBuilder.Label(card, "Description", "", Theme.FontBody, TextAnchor.MiddleCenter, Theme.TextSecondary);
-        view.descriptionLabel.WrapText = true;
+        var name = MatchScreenUi.Line(card, "Name", "", Theme.FontHeading, TextAnchor.MiddleCenter, bold: true);
+        var description = UiBuilder.Label(card, "Description", "", Theme.FontBody, TextAnchor.MiddleCenter, Theme.TextSecondary);
+        description.WrapText = true;
         var divider = UiBuilder.Panel(card, "Divider", Theme.Outline);
         ShellUi.Height(divider.GameObject, 1);
-        view.tournamentStartLabel = MatchScreenUi.LocalizedLine(card, "Tournament Start", MatchScreenTerms.TournamentStart,
+        var start = MatchScreenUi.LocalizedLine(card, "Tournament Start", MatchScreenTerms.TournamentStart,
             Theme.FontTitle, TextAnchor.MiddleCenter, Theme.Gold, bold: true);
         // The countdown runs for minutes: the player may close the room meanwhile (it opens nothing later).
         ShellUi.CloseButton(card).OnClick.AddListener(wiring.WaitingRoomView.Dismiss);
+
+        root.AddComponent(new WaitingRoomView
+        {
+            content = content, canvasGroup = group, iconImage = icon, nameLabel = name, descriptionLabel = description,
+            tournamentStartLabel = start,
+            matchmakingView = wiring.MatchmakingView, waitingRoomView = wiring.WaitingRoomView,
+        });
         return root;
     }
 }

@@ -22,9 +22,7 @@ public static class MatchPlayerRows
         var go = row.GameObject;
         go.Name = "Competitor Cell";
         var element = go.GetComponent<LayoutElement>() ?? ShellUi.Height(go, CompetitorViewTemplates.RowHeight);
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = row;
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = row });
         return go;
     });
 

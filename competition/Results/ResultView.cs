@@ -18,18 +18,18 @@ public sealed class ResultView : ViewBehaviour<ResultModel>, IRecyclingListDataS
     /// <summary>Seconds from a successful submission to the return to the UI scene.</summary>
     public const int ReturnSeconds = 15;
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RecyclingList scroller = null!;
-    public Template<ScrollerCellView> participantPrefab = null!;
-    public Template<ScrollerCellView> competitorPrefab = null!;
-    public StateAnimator coinAnimator = null!;
-    public AnimationController goldAnimator = null!;
-    public AnimationController silverAnimator = null!;
-    public AnimationController drawAnimator = null!;
-    public AnimationController incidenceAnimator = null!;
-    public Label commentsLabel = null!;
-    public Label rewardLabel = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RecyclingList scroller;
+    public required Template<ScrollerCellView> participantPrefab;
+    public required Template<ScrollerCellView> competitorPrefab;
+    public required StateAnimator coinAnimator;
+    public required AnimationController goldAnimator;
+    public required AnimationController silverAnimator;
+    public required AnimationController drawAnimator;
+    public required AnimationController incidenceAnimator;
+    public required Label commentsLabel;
+    public required Label rewardLabel;
     public required StandardViewController loadingView;
     public required StringViewController messageView;
     public required ResultViewController resultView;

@@ -26,20 +26,6 @@ public static class ResultViewTemplates
         var content = card.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
             landscape ? new Vector2(760, 414) : new Vector2(404, 720));
 
-        var view = root.AddComponent(new ResultView
-        {
-            loadingView = wiring.LoadingView, messageView = wiring.MessageView, resultView = wiring.ResultView,
-            lobbyController = wiring.Lobby, authController = wiring.Auth,
-        });
-        view.content = content;
-        view.canvasGroup = group;
-        view.goldAnimator = CoinAnimations.Gold;
-        view.silverAnimator = CoinAnimations.Silver;
-        view.drawAnimator = CoinAnimations.Draw;
-        view.incidenceAnimator = CoinAnimations.Incidence;
-        view.participantPrefab = MatchPlayerRows.ParticipantCell(wiring);
-        view.competitorPrefab = MatchPlayerRows.CompetitorCell(wiring);
-
         GameObject summary, players;
         if (landscape)
         {
@@ -80,24 +66,33 @@ public static class ResultViewTemplates
         coin.PreserveAspect = true;
         coin.RaycastTarget = false;
         coin.RectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(coinSize, coinSize));
-        view.coinAnimator = coin.GameObject.AddComponent<StateAnimator>();
-        view.coinAnimator.Target = coin;
-        view.coinAnimator.UnscaledTime = true;
+        var coinAnimator = coin.GameObject.AddComponent<StateAnimator>();
+        coinAnimator.Target = coin;
+        coinAnimator.UnscaledTime = true;
 
-        view.rewardLabel = MatchScreenUi.Line(summary, "Reward", "", Theme.FontTitle, TextAnchor.MiddleCenter, Theme.Gold, bold: true);
-        ShellUi.Height(view.rewardLabel.GameObject, 40);
-        view.commentsLabel = UiBuilder.Label(summary, "Comments", "", Theme.FontBody, TextAnchor.UpperCenter, Theme.TextSecondary);
-        view.commentsLabel.WrapText = true;
-        var comments = view.commentsLabel.GameObject.AddComponent<LayoutElement>();
-        comments.MinHeight = landscape ? 96 : 88;
+        var reward = MatchScreenUi.Line(summary, "Reward", "", Theme.FontTitle, TextAnchor.MiddleCenter, Theme.Gold, bold: true);
+        ShellUi.Height(reward.GameObject, 40);
+        var comments = UiBuilder.Label(summary, "Comments", "", Theme.FontBody, TextAnchor.UpperCenter, Theme.TextSecondary);
+        comments.WrapText = true;
+        comments.GameObject.AddComponent<LayoutElement>().MinHeight = landscape ? 96 : 88;
 
         MatchScreenUi.LocalizedLine(players, "Players Caption", MatchScreenTerms.ResultPlayers, Theme.FontCaption, TextAnchor.MiddleLeft,
             Theme.TextSecondary, bold: true);
         var list = UiBuilder.RecyclingList(players, "Players List");
         list.Spacing = Theme.SpaceXS;
         list.GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1;
-        view.scroller = list;
         var back = ShellUi.TextButton(players, "Return", MatchScreenTerms.ReturnToUI);
+
+        var view = root.AddComponent(new ResultView
+        {
+            content = content, canvasGroup = group, scroller = list,
+            participantPrefab = MatchPlayerRows.ParticipantCell(wiring), competitorPrefab = MatchPlayerRows.CompetitorCell(wiring),
+            coinAnimator = coinAnimator, goldAnimator = CoinAnimations.Gold, silverAnimator = CoinAnimations.Silver,
+            drawAnimator = CoinAnimations.Draw, incidenceAnimator = CoinAnimations.Incidence,
+            commentsLabel = comments, rewardLabel = reward,
+            loadingView = wiring.LoadingView, messageView = wiring.MessageView, resultView = wiring.ResultView,
+            lobbyController = wiring.Lobby, authController = wiring.Auth,
+        });
         back.OnClick.AddListener(view.ReturnToUI);
         return root;
     }

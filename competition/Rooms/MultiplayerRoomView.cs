@@ -10,6 +10,8 @@ public sealed class MultiplayerRoomView : StandardRoomView
     /// <summary>The "times" value of every poll of this card.</summary>
     public const int PollTimes = 10;
 
+    public MultiplayerRoomView(LobbyWiring wiring, StandardRoomViewTemplates.Parts parts) : base(wiring, parts) { }
+
     private InstantMatch Match => new(loadingView, netErrorView, messageView, authController.SignOut);
 
     public override void RequestAccess()

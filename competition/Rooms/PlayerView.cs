@@ -9,17 +9,17 @@ namespace Quorvanta.Gui;
 /// <summary>The player card: picture, nickname, country, and level, win rate and matches in cash and in tokens.</summary>
 public sealed class PlayerView : ViewBehaviour<PlayerModel>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RemoteImage avatarImage = null!;
-    public Label nicknameLabel = null!;
-    public Label countryLabel = null!;
-    public Label cashLevelLabel = null!;
-    public Label cashWinRateLabel = null!;
-    public Label cashMatchesLabel = null!;
-    public Label tokenLevelLabel = null!;
-    public Label tokenWinRateLabel = null!;
-    public Label tokenMatchesLabel = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RemoteImage avatarImage;
+    public required Label nicknameLabel;
+    public required Label countryLabel;
+    public required Label cashLevelLabel;
+    public required Label cashWinRateLabel;
+    public required Label cashMatchesLabel;
+    public required Label tokenLevelLabel;
+    public required Label tokenWinRateLabel;
+    public required Label tokenMatchesLabel;
 
     private readonly ViewMotion motion = new();
 

@@ -9,20 +9,39 @@ namespace Quorvanta.Gui;
 /// </summary>
 public class StandardRoomView : Component
 {
-    public Label nameLabel = null!;
-    public Label descriptionLabel = null!;
-    public LocalizedLabel prizeLabel = null!;
-    public LocalizedLabel feeLabel = null!;
-    public Label sizeLabel = null!;
-    public RemoteImage icon = null!;
-    public Button playButton = null!;
-    public StandardViewController loadingView = null!;
-    public Dialog1ViewController netErrorView = null!;
-    public StringViewController messageView = null!;
-    public RoomViewController matchmakingView = null!;
-    public LobbyController lobbyController = null!;
-    public AuthController authController = null!;
+    public Label nameLabel;
+    public Label descriptionLabel;
+    public LocalizedLabel prizeLabel;
+    public LocalizedLabel feeLabel;
+    public Label sizeLabel;
+    public RemoteImage icon;
+    public Button playButton;
+    public StandardViewController loadingView;
+    public Dialog1ViewController netErrorView;
+    public StringViewController messageView;
+    public RoomViewController matchmakingView;
+    public LobbyController lobbyController;
+    public AuthController authController;
     public StandardRoomModel? standardRoom;
+
+    /// <param name="wiring">The dialogs and clients the play button uses.</param>
+    /// <param name="parts">The card's labels, icon and play button.</param>
+    public StandardRoomView(LobbyWiring wiring, StandardRoomViewTemplates.Parts parts)
+    {
+        nameLabel = parts.Name;
+        descriptionLabel = parts.Description;
+        prizeLabel = parts.Prize;
+        feeLabel = parts.Fee;
+        sizeLabel = parts.Size;
+        icon = parts.Icon;
+        playButton = parts.Play;
+        loadingView = wiring.LoadingView;
+        netErrorView = wiring.NetErrorView;
+        messageView = wiring.MessageView;
+        matchmakingView = wiring.MatchmakingView;
+        lobbyController = wiring.LobbyController;
+        authController = wiring.AuthController;
+    }
 
     public void LoadData(StandardRoomModel data)
     {

@@ -12,13 +12,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class StreamListView : ViewBehaviour, IRecyclingListDataSource
 {
-    public CanvasGroup canvasGroup = null!;
-    public Button refreshButton = null!;
+    public required CanvasGroup canvasGroup;
+    public required Button refreshButton;
     public required StringViewController messageView;
     public required Dialog1ViewController netErrorView;
     public required StandardViewController loadingView;
-    public RecyclingList scroller = null!;
-    public Template<ScrollerCellView> cellViewPrefab = null!;
+    public required RecyclingList scroller;
+    public required Template<ScrollerCellView> cellViewPrefab;
     public required SystemDataController systemDataController;
     public List<StreamMatchModel> data = new();
     /// <summary>The caption shown while the list is empty.</summary>

@@ -65,21 +65,16 @@ public static class StreamListViewTemplates
 
         var row = go.AddComponent(new StreamMatchView
         {
+            TargetGraphic = background,
+            nameLabel = name, descriptionLabel = description, player1Label = player1, player2Label = player2,
             messageView = wiring.MessageView, loadingView = wiring.LoadingView, lobbyController = wiring.Lobby,
             netErrorView = wiring.NetErrorView,
         });
-        row.TargetGraphic = background;
-        row.nameLabel = name;
-        row.descriptionLabel = description;
-        row.player1Label = player1;
-        row.player2Label = player2;
         row.OnClick.AddListener(row.RequestWatchStream);
 
         var element = go.AddComponent<LayoutElement>();
         element.MinHeight = element.PreferredHeight = RowHeight;
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = row;
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = row });
         return go;
     });
 
@@ -106,15 +101,11 @@ public static class StreamListViewTemplates
 
         var view = root.AddComponent(new StreamListView
         {
+            canvasGroup = group, refreshButton = refresh, scroller = list, cellViewPrefab = Row(wiring), emptyLabel = empty.GameObject,
             messageView = wiring.MessageView, loadingView = wiring.LoadingView,
             systemDataController = wiring.SystemData,
             netErrorView = wiring.NetErrorView,
         });
-        view.canvasGroup = group;
-        view.refreshButton = refresh;
-        view.scroller = list;
-        view.cellViewPrefab = Row(wiring);
-        view.emptyLabel = empty.GameObject;
         refresh.OnClick.AddListener(view.FetchStreamList);
         return root;
     }

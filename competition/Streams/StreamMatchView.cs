@@ -11,10 +11,10 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class StreamMatchView : Button
 {
-    public Label nameLabel = null!;
-    public Label descriptionLabel = null!;
-    public Label player1Label = null!;
-    public Label player2Label = null!;
+    public required Label nameLabel;
+    public required Label descriptionLabel;
+    public required Label player1Label;
+    public required Label player2Label;
     public required StringViewController messageView;
     public required Dialog1ViewController netErrorView;
     public required StandardViewController loadingView;

@@ -10,13 +10,13 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class InsDialogView : ViewBehaviour<Action<InscriptionModel>>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public InputField nameField = null!;
-    public InputField surnameField = null!;
-    public InputField nicField = null!;
-    public CountryField countryField = null!;
-    public DateField dateField = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required InputField nameField;
+    public required InputField surnameField;
+    public required InputField nicField;
+    public required CountryField countryField;
+    public required DateField dateField;
     public Action<InscriptionModel>? callback;
 
     private readonly ViewMotion motion = new();

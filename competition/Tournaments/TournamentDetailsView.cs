@@ -13,18 +13,15 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
 {
-    /// <summary>The page message of the payment page and its outcome argument.</summary>
-    public const string DepositPath = "deposit", StatusArgument = "status", StatusOk = "ok";
-
-    public LocalizedLabel codeRequiresLabel = null!;
-    public LocalizedLabel thirdPlyacePlayoffLabel = null!;
-    public GameObject disclaimerLabel = null!;
+    public required LocalizedLabel codeRequiresLabel;
+    public required LocalizedLabel thirdPlyacePlayoffLabel;
+    public required GameObject disclaimerLabel;
     public required InsDialogViewController insDialog;
     public required StringDialogViewController codeDialog;
     public required UriViewController webView;
     public TournamentModel? tournament;
 
-    public TournamentDetailsView(LobbyWiring wiring) : base(wiring) { }
+    public TournamentDetailsView(LobbyWiring wiring, DetailsUi.Shared parts) : base(wiring, parts) { }
 
     private protected override void Keep(TournamentModel model) => tournament = model;
 
@@ -117,12 +114,7 @@ public sealed class TournamentDetailsView : RoomDetailsPopup<TournamentModel>
     /// The payment page's report: a paid deposit closes the page and joins the tournament; any other deposit outcome
     /// only closes the page; other messages are ignored.
     /// </summary>
-    public void OnPaymentMessage(PageMessage message)
-    {
-        if (message.Path != DepositPath) return;
-        webView.Dismiss();
-        if (message.Args.TryGetValue(StatusArgument, out var status) && status == StatusOk) Joined();
-    }
+    public void OnPaymentMessage(PageMessage message) => PaymentPage.OnMessage(message, webView, Joined);
 
     private void Joined()
     {

@@ -44,8 +44,8 @@ public static class TournamentDetailsViewTemplates
         var actions = DetailsUi.Actions(right);
         var inscribe = DetailsUi.Action(actions, "Inscribe", LobbyTerms.Inscribe);
 
-        var view = DetailsUi.Add<TournamentDetailsView, TournamentModel>(
-            new(popup, heading, description, fee, prize, inscription, tournament, inscribe), new TournamentDetailsView(wiring)
+        var parts = new DetailsUi.Shared(popup, heading, description, fee, prize, inscription, tournament, inscribe);
+        var view = popup.Root.AddComponent(new TournamentDetailsView(wiring, parts)
             {
                 codeRequiresLabel = code,
                 thirdPlyacePlayoffLabel = third,

@@ -18,7 +18,7 @@ public sealed class TournamentView : RoomCard
     public Button? inscribeButton;
     public TournamentModel? tournament;
 
-    public TournamentView(LobbyWiring wiring) : base(wiring) { }
+    public TournamentView(LobbyWiring wiring, RoomCardTemplates.Parts parts, Button ranking) : base(wiring, parts, ranking) { }
 
     public void LoadData(TournamentModel data)
     {

@@ -23,13 +23,13 @@ public static class TournamentViewTemplates
         var bracket = LobbyUi.Button(parts.Actions, "Bracket", LobbyTerms.Bracket, ButtonStyle.Secondary, width: 104);
         var join = LobbyUi.Button(parts.Actions, "Join", LobbyTerms.Inscribe, width: 96);
 
-        var card = RoomCardTemplates.Add(parts, new TournamentView(wiring)
+        var card = RoomCardTemplates.Add(parts, new TournamentView(wiring, parts, bracket)
         {
             codeDialog = wiring.CodeDialog,
             tournamentDetailsView = wiring.TournamentDetailsView,
             bracketView = wiring.BracketView,
             inscribeButton = join,
-        }, bracket, c => c.RequestDetails);
+        }, c => c.RequestDetails);
         bracket.OnClick.AddListener(card.RequestRanking);
         join.OnClick.AddListener(card.RequestInscribe);
         return parts.Frame.Card.GameObject;

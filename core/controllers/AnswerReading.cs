@@ -14,20 +14,26 @@ public static class AnswerReading
 {
     /// <param name="response">A success answer.</param>
     /// <param name="keys">The keys the answer must hold (with a value other than null).</param>
-    public static T? Decode<T>(StandardResponse response, params string[] keys) where T : class
+    public static T? Decode<T>(StandardResponse response, params string[] keys) where T : class =>
+        ReadObject(response, keys) is { } answer && ModelJson.TryDecode<T>(answer) is { } model ? model : Unreadable<T>(response);
+
+    /// <summary>
+    /// The body of a success answer as a JSON object that holds a value other than null for each of
+    /// <paramref name="keys"/>; null for any other body. It logs nothing (the body can hold personal data): each
+    /// caller says what it could not read.
+    /// </summary>
+    public static JObject? ReadObject(StandardResponse response, params string[] keys)
     {
-        JObject answer;
         try
         {
-            if (JToken.Parse(response.Data ?? "") is not JObject parsed) return Unreadable<T>(response);
-            answer = parsed;
+            return JToken.Parse(response.Data ?? "") is JObject answer && keys.All(key => answer[key] is { Type: not JTokenType.Null })
+                ? answer
+                : null;
         }
-        catch (JsonReaderException)
+        catch (JsonException)
         {
-            return Unreadable<T>(response);
+            return null;
         }
-        if (keys.Any(key => answer[key] is null or { Type: JTokenType.Null })) return Unreadable<T>(response);
-        return ModelJson.TryDecode<T>(answer) ?? Unreadable<T>(response);
     }
 
     private static T? Unreadable<T>(StandardResponse response) where T : class

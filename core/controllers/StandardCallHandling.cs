@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Platform;
 using Quorvanta.Gui;
 using Velquen.Toolkits.Http;
@@ -70,15 +68,7 @@ public sealed class StandardCallHandling
 
     private static bool IsReadable(StandardResponse response, string[] keys)
     {
-        try
-        {
-            if (JToken.Parse(response.Data ?? "") is JObject answer && keys.All(k => answer[k] is { Type: not JTokenType.Null }))
-                return true;
-        }
-        catch (JsonException)
-        {
-            // Falls through to the warning; the body itself is not logged (it can hold personal data).
-        }
+        if (AnswerReading.ReadObject(response, keys) != null) return true;
         Log.Warning($"A success answer ({response.Code}) cannot be read; it is taken as a failure.");
         return false;
     }

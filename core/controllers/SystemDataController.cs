@@ -1,4 +1,3 @@
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform;
 using Velquen.Toolkits.Http;
@@ -197,8 +196,11 @@ public sealed class SystemDataController
             Log.Info("A data refresh answer arrived after a newer one; it is dropped.");
             return;
         }
-        var answer = ReadObject(response.Data);
-        if (answer == null) return;
+        if (AnswerReading.ReadObject(response) is not { } answer)
+        {
+            Log.Warning("The data refresh answer is not a JSON object; the current data stays.");
+            return;
+        }
         latestRefreshStored = number;
         Store(answer, "ads", ModelJson.TryDecode<AdsModel>);
         if (number > balancesStoredAfter) Store(answer, "user_data", ModelJson.TryDecode<UserModel>);
@@ -218,19 +220,6 @@ public sealed class SystemDataController
             .SelectMany(category => category.Entries!);
         var due = SystemDataExtensions.HasTournamentAccessRequired(tournaments, WaitingRoomMinutes);
         if (due != null) waitingRoomView.Present(due);
-    }
-
-    private static JObject? ReadObject(string? body)
-    {
-        try
-        {
-            if (body != null && JToken.Parse(body) is JObject answer) return answer;
-        }
-        catch (JsonReaderException)
-        {
-        }
-        Log.Warning("The data refresh answer is not a JSON object; the current data stays.");
-        return null;
     }
 
     private static void Store<T>(JObject answer, string key, Func<JToken?, T?> decode) where T : class

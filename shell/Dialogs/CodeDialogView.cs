@@ -6,9 +6,9 @@ namespace Quorvanta.Gui;
 /// <summary>The access-code dialog: the confirm button passes the field's text exactly as typed.</summary>
 public sealed class CodeDialogView : ViewBehaviour<Action<string>>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public InputField codeField = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required InputField codeField;
     private Action<string>? callback;
 
     private readonly ViewMotion motion = new();

@@ -25,10 +25,7 @@ public static class CodeDialogViewTemplates
         DialogBuilder.Spacer(frame.Card, Theme.SpaceXS);
         var buttons = DialogBuilder.Options(frame.Card, new[] { ("Confirm", ShellTerms.Confirm), ("Cancel", ShellTerms.Cancel) });
 
-        var view = frame.Root.AddComponent<CodeDialogView>();
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
-        view.codeField = field;
+        var view = frame.Root.AddComponent(new CodeDialogView { content = frame.Content, canvasGroup = frame.Group, codeField = field });
         buttons[0].OnClick.AddListener(view.Submit);
         buttons[1].OnClick.AddListener(controller.Dismiss);
         return frame.Root;

@@ -6,8 +6,8 @@ namespace Quorvanta.Gui;
 /// <summary>A dialog with one option; the button only runs the presenter's action.</summary>
 public sealed class Dialog1View : ViewBehaviour<Action>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     private Action? option;
 
     private readonly ViewMotion motion = new();

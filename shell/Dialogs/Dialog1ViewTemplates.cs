@@ -46,9 +46,7 @@ public static class Dialog1ViewTemplates
         if (cancel != null) options.Add(("Cancel", texts.Options.Length > 1 ? texts.Options[1] : ShellTerms.Cancel));
         var buttons = DialogBuilder.Options(frame.Card, options);
 
-        var view = frame.Root.AddComponent<Dialog1View>();
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
+        var view = frame.Root.AddComponent(new Dialog1View { content = frame.Content, canvasGroup = frame.Group });
         buttons[0].OnClick.AddListener(view.Option);
         if (closeOnOption != null) buttons[0].OnClick.AddListener(closeOnOption.Dismiss);
         if (cancel != null) buttons[1].OnClick.AddListener(cancel.Dismiss);

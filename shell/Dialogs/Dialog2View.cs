@@ -6,8 +6,8 @@ namespace Quorvanta.Gui;
 /// <summary>A dialog with two options.</summary>
 public sealed class Dialog2View : ViewBehaviour<Action, Action>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     private Action? optionA, optionB;
 
     private readonly ViewMotion motion = new();

@@ -15,9 +15,7 @@ public static class Dialog2ViewTemplates
             ("Option A", Term(texts, 0, ShellTerms.Yes)),
             ("Option B", Term(texts, 1, ShellTerms.No)),
         });
-        var view = frame.Root.AddComponent<Dialog2View>();
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
+        var view = frame.Root.AddComponent(new Dialog2View { content = frame.Content, canvasGroup = frame.Group });
         buttons[0].OnClick.AddListener(view.OptionA);
         buttons[1].OnClick.AddListener(view.OptionB);
         return frame.Root;

@@ -6,8 +6,8 @@ namespace Quorvanta.Gui;
 /// <summary>A dialog with three options.</summary>
 public sealed class Dialog3View : ViewBehaviour<Action, Action, Action>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     private Action? optionA, optionB, optionC;
 
     private readonly ViewMotion motion = new();

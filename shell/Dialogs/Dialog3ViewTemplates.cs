@@ -16,9 +16,7 @@ public static class Dialog3ViewTemplates
             ("Option B", Dialog2ViewTemplates.Term(texts, 1, ShellTerms.No)),
             ("Option C", Dialog2ViewTemplates.Term(texts, 2, ShellTerms.Cancel)),
         });
-        var view = frame.Root.AddComponent<Dialog3View>();
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
+        var view = frame.Root.AddComponent(new Dialog3View { content = frame.Content, canvasGroup = frame.Group });
         buttons[0].OnClick.AddListener(view.OptionA);
         buttons[1].OnClick.AddListener(view.OptionB);
         buttons[2].OnClick.AddListener(view.OptionC);

@@ -6,7 +6,7 @@ namespace Quorvanta.Gui;
 /// <summary>The blocking overlay shown while a screen waits for the backend: fades in, then swallows every tap.</summary>
 public sealed class LoadingView : ViewBehaviour
 {
-    public CanvasGroup canvasGroup = null!;
+    public required CanvasGroup canvasGroup;
 
     private readonly ViewMotion motion = new();
 

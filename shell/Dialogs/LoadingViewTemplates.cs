@@ -29,7 +29,7 @@ public static class LoadingViewTemplates
         caption.RectTransform().Place(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, Theme.SpaceL), new Vector2(150, 24));
         caption.WrapText = false;
 
-        root.AddComponent<LoadingView>().canvasGroup = group;
+        root.AddComponent(new LoadingView { canvasGroup = group });
         return root;
     }
 }

@@ -6,9 +6,9 @@ namespace Quorvanta.Gui;
 /// <summary>A message with one acknowledging button; the button only runs the presenter's action.</summary>
 public sealed class MessageView : ViewBehaviour<string, Action>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public Label label = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required Label label;
     private Action? callback;
 
     private readonly ViewMotion motion = new();

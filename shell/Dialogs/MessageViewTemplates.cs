@@ -19,10 +19,7 @@ public static class MessageViewTemplates
         DialogBuilder.Spacer(frame.Card, Theme.SpaceXS);
         var ok = ShellUi.TextButton(frame.Card, "OK", ShellTerms.Ok);
 
-        var view = frame.Root.AddComponent<MessageView>();
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
-        view.label = label;
+        var view = frame.Root.AddComponent(new MessageView { content = frame.Content, canvasGroup = frame.Group, label = label });
         ok.OnClick.AddListener(view.Submit);
         return frame.Root;
     }

@@ -10,7 +10,7 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class CountryField : Selectable, IPointerClickHandler
 {
-    public Label label = null!;
+    public required Label label;
     public Graphic? placeholder;
     public CountryPickerViewController? countryPickerView;
     private readonly OnChangeEvent<CountryModel?> onValueChanged = new();

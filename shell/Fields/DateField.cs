@@ -10,7 +10,7 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class DateField : Selectable, IPointerClickHandler
 {
-    public Label label = null!;
+    public required Label label;
     public Graphic? placeholder;
     public DatePickerViewController? datePickerView;
     private readonly OnChangeEvent<DateTime> onValueChanged = new();

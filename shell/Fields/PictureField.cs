@@ -11,7 +11,7 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class PictureField : Selectable, IPointerClickHandler
 {
-    public Label label = null!;
+    public required Label label;
     public Graphic? placeholder;
     public PicturePickerViewController? picturePickerView;
     private readonly OnChangeEvent<Texture2D?> onValueChanged = new();

@@ -16,9 +16,8 @@ public static class ShellWidgets
         {
             var (go, background, label, placeholder) = PickerField(parent, name, null, ShellTerms.CountryPlaceholder);
             label.SpriteSheet = InlineSprites.Flags;
-            var field = go.AddComponent<CountryField>();
+            var field = go.AddComponent(new CountryField { label = label });
             field.TargetGraphic = background;
-            field.label = label;
             field.placeholder = placeholder;
             field.countryPickerView = picker;
             return field;
@@ -30,9 +29,8 @@ public static class ShellWidgets
         using (Engine.BuildScope())
         {
             var (go, background, label, placeholder) = PickerField(parent, name, ShellIcons.Calendar, ShellTerms.DatePlaceholder);
-            var field = go.AddComponent<DateField>();
+            var field = go.AddComponent(new DateField { label = label });
             field.TargetGraphic = background;
-            field.label = label;
             field.placeholder = placeholder;
             field.datePickerView = picker;
             return field;
@@ -44,9 +42,8 @@ public static class ShellWidgets
         using (Engine.BuildScope())
         {
             var (go, background, label, placeholder) = PickerField(parent, name, ShellIcons.Camera, ShellTerms.PicturePlaceholder);
-            var field = go.AddComponent<PictureField>();
+            var field = go.AddComponent(new PictureField { label = label });
             field.TargetGraphic = background;
-            field.label = label;
             field.placeholder = placeholder;
             field.picturePickerView = picker;
             return field;

@@ -6,8 +6,8 @@ namespace Quorvanta.Gui;
 /// <summary>A titled block of a lobby or shop list; the screen fills <see cref="Container"/> with its cards.</summary>
 public sealed class CategoryView : Component
 {
-    public RectTransform container = null!;
-    public Label titleLabel = null!;
+    public required RectTransform container;
+    public required Label titleLabel;
 
     public RectTransform Container => container;
 

@@ -12,9 +12,7 @@ public static class CategoryViewTemplates
     public static Template<CategoryView> Category() => new("Category", () =>
     {
         var (root, title, container) = Block("Category");
-        var view = root.AddComponent<CategoryView>();
-        view.titleLabel = title;
-        view.container = container;
+        var view = root.AddComponent(new CategoryView { titleLabel = title, container = container });
         return root;
     });
 
@@ -22,10 +20,7 @@ public static class CategoryViewTemplates
     {
         var (root, title, container) = Block("Foldable Category");
         var fold = ShellUi.IconButton(title.GameObject.Parent!, "Foldout", ShellIcons.ChevronDown, 32);
-        var view = root.AddComponent<ExCategoryView>();
-        view.titleLabel = title;
-        view.container = container;
-        view.foldoutButton = fold;
+        var view = root.AddComponent(new ExCategoryView { titleLabel = title, container = container, foldoutButton = fold });
         view.foldoutIcon = fold.GameObject.Find("Icon")!.GetComponent<Image>();
         fold.OnClick.AddListener(view.Foldout);
         return root;

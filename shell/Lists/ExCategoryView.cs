@@ -10,9 +10,9 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class ExCategoryView : Component
 {
-    public RectTransform container = null!;
-    public Label titleLabel = null!;
-    public Button foldoutButton = null!;
+    public required RectTransform container;
+    public required Label titleLabel;
+    public required Button foldoutButton;
     /// <summary>The button's chevron, pointing down while folded (optional).</summary>
     public Image? foldoutIcon;
     private IFoldable? category;

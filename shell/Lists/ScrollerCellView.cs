@@ -12,7 +12,7 @@ public sealed class ScrollerCellView : RecyclingCellView
 {
     private static readonly ConditionalWeakTable<Template<ScrollerCellView>, StrongBox<float>> sizes = new();
 
-    public LayoutElement layoutElement = null!;
+    public required LayoutElement layoutElement;
     public Component? target;
 
     public Component? Target => target;
@@ -35,7 +35,7 @@ public sealed class ScrollerCellView : RecyclingCellView
 /// <summary>A row template that shows several entries side by side.</summary>
 public sealed class ScrollerMultiCellView : RecyclingCellView
 {
-    public LayoutElement layoutElement = null!;
+    public required LayoutElement layoutElement;
     public readonly List<Component> targets = new();
 
     public IReadOnlyList<Component> Targets => targets;

@@ -25,12 +25,12 @@ public sealed class MainView : ViewBehaviour
         Constants.Keywords.User, nameof(UserModel.Player), nameof(UserModel.TokenBalance), nameof(UserModel.CashBalance),
     }.ToFrozenSet(StringComparer.Ordinal);
 
-    public CanvasGroup canvasGroup = null!;
-    public RemoteImage avatarImage = null!;
-    public Label nicknameLabel = null!;
-    public Label countryLabel = null!;
-    public Label tokenLabel = null!;
-    public Label cashLabel = null!;
+    public required CanvasGroup canvasGroup;
+    public required RemoteImage avatarImage;
+    public required Label nicknameLabel;
+    public required Label countryLabel;
+    public required Label tokenLabel;
+    public required Label cashLabel;
     public SystemDataController? systemDataController;
 
     private readonly ViewMotion motion = new();

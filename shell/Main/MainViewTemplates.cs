@@ -21,12 +21,13 @@ public static class MainViewTemplates
     private static GameObject Build(MainViewWiring wiring, bool landscape)
     {
         var (root, group) = ShellUi.ViewRoot("Main View", ShellLayers.Shell, blocksInput: false);
-        var view = root.AddComponent<MainView>();
-        view.canvasGroup = group;
-        view.systemDataController = wiring.SystemData;
-
-        var header = Header(root, view, wiring.Pictures, landscape);
-        var menu = ShellUi.IconButton(header, "Menu", ShellIcons.Menu);
+        var header = Header(root, wiring.Pictures, landscape);
+        root.AddComponent(new MainView
+        {
+            canvasGroup = group, avatarImage = header.Avatar, countryLabel = header.Country, nicknameLabel = header.Nickname,
+            tokenLabel = header.Tokens, cashLabel = header.Cash, systemDataController = wiring.SystemData,
+        });
+        var menu = ShellUi.IconButton(header.Root, "Menu", ShellIcons.Menu);
         menu.OnClick.AddListener(wiring.Sidebar.Present);
 
         var navigation = landscape ? Rail(root) : Bar(root);
@@ -34,7 +35,10 @@ public static class MainViewTemplates
         return root;
     }
 
-    private static GameObject Header(GameObject root, MainView view, TextureCacheController? pictures, bool landscape)
+    /// <summary>The header and the widgets in it that the view fills.</summary>
+    private sealed record HeaderParts(GameObject Root, RemoteImage Avatar, Label Country, Label Nickname, Label Tokens, Label Cash);
+
+    private static HeaderParts Header(GameObject root, TextureCacheController? pictures, bool landscape)
     {
         var height = landscape ? ShellLayout.LandscapeHeaderHeight : ShellLayout.PortraitHeaderHeight;
         var header = UiBuilder.Panel(root, "Header", Theme.Surface);
@@ -50,7 +54,7 @@ public static class MainViewTemplates
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
 
-        view.avatarImage = ShellUi.RemotePicture(header.GameObject, "Avatar", ShellIcons.Avatar, pictures, landscape ? 40 : 48);
+        var avatar = ShellUi.RemotePicture(header.GameObject, "Avatar", ShellIcons.Avatar, pictures, landscape ? 40 : 48);
 
         GameObject names, balances;
         if (landscape)
@@ -69,19 +73,19 @@ public static class MainViewTemplates
             balances = Row(identity, "Balances");
         }
 
-        view.countryLabel = UiBuilder.Label(names, "Country", "", Theme.FontBody);
-        view.countryLabel.SpriteSheet = InlineSprites.Flags;
-        view.countryLabel.WrapText = false;
-        view.nicknameLabel = UiBuilder.Label(names, "Nickname", "", Theme.FontBody, bold: true);
-        view.nicknameLabel.WrapText = false;
-        view.nicknameLabel.Overflow = TextOverflow.Ellipsis;
-        var grow = view.nicknameLabel.GameObject.AddComponent<LayoutElement>();
+        var country = UiBuilder.Label(names, "Country", "", Theme.FontBody);
+        country.SpriteSheet = InlineSprites.Flags;
+        country.WrapText = false;
+        var nickname = UiBuilder.Label(names, "Nickname", "", Theme.FontBody, bold: true);
+        nickname.WrapText = false;
+        nickname.Overflow = TextOverflow.Ellipsis;
+        var grow = nickname.GameObject.AddComponent<LayoutElement>();
         grow.FlexibleWidth = 1;
         grow.MinWidth = 40;
 
-        view.tokenLabel = Balance(balances, "Tokens", Constants.SpriteAssets.Token, Theme.Gold);
-        view.cashLabel = Balance(balances, "Cash", Constants.SpriteAssets.Cash, Theme.Success);
-        return header.GameObject;
+        var tokens = Balance(balances, "Tokens", Constants.SpriteAssets.Token, Theme.Gold);
+        var cash = Balance(balances, "Cash", Constants.SpriteAssets.Cash, Theme.Success);
+        return new HeaderParts(header.GameObject, avatar, country, nickname, tokens, cash);
     }
 
     private static GameObject Row(GameObject parent, string name)

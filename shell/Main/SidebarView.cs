@@ -12,8 +12,8 @@ public sealed class SidebarView : ViewBehaviour
 {
     public const float SlideSeconds = 0.1f;
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
     public required UriViewController webView;
 
     private readonly ViewMotion motion = new();

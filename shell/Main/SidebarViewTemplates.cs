@@ -84,9 +84,7 @@ public static class SidebarViewTemplates
         layout.Spacing = Theme.SpaceS;
         layout.Padding = new RectOffset(0, 0, 0, Theme.SpaceL);
 
-        var view = root.AddComponent(new SidebarView { webView = wiring.WebView });
-        view.content = content;
-        view.canvasGroup = group;
+        var view = root.AddComponent(new SidebarView { content = content, canvasGroup = group, webView = wiring.WebView });
 
         if (wiring.Sections.Count > 0) Heading(stack, ShellTerms.SidebarActivityTitle);
         foreach (var section in wiring.Sections) SectionRow(stack, section, wiring);

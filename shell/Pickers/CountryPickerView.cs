@@ -11,10 +11,10 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class CountryPickerView : ViewBehaviour<int, Action<CountryModel>>, IRecyclingListDataSource
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RecyclingList scroller = null!;
-    public Template<ScrollerCellView> cellViewPrefab = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RecyclingList scroller;
+    public required Template<ScrollerCellView> cellViewPrefab;
     public readonly List<CountryModel> data = new();
     private Action<CountryModel>? callback;
 

@@ -29,12 +29,9 @@ public static class CountryPickerViewTemplates
         label.WrapText = false;
         label.Overflow = TextOverflow.Ellipsis;
         label.RectTransform().Stretch(Theme.SpaceM, 0, Theme.SpaceM, 0);
-        var row = go.AddComponent<CountryView>();
+        var row = go.AddComponent(new CountryView { label = label });
         row.TargetGraphic = background;
-        row.label = label;
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = row;
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = row });
         return go;
     });
 
@@ -57,11 +54,7 @@ public static class CountryPickerViewTemplates
         list.RectTransform().Stretch(Theme.SpaceM, 64, Theme.SpaceM, Theme.SpaceM);
         list.Spacing = 0;
 
-        var view = root.AddComponent<CountryPickerView>();
-        view.content = content;
-        view.canvasGroup = group;
-        view.scroller = list;
-        view.cellViewPrefab = Row();
+        root.AddComponent(new CountryPickerView { content = content, canvasGroup = group, scroller = list, cellViewPrefab = Row() });
         return root;
     }
 }

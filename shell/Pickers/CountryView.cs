@@ -6,7 +6,7 @@ namespace Quorvanta.Gui;
 /// <summary>One row of the country list: shows a country and, when tapped, hands it to the picker's callback.</summary>
 public sealed class CountryView : Selectable, IPointerClickHandler
 {
-    public Label label = null!;
+    public required Label label;
     private Action<CountryModel>? callback;
     private CountryModel? country;
 

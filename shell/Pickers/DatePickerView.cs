@@ -18,11 +18,11 @@ public sealed class DatePickerView : ViewBehaviour<DateTime, Action<DateTime>>
     /// <summary>"Today" for the picker and the age rule: the server's time, written by start-up from the game details.</summary>
     public static DateTime ServerTimestamp { get => ServerClock.Timestamp; set => ServerClock.Timestamp = value; }
 
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public DateScroller dayScroller = null!;
-    public DateScroller monthScroller = null!;
-    public DateScroller yearScroller = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required DateScroller dayScroller;
+    public required DateScroller monthScroller;
+    public required DateScroller yearScroller;
     public List<int> years = new();
     public List<int> months = new();
     public List<int> days = new();

@@ -30,12 +30,8 @@ public static class DatePickerViewTemplates
         label.WrapText = false;
         label.Overflow = TextOverflow.Ellipsis;
         label.RectTransform().Stretch(Theme.SpaceXS, 0, Theme.SpaceXS, 0);
-        var row = go.AddComponent<DateView>();
-        row.type = type;
-        row.label = label;
-        var cell = go.AddComponent<ScrollerCellView>();
-        cell.layoutElement = element;
-        cell.target = row;
+        var row = go.AddComponent(new DateView { type = type, label = label });
+        go.AddComponent(new ScrollerCellView { layoutElement = element, target = row });
         return go;
     });
 
@@ -91,12 +87,13 @@ public static class DatePickerViewTemplates
         layout.ChildForceExpandHeight = true;
         layout.ChildForceExpandWidth = false;
 
-        var view = root.AddComponent<DatePickerView>();
-        view.content = content;
-        view.canvasGroup = group;
-        view.dayScroller = Wheel(columns, "Day Wheel", DateCellType.day, 1f);
-        view.monthScroller = Wheel(columns, "Month Wheel", DateCellType.month, 1.8f);
-        view.yearScroller = Wheel(columns, "Year Wheel", DateCellType.year, 1.1f);
+        var view = root.AddComponent(new DatePickerView
+        {
+            content = content, canvasGroup = group,
+            dayScroller = Wheel(columns, "Day Wheel", DateCellType.day, 1f),
+            monthScroller = Wheel(columns, "Month Wheel", DateCellType.month, 1.8f),
+            yearScroller = Wheel(columns, "Year Wheel", DateCellType.year, 1.1f),
+        });
 
         // The rows above and below the band fade towards the sheet.
         foreach (var (name, anchor) in new[] { ("Fade Top", 1f), ("Fade Bottom", 0f) })
@@ -141,9 +138,6 @@ public static class DatePickerViewTemplates
         list.SnapWatchOffset = 0.5f;
         list.SnapJumpToOffset = 0.5f;
         list.SnapCellCenterOffset = 0.5f;
-        var wheel = list.GameObject.AddComponent<DateScroller>();
-        wheel.scroller = list;
-        wheel.cellViewPrefab = Row(type);
-        return wheel;
+        return list.GameObject.AddComponent(new DateScroller { scroller = list, cellViewPrefab = Row(type) });
     }
 }

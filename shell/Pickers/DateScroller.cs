@@ -9,8 +9,8 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class DateScroller : Component, IRecyclingListDataSource
 {
-    public RecyclingList scroller = null!;
-    public Template<ScrollerCellView> cellViewPrefab = null!;
+    public required RecyclingList scroller;
+    public required Template<ScrollerCellView> cellViewPrefab;
     public List<int> data = new();
 
     /// <summary>Installs the handler of the list coming to rest on an entry.</summary>
@@ -19,10 +19,7 @@ public sealed class DateScroller : Component, IRecyclingListDataSource
         set => scroller.ScrollerSnapped = value;
     }
 
-    protected override void Awake()
-    {
-        if (scroller != null) scroller.DataSource = this;
-    }
+    protected override void Awake() => scroller.DataSource = this;
 
     /// <summary>
     /// Shows new numbers from the top, then, at the end of the frame, jumps so that the entry at

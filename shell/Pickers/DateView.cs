@@ -9,7 +9,7 @@ namespace Quorvanta.Gui;
 public sealed class DateView : Component
 {
     public DateCellType type;
-    public Label label = null!;
+    public required Label label;
 
     public DateCellType Type => type;
 

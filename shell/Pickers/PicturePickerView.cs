@@ -12,9 +12,9 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class PicturePickerView : ViewBehaviour<int, Action<Texture2D>>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RawImage preview = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RawImage preview;
     public required StringViewController messageView;
     private Action<Texture2D>? callback;
     private int size = -1;

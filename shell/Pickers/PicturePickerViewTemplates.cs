@@ -39,10 +39,10 @@ public static class PicturePickerViewTemplates
         DialogBuilder.Spacer(frame.Card, Theme.SpaceXS);
         var buttons = DialogBuilder.Options(frame.Card, new[] { ("Confirm", ShellTerms.Confirm), ("Cancel", ShellTerms.Cancel) });
 
-        var view = frame.Root.AddComponent(new PicturePickerView { messageView = messageView });
-        view.content = frame.Content;
-        view.canvasGroup = frame.Group;
-        view.preview = preview;
+        var view = frame.Root.AddComponent(new PicturePickerView
+        {
+            content = frame.Content, canvasGroup = frame.Group, preview = preview, messageView = messageView,
+        });
         camera.OnClick.AddListener(view.TakePictureFromCamera);
         gallery.OnClick.AddListener(view.TakePictureFromGallery);
         buttons[0].OnClick.AddListener(view.ConfirmSelection);

@@ -11,10 +11,10 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class AdsView : ViewBehaviour
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RemoteImage remoteImage = null!;
-    public Button closeButton = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RemoteImage remoteImage;
+    public required Button closeButton;
 
     private readonly ViewMotion motion = new();
 

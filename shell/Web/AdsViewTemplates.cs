@@ -33,11 +33,7 @@ public static class AdsViewTemplates
         close.Interactable = false;
         close.OnClick.AddListener(adsView.Dismiss);
 
-        var view = root.AddComponent<AdsView>();
-        view.content = content;
-        view.canvasGroup = group;
-        view.remoteImage = picture;
-        view.closeButton = close;
+        var view = root.AddComponent(new AdsView { content = content, canvasGroup = group, remoteImage = picture, closeButton = close });
         open.OnClick.AddListener(view.OpenAdLink);
         return root;
     }

@@ -6,7 +6,7 @@ namespace Quorvanta.Gui;
 /// <summary>The help panel; its content is fixed in its template.</summary>
 public sealed class HelpView : ViewBehaviour
 {
-    public CanvasGroup canvasGroup = null!;
+    public required CanvasGroup canvasGroup;
 
     private readonly ViewMotion motion = new();
 

@@ -29,7 +29,7 @@ public static class HelpViewTemplates
         var body = ShellUi.Text(scroll.Content!.GameObject, "Body", ShellTerms.HelpBody, Theme.FontBody, TextAnchor.UpperLeft, Theme.TextPrimary);
         body.LineSpacing = 1.15f;
 
-        root.AddComponent<HelpView>().canvasGroup = group;
+        root.AddComponent(new HelpView { canvasGroup = group });
         return root;
     }
 }

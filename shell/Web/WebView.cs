@@ -14,9 +14,9 @@ namespace Quorvanta.Gui;
 /// </summary>
 public sealed class WebView : ViewBehaviour<Uri, Action<PageMessage>?>
 {
-    public RectTransform content = null!;
-    public CanvasGroup canvasGroup = null!;
-    public RectTransform iFrame = null!;
+    public required RectTransform content;
+    public required CanvasGroup canvasGroup;
+    public required RectTransform iFrame;
     public required StringViewController messageView;
     /// <summary>Shows which site is open (optional).</summary>
     public Label? addressLabel;

@@ -44,10 +44,7 @@ public static class WebViewTemplates
         var close = ShellUi.CloseButton(card.GameObject);
         close.OnClick.AddListener(webView.Dismiss);
 
-        var view = root.AddComponent(new WebView { messageView = messageView });
-        view.content = content;
-        view.canvasGroup = group;
-        view.iFrame = iFrame;
+        var view = root.AddComponent(new WebView { content = content, canvasGroup = group, iFrame = iFrame, messageView = messageView });
         view.addressLabel = address;
         view.titleLabel = title.GetComponent<LocalizedLabel>();
         view.bodyLabel = body.GetComponent<LocalizedLabel>();

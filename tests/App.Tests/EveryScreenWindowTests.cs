@@ -19,8 +19,9 @@ namespace App.Tests;
 /// main view (and, for the lobby, at 360x640); after signing out, the launch screen with sign-in, sign-up and settings
 /// at 450x800 and kept while the window turns; then, signed up and in as a player, the profile and the shop at every
 /// shape. The layout check runs on every one and each is saved as a screenshot
-/// under the test output's "screenshots/every-screen" folder, with the problems found in "problems.txt" there.
-/// SWEEP_LANGUAGES (such as "fr") narrows the walk to some languages while working on one of them.
+/// under the test output's "screenshots/every-screen/{language}" folder, with the problems found in "problems.txt"
+/// there. Each language is its own walk in its own window, so the three can run in three processes at once; the
+/// smallest shape is walked in Spanish and the player's sections in English.
 /// </summary>
 public sealed class EveryScreenWindowTests : IDisposable
 {
@@ -44,7 +45,15 @@ public sealed class EveryScreenWindowTests : IDisposable
     };
 
     [WindowFact]
-    public void Every_screen_fits_the_window_at_both_shapes_and_after_turning_in_every_language()
+    public void Every_screen_fits_the_window_at_both_shapes_and_after_turning_in_Spanish_and_at_the_smallest_shape() => Walk("es");
+
+    [WindowFact]
+    public void Every_screen_fits_the_window_at_both_shapes_and_after_turning_in_English_and_as_a_player() => Walk("en");
+
+    [WindowFact]
+    public void Every_screen_fits_the_window_at_both_shapes_and_after_turning_in_French() => Walk("fr");
+
+    private void Walk(string language)
     {
         var options = new WindowHostOptions { Width = 450, Height = 800, MaxFrames = 60 * 60 * 12, Background = Theme.Background };
         var problems = new List<string>();
@@ -54,23 +63,23 @@ public sealed class EveryScreenWindowTests : IDisposable
         var exit = new WindowHost(options).Run(() =>
         {
             client = ComposedClient.Compose(home);
-            new Sweep(client, options, problems, shots).Run().Forget("Screen sweep");
+            new Sweep(client, options, problems, shots, language).Run().Forget("Screen sweep");
         });
 
         if (client != null) client.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen")).FullName;
+        var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen", language)).FullName;
         File.WriteAllLines(Path.Combine(folder, "problems.txt"), problems);
         Assert.Equal(0, exit);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(60)) + $"\n({problems.Count} problems)");
-        Assert.True(shots.Count > 3 * Stages.Length * 20, $"only {shots.Count} screens were checked");
+        Assert.True(shots.Count > Stages.Length * 20, $"only {shots.Count} screens were checked");
         foreach (var (path, width, height) in shots.Where((_, i) => i % 25 == 0)) Screenshot.AssertDrawn(path, width, height, Path.GetFileName(path));
     }
 
     /// <summary>The walk through the screens, run on the window's main thread.</summary>
-    private sealed class Sweep(ComposedClient client, WindowHostOptions options, List<string> problems, List<(string Path, int Width, int Height)> shots)
+    private sealed class Sweep(ComposedClient client, WindowHostOptions options, List<string> problems, List<(string Path, int Width, int Height)> shots, string language)
     {
         private ClientAssets A => client.Assets;
-        private string language = "en", stage = "";
+        private string stage = "";
         private LobbyModel lobby = null!;
         private ParticipantModel mine = null!;
         private List<ParticipantModel> ranking = null!;
@@ -94,32 +103,29 @@ public sealed class EveryScreenWindowTests : IDisposable
                 await client.PlayOneRoomMatch(TokenScoreRoom);
                 await PrepareLobbyData();
 
-                foreach (var code in Languages)
+                LocalizationManager.SetLanguage(language);
+                foreach (var s in Stages)
                 {
-                    language = code;
-                    LocalizationManager.SetLanguage(code);
-                    foreach (var s in Stages)
+                    stage = s.Name;
+                    await Turn(s.Width, s.Height);
+                    if (s.ReopenShell) await ReopenShell();
+                    await Check("as-turned");
+                    await EveryScreen();
+                }
+                if (language == "es")
+                {
+                    // The smallest phone shape, with the lobby's cards.
+                    stage = "small";
+                    await Turn(360, 640);
+                    await ReopenShell();
+                    foreach (var section in new[] { A.HomeView, A.RoomsView, A.LeaguesView })
                     {
-                        stage = s.Name;
-                        await Turn(s.Width, s.Height);
-                        if (s.ReopenShell) await ReopenShell();
-                        await Check("as-turned");
-                        await EveryScreen();
+                        await Section(section);
+                        await Check(section.Name);
                     }
                 }
-                // The smallest phone shape, with the lobby's cards.
-                language = "es";
-                LocalizationManager.SetLanguage("es");
-                stage = "small";
-                await Turn(360, 640);
-                await ReopenShell();
-                foreach (var section in new[] { A.HomeView, A.RoomsView, A.LeaguesView })
-                {
-                    await Section(section);
-                    await Check(section.Name);
-                }
                 await OutsideTheShell();
-                await AsPlayer();
+                if (language == "en") await AsPlayer();
             }
             catch (Exception e)
             {
@@ -186,38 +192,31 @@ public sealed class EveryScreenWindowTests : IDisposable
 
         /// <summary>
         /// After signing out: the launch screen and the screens it opens, made at 450x800 and kept while the window
-        /// turns to 800x450 (those opened after the turn are made for it), in every language.
+        /// turns to 800x450 (those opened after the turn are made for it).
         /// </summary>
         private async Task OutsideTheShell()
         {
             await Turn(450, 800);
             A.Auth.SignOut();
             await Until(() => A.LaunchScreenView.IsPresented && !A.MainView.IsPresented, "the launch screen after signing out");
-            foreach (var code in Languages)
+            foreach (var (name, width, height) in new[] { ("launch", 450, 800), ("launch-turned", 800, 450) })
             {
-                language = code;
-                LocalizationManager.SetLanguage(code);
-                foreach (var (name, width, height) in new[] { ("launch", 450, 800), ("launch-turned", 800, 450) })
-                {
-                    stage = name;
-                    await Turn(width, height);
-                    await Check("as-turned");
-                    foreach (var screen in new[] { A.SignInView, A.SignUpView, A.LaunchSettingsView })
-                        await Shown(screen, screen.Present, screen.Dismiss);
-                }
-                await Turn(450, 800);
+                stage = name;
+                await Turn(width, height);
+                await Check("as-turned");
+                foreach (var screen in new[] { A.SignInView, A.SignUpView, A.LaunchSettingsView })
+                    await Shown(screen, screen.Present, screen.Dismiss);
             }
+            await Turn(450, 800);
         }
 
         /// <summary>
         /// A player signs up on the launch screen, verifies the address and signs in; the player-only sections (the
-        /// profile and the shop) are shown at both shapes and after turning, in English.
+        /// profile and the shop) are shown at both shapes and after turning.
         /// </summary>
         private async Task AsPlayer()
         {
             const string email = "sweeper@example.com", password = "secret-pass";
-            language = "en";
-            LocalizationManager.SetLanguage("en");
             stage = "sign-up";
             A.SignUpView.Present();
             await Until(() => A.SignUpView.IsPresented, "the sign-up form");
@@ -262,8 +261,6 @@ public sealed class EveryScreenWindowTests : IDisposable
                 (ComposedClient.FindBelow(ComposedClient.RootOf(screen), field)?.GetComponent<InputField>()
                  ?? throw new InvalidOperationException($"no field \"{field}\"")).Text = text;
         }
-
-        private static string[] Languages => (Environment.GetEnvironmentVariable("SWEEP_LANGUAGES") ?? "es,en,fr").Split(',');
 
         // ----- the data the pop-ups show -----
 
@@ -343,7 +340,7 @@ public sealed class EveryScreenWindowTests : IDisposable
             layout.Check();
             var what = $"{language} {stage} {screen}";
             problems.AddRange(layout.Problems.Distinct().Select(p => $"{what}: {p}"));
-            var dir = Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen");
+            var dir = Path.Combine(AppContext.BaseDirectory, "screenshots", "every-screen", language);
             Directory.CreateDirectory(dir);
             var path = Path.Combine(dir, $"{language}-{stage}-{screen}.png");
             options.ScreenshotPath = path;

@@ -28,6 +28,10 @@ public sealed class PageMessageListener : IDisposable
     private readonly Action<PageMessage> deliver;
     private readonly string secret;
     private volatile bool disposed;
+    // Requests being answered on pool threads, and whether the listener was closed. Closing waits for the answers
+    // under way: the main thread may close the page (and this listener) on a message before the page has its answer.
+    private int answering;
+    private int closed;
 
     private PageMessageListener(HttpListener listener, int port, string secret, SynchronizationContext context, Action<PageMessage> deliver)
     {
@@ -106,7 +110,9 @@ public sealed class PageMessageListener : IDisposable
                 Log.Warning("The page message listener stopped: " + e.Message);
                 return;
             }
+            Interlocked.Increment(ref answering);
             Handle(request);
+            if (Interlocked.Decrement(ref answering) == 0 && disposed) Close();
         }
     }
 
@@ -160,11 +166,21 @@ public sealed class PageMessageListener : IDisposable
         response.OutputStream.Write(body);
     }
 
-    /// <summary>Stops listening; messages already on their way to the main thread are dropped.</summary>
+    /// <summary>
+    /// Stops listening; messages already on their way to the main thread are dropped, and a page being answered
+    /// gets its whole answer before the port closes.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        Interlocked.MemoryBarrier();
+        if (Volatile.Read(ref answering) == 0) Close();
+    }
+
+    private void Close()
+    {
+        if (Interlocked.Exchange(ref closed, 1) != 0) return;
         try { listener.Close(); } catch (Exception) { /* already closed */ }
     }
 }
