@@ -266,12 +266,9 @@ public sealed class App : Component
     /// <summary>A success answer that is not a JSON object is reported like an error answer instead of failing silently.</summary>
     private static JObject? ReadDocument(StandardResponse response)
     {
-        try { return JObject.Parse(response.Data ?? ""); }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            Log.Error($"A start-up answer ({response.Code}) is not a JSON object.");
-            return null;
-        }
+        if (AnswerReading.ReadObject(response) is { } answer) return answer;
+        Log.Error($"A start-up answer ({response.Code}) is not a JSON object.");
+        return null;
     }
 
     private void ShowUnreadableAnswer() =>
