@@ -51,12 +51,13 @@ internal static class ListBench
         using var host = new HeadlessHost(450, 800);
         var counter = new CountingRenderer();
         host.Renderer = counter;
+        ScrollView? scroll = null;
         host.InWorld(() =>
         {
             using (Engine.BuildScope())
             {
                 var canvas = UiBuilder.Canvas("Rooms");
-                var scroll = UiBuilder.ScrollView(canvas.GameObject, "List");
+                scroll = UiBuilder.ScrollView(canvas.GameObject, "List");
                 scroll.RectTransform().Stretch();
                 var content = scroll.Content!.GameObject;
                 for (var i = 0; i < cards; i++)
@@ -73,7 +74,16 @@ internal static class ListBench
         });
         host.PointerMove(225, 400);
         host.Step(60);
-        Measure(host, counter, frames, samples, () => { if (scrolling) host.Scroll(-1); });
+        // The wheel turns back at either end, so the short list moves as long as the long one does.
+        var down = true;
+        Measure(host, counter, frames, samples, () =>
+        {
+            if (!scrolling) return;
+            var (offset, scrollable) = host.InWorld(() => (scroll!.ContentOffset.Y, scroll.ScrollableSize.Y));
+            if (down && offset >= scrollable - 1) down = false;
+            else if (!down && offset <= 1) down = true;
+            host.Scroll(down ? -1 : 1);
+        });
     }
 
     /// <summary>One label changing its text every frame on its canvas; the given number of nodes on another.</summary>

@@ -6,7 +6,7 @@ namespace Quorvanta.Bench;
 
 /// <summary>
 /// Prints the client's speed and memory figures, each beside a baseline measured in the same run.
-/// Usage: Bench [--smoke] [--only frame,call,journal,list,match,window] [--published FILE]; the window figures need a display (xvfb-run).
+/// Usage: Bench [--smoke] [--only frame,call,journal,list,match,window,rooms] [--published FILE]; the window figures need a display (xvfb-run).
 /// </summary>
 public static class Program
 {
@@ -14,6 +14,7 @@ public static class Program
     {
         if (args.Length >= 2 && args[0] == "window-bare") return WindowBench.Bare(Seconds(args[1]));
         if (args.Length >= 2 && args[0] == "window-client") return WindowBench.Client(Seconds(args[1]));
+        if (args.Length >= 3 && args[0] == "window-rooms") return RoomsWindowBench.Client(Seconds(args[1]), int.Parse(args[2], CultureInfo.InvariantCulture));
 
         var smoke = args.Contains("--smoke");
         var only = args.SkipWhile(a => a != "--only").Skip(1).FirstOrDefault()?.Split(',');
@@ -40,6 +41,7 @@ public static class Program
             if (Wanted("list")) ListBench.Run(rounds: smoke ? 1 : 3, frames: smoke ? 20 : 300);
             if (Wanted("match") && !smoke) MatchBench.Run(home, matches: 20);
             if (Wanted("window")) WindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5, published);
+            if (Wanted("rooms")) RoomsWindowBench.Run(rounds: smoke ? 1 : 3, seconds: smoke ? 1 : 5, many: smoke ? 100 : 1000);
         }
         finally { ClientHome.Delete(home); }
         return 0;

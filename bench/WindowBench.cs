@@ -32,8 +32,6 @@ internal static class WindowBench
             if (runCommandBuild != null) runBuild.Add(Build(runCommandBuild));
             if (published != null && File.Exists(published)) publishedBuild.Add(Build(published));
         }
-        double M(List<Dictionary<string, double>> runs, string key) =>
-            Stats.Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
         Console.WriteLine("Window (450x800, 60 fps) against a bare Raylib-cs window:");
         Stats.Row("CPU in the lobby, nothing moving", M(client, "cpu"), M(bare, "cpu"), "%", "<= 1.5x", 1.5);
         Stats.Row("CPU in a running match (after the countdown)", M(client, "matchcpu"), M(bare, "cpu"), "%", "<= 2x", 2);
@@ -59,12 +57,18 @@ internal static class WindowBench
         Stats.Value("game scene's first frame after it", M(client, "firstframe"), "ms", "(for reference)");
     }
 
-    private static Dictionary<string, double> Child(string mode, double seconds)
+    /// <summary>The median of one figure over the runs that reported it.</summary>
+    internal static double M(List<Dictionary<string, double>> runs, string key) =>
+        Stats.Median(runs.Where(r => r.ContainsKey(key)).Select(r => r[key]).ToList());
+
+    /// <summary>Runs this program as a child in one of its window modes and reads the figures it reports.</summary>
+    internal static Dictionary<string, double> Child(string mode, double seconds, params string[] extra)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
+        foreach (var a in extra) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var result = new Dictionary<string, double>();
         string? line;
@@ -187,7 +191,7 @@ internal static class WindowBench
     }
 
     /// <summary>A stretch of frames: the CPU share over its wall time and the share of its frames drawn anew.</summary>
-    private sealed class Span
+    internal sealed class Span
     {
         private readonly TimeSpan cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         private readonly int drawn0 = WindowHost.Current?.Renderer?.FramesDrawn ?? 0;
@@ -198,6 +202,9 @@ internal static class WindowBench
 
         /// <summary>Counts a frame; true once the stretch has lasted the given seconds.</summary>
         public bool Frame(double seconds) { frames++; return wall.Elapsed.TotalSeconds >= seconds; }
+
+        public double Seconds => wall.Elapsed.TotalSeconds;
+        public int Frames => frames;
 
         public double CpuPercent => (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100;
 

@@ -9,11 +9,12 @@ namespace Backend.Domain;
 /// <summary>Standard rooms: access with the fee, matchmaking against house rivals, and the score decision.</summary>
 public static class Rooms
 {
-    public static RoomDef Find(int id) => SeedData.FindRoom(id) ?? throw new ApiError(404, Texts.RoomNotFound);
+    public static RoomDef Find(World world, int id) =>
+        world.Rooms.FirstOrDefault(r => r.Id == id) ?? throw new ApiError(404, Texts.RoomNotFound);
 
     public static Answer Access(Call call, int roomId)
     {
-        var room = Find(roomId);
+        var room = Find(call.World, roomId);
         var user = call.User;
         // A repeated access while the match it paid for is still open (its answer was lost, the client asked again)
         // goes on with that match: the fee is taken once per match.
@@ -32,7 +33,7 @@ public static class Rooms
     /// </summary>
     public static Answer Matchmaking(Call call, int roomId, int times)
     {
-        var room = Find(roomId);
+        var room = Find(call.World, roomId);
         if (times < 1) throw ApiError.BadField("Field \"times\" must be 1 or more.");
         var match = Matches.Open(call.World, call.User, MatchKind.Room, room.Id) ?? throw new ApiError(403, Texts.AccessFirst);
         if (match.Game is not null) return Answer.Ok(JsonNode.Parse(match.Game)!);
@@ -72,7 +73,7 @@ public static class Rooms
 
     private static Answer Decide(Call call, MatchRecord match, int own, int forced, DateTimeOffset playedAt)
     {
-        var room = Find(match.CompetitionId);
+        var room = Find(call.World, match.CompetitionId);
         var user = call.User;
         var rows = match.Rivals.Select(id => (Id: id, Score: HouseDice.Score(match.Id, id))).ToList();
         var best = rows.Max(r => r.Score);

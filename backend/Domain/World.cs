@@ -22,6 +22,7 @@ public sealed class World
         State = store.Load(Now) ?? new BackendState { SeededAt = Now };
         Tokens = new SignedTokens(SigningKey.LoadOrCreate(options.DataFolder, Now, log), options.Clock);
         Uploads = new UploadStore(options.DataFolder);
+        Rooms = Seed.SeedData.RoomsWith(options.ExtraRooms);
         store.Save(State);
     }
 
@@ -30,6 +31,8 @@ public sealed class World
     public BackendState State { get; }
     public SignedTokens Tokens { get; }
     public UploadStore Uploads { get; }
+    /// <summary>The standard rooms the lobby lists: the seeded ones and any extra the options ask for.</summary>
+    public IReadOnlyList<Seed.RoomDef> Rooms { get; }
     public IdentityService Identity => field ??= new IdentityService(this);
     public DateTimeOffset Now => Options.Clock.GetUtcNow();
 

@@ -68,7 +68,7 @@ public static class SystemHandlers
         answer["lobby_data"] = new JsonObject
         {
             ["standard_categories"] = Categories(call, SeedData.RoomCategories,
-                c => SeedData.Rooms.Where(x => x.Category == c).Select(x => s.Room(x, user))),
+                c => call.World.Rooms.Where(x => x.Category == c).Select(x => s.Room(x, user))),
             ["gold_bags"] = Categories(call, SeedData.GoldBagCategories,
                 c => SeedData.GoldBags.Where(x => x.Category == c).Select(x => s.GoldBag(x, user))),
             ["tournaments"] = Categories(call, SeedData.TournamentCategories,
@@ -108,7 +108,7 @@ public static class SystemHandlers
         var user = call.User;
         JsonObject room = match.Kind switch
         {
-            MatchKind.Room => call.Shapes.Room(Rooms.Find(match.CompetitionId), user),
+            MatchKind.Room => call.Shapes.Room(Rooms.Find(call.World, match.CompetitionId), user),
             MatchKind.GoldBag => call.Shapes.GoldBag(GoldBags.Find(match.CompetitionId), user),
             _ => call.Shapes.Tournament(Tournaments.Find(match.CompetitionId), user),
         };

@@ -39,6 +39,12 @@ public sealed class BackendOptions
     /// <summary>Whether the request recorder of the test hooks keeps the calls it sees.</summary>
     public bool RecordRequests { get; init; }
 
+    /// <summary>
+    /// Rooms listed after the seeded ones, copies of the quick score room (the benchmarks measure the lobby with many
+    /// rooms); none unless set.
+    /// </summary>
+    public int ExtraRooms { get; init; }
+
     /// <summary>How many matchmaking polls answer "not yet" before the game comes.</summary>
     public int MatchmakingPolls { get; init; } = 2;
 

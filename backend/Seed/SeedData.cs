@@ -163,6 +163,31 @@ public static class SeedData
 
     public static Country? FindCountry(int id) => Countries.FirstOrDefault(c => c.Id == id);
     public static RoomDef? FindRoom(int id) => Rooms.FirstOrDefault(r => r.Id == id);
+
+    /// <summary>Ids of the rooms added by <see cref="RoomsWith"/> start here.</summary>
+    public const int FirstExtraRoom = 10000;
+
+    /// <summary>
+    /// The seeded rooms followed by the given number of copies of the quick score room, each with its own id and
+    /// numbered name and the quick score room's icon (the benchmarks' lobby with many rooms).
+    /// </summary>
+    public static IReadOnlyList<RoomDef> RoomsWith(int extra)
+    {
+        if (extra <= 0) return Rooms;
+        var model = Rooms.First(r => r.Id == 201);
+        var rooms = Rooms.ToList();
+        for (var i = 1; i <= extra; i++)
+        {
+            var n = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            rooms.Add(model with
+            {
+                Id = FirstExtraRoom + i,
+                Name = new(model.Name.Es + " " + n, model.Name.En + " " + n, model.Name.Fr + " " + n),
+                Picture = model.Id,
+            });
+        }
+        return rooms;
+    }
     public static GoldBagDef? FindGoldBag(int id) => GoldBags.FirstOrDefault(b => b.Id == id);
     public static TournamentDef? FindTournament(int id) => Tournaments.FirstOrDefault(t => t.Id == id);
     public static HousePlayer? FindHouse(int id) => HousePlayers.FirstOrDefault(p => p.Id == id);

@@ -18,8 +18,12 @@ public sealed record Window(TimeSpan Start, TimeSpan End)
 
 public sealed record Category(int Id, L Title);
 
-/// <summary>A standard room; GameType is the JSON label ("1vs1", "score", "score multiplayer").</summary>
-public sealed record RoomDef(int Id, int Category, L Name, L Description, string GameType, Money Fee, Money Prize, int Size, int Time);
+/// <summary>
+/// A standard room; GameType is the JSON label ("1vs1", "score", "score multiplayer"). Picture is the id of the room
+/// whose icon it shows, when not its own.
+/// </summary>
+public sealed record RoomDef(int Id, int Category, L Name, L Description, string GameType, Money Fee, Money Prize, int Size, int Time,
+    int? Picture = null);
 
 public sealed record GoldBagDef(
     int Id, int Category, L Name, L Description, bool PerGame, Money Fee, Money Prize, int Places,

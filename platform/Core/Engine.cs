@@ -177,6 +177,8 @@ public static class Engine
     internal static void NotifyParentChanged(GameObject o)
     {
         foreach (var c in o.Components.ToList()) Guard(c, "OnParentChanged", c.InvokeOnParentChanged);
+        // The selectables below may now stand under other canvas groups.
+        UI.SelectableStates.Refresh(o);
     }
 
     /// <summary>Calls OnEnable or OnDisable when a component's active-and-enabled state changed.</summary>
@@ -289,6 +291,7 @@ public static class Engine
     public static void RunFrame(float realDelta, IRenderer? renderer)
     {
         var s = S;
+        var began = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.BeginFrame(realDelta);
         SafeInvoke(s.InputPhase, "input");
         try { EventSystem.Process(); }
@@ -357,6 +360,21 @@ public static class Engine
         SceneManager.ProcessPendingLoad();
         Time.EndFrame();
         SafeInvoke(s.FrameEnded, "end of frame");
+        PromoteAfterLongFrame(began);
+    }
+
+    /// <summary>A frame's own work beyond which it has dropped frames already (a large tree built at once).</summary>
+    private const double LongFrameMs = 100;
+
+    /// <summary>
+    /// After a frame that built much at once, collects the young generations at once: what the frame made and keeps
+    /// is moved to the old generation while the frame is late anyway, instead of by a collection in a later, smooth
+    /// frame (the scroll that follows unfolding a long list).
+    /// </summary>
+    private static void PromoteAfterLongFrame(long began)
+    {
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds < LongFrameMs) return;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     internal static void Guard(Component c, string what, Action action)

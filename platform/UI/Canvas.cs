@@ -219,35 +219,26 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
             catch (Exception e) { Log.Exception(e, $"Drawing {g.GetType().Name} on \"{o.Path}\" failed"); }
         }
         var children = o.Children;
-        var rows = clip != null && PlacesRows(o);
-        for (var i = 0; i < children.Count; i++)
+        var rows = clip != null ? RowsOf(o) : null;
+        var (first, last, rowClip) = rows?.Range(clip!.Value) ?? (0, children.Count - 1, default);
+        for (var i = first; i <= last; i++)
         {
-            if (rows && OutsideClip(children[i], clip!.Value)) continue;
+            if (rows != null && rows.Outside(i, rowClip)) continue;
             Draw(children[i], inner);
         }
         if (masked) context.Renderer.PopClip();
     }
 
-    /// <summary>Whether an object's children are rows placed by its layout group (which hold what they show).</summary>
-    private static bool PlacesRows(GameObject o)
+    /// <summary>
+    /// Where the rows lie when an object's children are rows placed by its layout group (which hold what they show):
+    /// a row wholly outside the mask's area, even grown by its own size on each side, can neither show nor be hit.
+    /// </summary>
+    private static RowBounds? RowsOf(GameObject o)
     {
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is LayoutGroup { Enabled: true }) return true;
-        return false;
-    }
-
-    /// <summary>
-    /// Whether a row lies wholly outside the mask's area, even grown by its own size on each side (for what sticks
-    /// out of it a little), so neither it nor anything in it can show or be hit there.
-    /// </summary>
-    private static bool OutsideClip(GameObject row, Rect clip)
-    {
-        var rect = row.GetComponent<RectTransform>();
-        if (rect == null) return false;
-        var r = rect.WorldRect;
-        var grown = new Rect(r.X - r.Width, r.Y - r.Height, r.Width * 3, r.Height * 3);
-        return !clip.Overlaps(grown);
+            if (components[i] is LayoutGroup { Enabled: true } group) return group.Rows;
+        return null;
     }
 
     private static float GroupAlpha(GameObject o, float alpha)
@@ -304,10 +295,11 @@ public sealed class Canvas : Component, IRenderPass, IRaycaster
             if (blocks && g.RaycastTarget && g.IsRaycastHit(p)) { best = o; bestDepth = depth; }
         }
         var children = o.Children;
-        var rows = clip != null && PlacesRows(o);
-        for (var i = 0; i < children.Count; i++)
+        var rows = clip != null ? RowsOf(o) : null;
+        var (first, last, rowClip) = rows?.Range(clip!.Value) ?? (0, children.Count - 1, default);
+        for (var i = first; i <= last; i++)
         {
-            if (rows && OutsideClip(children[i], clip!.Value)) continue;
+            if (rows != null && rows.Outside(i, rowClip)) continue;
             Hit(children[i], p, alpha, blocks, clip, ref depth, ref best, ref bestDepth);
         }
     }

@@ -77,14 +77,34 @@ public abstract class Graphic : Component
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool interactable = true, ignoreParentGroups, leaving;
 
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
     /// <summary>When false, the selectables below ignore input and show their disabled colour.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set { if (interactable == value) return; interactable = value; SelectableStates.Refresh(GameObject); }
+    }
     /// <summary>When false, the graphics below are not hit by the pointer (blocks raycasts).</summary>
     public bool BlocksRaycasts { get; set; } = true;
     /// <summary>When set, the groups above do not affect this one.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => ignoreParentGroups;
+        set { if (ignoreParentGroups == value) return; ignoreParentGroups = value; SelectableStates.Refresh(GameObject); }
+    }
+
+    // The selectables below are told of every change that can turn their state, so they need not ask each frame.
+    protected override void OnEnable() => SelectableStates.Refresh(GameObject);
+
+    protected override void OnDisable()
+    {
+        // A group being destroyed is still in place while it is disabled: it counts as gone already.
+        leaving = true;
+        SelectableStates.Refresh(GameObject);
+        leaving = false;
+    }
 
     /// <summary>Whether the groups on an object and its ancestors let selectables react.</summary>
     public static bool AllowsInteraction(GameObject o)
@@ -94,7 +114,7 @@ public sealed class CanvasGroup : Component
             var components = p.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not CanvasGroup g || !g.Enabled) continue;
+                if (components[i] is not CanvasGroup g || !g.Enabled || g.leaving) continue;
                 if (!g.Interactable) return false;
                 if (g.IgnoreParentGroups) return true;
             }

@@ -19,6 +19,10 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 
     public RectTransform RectTransform => this.RectTransform();
 
+    /// <summary>Where the rows lie, for skipping those outside a mask.</summary>
+    internal RowBounds Rows => rows ??= new RowBounds(this);
+    private RowBounds? rows;
+
     /// <summary>The active children that take part in the layout, in sibling order.</summary>
     protected List<RectTransform> RectChildren => rectChildren;
 

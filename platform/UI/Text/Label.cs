@@ -171,48 +171,32 @@ public sealed class Label : Graphic, ILayoutElement
     }
 
     /// <summary>The window rectangles of the pieces of a link (empty when the text has no such link).</summary>
-    public IReadOnlyList<Rect> GetLinkRects(string linkId)
-    {
-        var rect = RectTransform.WorldRect;
-        var layout = DrawLayout(rect);
-        var list = new List<Rect>();
-        foreach (var line in layout.Lines)
-        {
-            var origin = LineOrigin(layout, line, rect);
-            foreach (var e in line.Elements)
-                if (e.LinkId == linkId) list.Add(new Rect(origin.X + e.X, origin.Y, e.Width, layout.LineHeight));
-        }
-        return list;
-    }
+    public IReadOnlyList<Rect> GetLinkRects(string linkId) =>
+        Boxes(e => e.LinkId == linkId, (_, box, _, _) => box);
 
     /// <summary>The laid-out sprite boxes in window pixels, in order, with the sprite drawn in each.</summary>
-    public IReadOnlyList<(InlineSprite Sprite, Rect Box)> GetSpriteBoxes()
-    {
-        var rect = RectTransform.WorldRect;
-        var layout = DrawLayout(rect);
-        var list = new List<(InlineSprite, Rect)>();
-        var px = layout.FontPixels;
-        foreach (var line in layout.Lines)
-        {
-            var origin = LineOrigin(layout, line, rect);
-            foreach (var e in line.Elements)
-                if (e.Sprite != null)
-                    list.Add((e.Sprite, new Rect(origin.X + e.X + px * 0.06f, origin.Y + (layout.LineHeight - px) / 2, e.Width - px * 0.12f, px)));
-        }
-        return list;
-    }
+    public IReadOnlyList<(InlineSprite Sprite, Rect Box)> GetSpriteBoxes() =>
+        Boxes(e => e.Sprite != null, (e, box, px, lineHeight) =>
+            (e.Sprite!, new Rect(box.X + px * 0.06f, box.Y + (lineHeight - px) / 2, box.Width - px * 0.12f, px)));
 
     /// <summary>The window rectangles of the drawn pieces of text (sprites and blanks left out), in order.</summary>
-    public IReadOnlyList<Rect> GetTextBoxes()
+    public IReadOnlyList<Rect> GetTextBoxes() =>
+        Boxes(e => e.Sprite == null && !string.IsNullOrWhiteSpace(e.Text), (_, box, _, _) => box);
+
+    /// <summary>
+    /// One entry for each laid-out element that is wanted, in order, made from the element, its box in window pixels
+    /// (its width on its line, the line's height), the font's pixel size and the line height.
+    /// </summary>
+    private List<T> Boxes<T>(Func<TextLayout.Element, bool> wanted, Func<TextLayout.Element, Rect, float, float, T> make)
     {
         var rect = RectTransform.WorldRect;
         var layout = DrawLayout(rect);
-        var list = new List<Rect>();
+        var list = new List<T>();
         foreach (var line in layout.Lines)
         {
             var origin = LineOrigin(layout, line, rect);
             foreach (var e in line.Elements)
-                if (e.Sprite == null && !string.IsNullOrWhiteSpace(e.Text)) list.Add(new Rect(origin.X + e.X, origin.Y, e.Width, layout.LineHeight));
+                if (wanted(e)) list.Add(make(e, new Rect(origin.X + e.X, origin.Y, e.Width, layout.LineHeight), layout.FontPixels, layout.LineHeight));
         }
         return list;
     }

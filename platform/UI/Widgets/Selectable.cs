@@ -17,7 +17,9 @@ public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
 /// <summary>
 /// A control the user can point at, press and select: tracks hover, press and keyboard selection, and tints its
 /// target graphic with the colour of its state. It ignores input while not interactable, which also holds when a
-/// canvas group above it is not interactable. Derived controls override the handlers and call the base.
+/// canvas group above it is not interactable. Derived controls override the handlers and call the base. It shows a
+/// new state when told of it (its own handlers and settings, a canvas group above it, a move under another parent),
+/// and costs nothing in a frame where nothing of it changed and no tint is fading.
 /// </summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
     ISelectHandler, IDeselectHandler
@@ -30,16 +32,23 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     private int fadeFrame = -1;
     private bool tintInitialised;
     private bool? contentDimmed;
+    private Graphic? targetGraphic;
+    private ColorBlock colors = ColorBlock.Default;
+    private SelectionTransition transition = SelectionTransition.ColorTint;
+    private bool dimContentWhenDisabled = true;
 
     /// <summary>The graphic tinted by the state colours (usually the control's background).</summary>
-    public Graphic? TargetGraphic { get; set; }
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
-    public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
+    public Graphic? TargetGraphic { get => targetGraphic; set { targetGraphic = value; ApplyState(instant: false); } }
+    public ColorBlock Colors { get => colors; set { colors = value; ApplyState(instant: false); } }
+    public SelectionTransition Transition { get => transition; set { transition = value; ApplyState(instant: false); } }
     /// <summary>
     /// When set, the other graphics below the control (its caption, its icon) take the alpha of the disabled colour
     /// while the control is not interactable, so a disabled control reads as disabled as a whole.
     /// </summary>
-    public bool DimContentWhenDisabled { get; set; } = true;
+    public bool DimContentWhenDisabled { get => dimContentWhenDisabled; set { dimContentWhenDisabled = value; ApplyState(instant: false); } }
+
+    /// <summary>Whether the tint is still on its way to the colour of the state.</summary>
+    internal bool IsFading { get; private set; }
 
     public bool Interactable
     {
@@ -82,9 +91,20 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (contentDimmed == true) DimContent(false);
         contentDimmed = null;
         tintInitialised = false;
+        IsFading = false;
     }
 
-    protected override void Update() => ApplyState(instant: false);
+    /// <summary>Shows the current state (a canvas group above changed, or the control moved).</summary>
+    internal void ShowState() => ApplyState(instant: false);
+
+    /// <summary>Moves a fading tint on by this frame's time.</summary>
+    internal void StepFade()
+    {
+        if (IsActiveAndEnabled) ApplyState(instant: false);
+        else IsFading = false;
+    }
+
+    internal void StopFade() => IsFading = false;
 
     /// <summary>Moves the target's tint towards the colour of the current state.</summary>
     protected void ApplyState(bool instant)
@@ -101,7 +121,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         if (instant || !tintInitialised || Colors.FadeDuration <= 0)
         {
             currentTint = fadeFrom = fadeTo = wanted;
+            fadeElapsed = Colors.FadeDuration;
             tintInitialised = true;
+            IsFading = false;
         }
         else
         {
@@ -110,6 +132,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
             else if (fadeFrame != Time.FrameCount) fadeElapsed += Time.UnscaledDeltaTime;
             fadeFrame = Time.FrameCount;
             currentTint = Color.LerpUnclamped(fadeFrom, fadeTo, Math.Clamp(fadeElapsed / Colors.FadeDuration, 0f, 1f));
+            var fading = fadeElapsed < Colors.FadeDuration;
+            if (fading && !IsFading) SelectableStates.Fade(this);
+            IsFading = fading;
         }
         TargetGraphic.StateTint = currentTint;
         DimContent(CurrentState == SelectionState.Disabled && DimContentWhenDisabled);

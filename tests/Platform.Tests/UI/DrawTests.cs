@@ -44,6 +44,15 @@ public class DrawTests
         return renderer;
     }
 
+    /// <summary>A vertical scroll list of 200 by 100 whose top-left corner stands at (0, 100).</summary>
+    private static ScrollView MaskedList(UiTestHost ui)
+    {
+        var scroll = UiBuilder.ScrollView(ui.Root, "List");
+        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
+        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        return scroll;
+    }
+
     [Fact]
     public void Siblings_draw_in_order_with_group_alpha_multiplied_down_the_tree()
     {
@@ -114,9 +123,7 @@ public class DrawTests
     public void Rows_of_a_layout_group_outside_the_mask_are_skipped_with_their_content()
     {
         using var ui = new UiTestHost();
-        var scroll = UiBuilder.ScrollView(ui.Root, "List");
-        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
-        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var scroll = MaskedList(ui);
         var content = scroll.Content!.GameObject;
         for (var i = 0; i < 40; i++)
         {
@@ -148,9 +155,7 @@ public class DrawTests
         var behind = ui.Button("Behind", 0, 200, 450, 200);
         var behindClicks = 0;
         behind.OnClick.AddListener(() => behindClicks++);
-        var scroll = UiBuilder.ScrollView(ui.Root, "List");
-        scroll.RectTransform().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, -100), new Vector2(200, 100));
-        scroll.RectTransform().Pivot = new Vector2(0, 1);
+        var scroll = MaskedList(ui);
         var clicks = new int[40];
         for (var i = 0; i < 40; i++)
         {
@@ -165,6 +170,67 @@ public class DrawTests
         Assert.Equal(expected == "row" ? 1 : 0, clicks[row]);
         Assert.Equal(expected == "behind" ? 1 : 0, behindClicks);
         Assert.Equal(expected == "row" ? 1 : 0, clicks.Sum());
+    }
+
+    // The rows kept out of drawing and hits are found from where the rows lay when the layout last changed: a scroll
+    // brings rows back into view, a row that grows pushes the others out, and a row the layout does not place, drawn
+    // last but standing in view, is never left out.
+    [Fact]
+    public void Rows_skipped_outside_a_mask_come_back_when_scrolled_in_and_follow_the_layout()
+    {
+        using var ui = new UiTestHost();
+        var scroll = MaskedList(ui);
+        var content = scroll.Content!.GameObject;
+        var clicks = new Dictionary<string, int>();
+        Button Row(string name)
+        {
+            var button = UiBuilder.Button(content, name, name.ToLowerInvariant());
+            button.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
+            button.OnClick.AddListener(() => clicks[name] = clicks.GetValueOrDefault(name) + 1);
+            return button;
+        }
+        var rows = Enumerable.Range(0, 40).Select(i => Row("Row " + i)).ToList();
+        ui.Host.Step(2);
+        var view = ui.Driver.RectOf("List");
+        List<int> Shown()
+        {
+            ui.Host.Step();
+            var texts = Draw(ui.Canvas).Calls.Where(c => c.StartsWith("text ", StringComparison.Ordinal)).ToList();
+            return Enumerable.Range(0, 40).Where(i => texts.Any(t => t.StartsWith($"text row {i} ", StringComparison.Ordinal))).ToList();
+        }
+        bool Inside(int i) { var r = ui.Driver.RectOf("Row " + i); return r.Y >= view.Y && r.YMax <= view.YMax; }
+
+        ui.Driver.Scroll("List", -10);
+        var shown = Shown();
+        var inView = Enumerable.Range(0, 40).Where(Inside).ToList();
+        Assert.NotEmpty(inView);
+        Assert.True(inView[0] > 5, "the wheel did not scroll the list");
+        Assert.All(inView, i => Assert.Contains(i, shown));
+        Assert.All(shown, i => Assert.True(ui.Driver.RectOf("Row " + i).Overlaps(view), $"row {i} outside the view was drawn"));
+        var first = inView[0];
+        Assert.True(ui.Driver.Click("Row " + first));
+        Assert.Equal(1, clicks["Row " + first]);
+
+        // The first row in view grows past the view's bottom: the rows after it leave, and where the next one stood,
+        // at the view's bottom, the grown row takes the click.
+        var next = new Vector2(view.Center.X, view.YMax - 5);
+        Assert.True(ui.Driver.RectOf("Row " + (first + 1)).Contains(next));
+        rows[first].GetComponent<LayoutElement>()!.PreferredHeight = 400;
+        shown = Shown();
+        Assert.DoesNotContain(first + 1, shown);
+        ui.Driver.ClickAt(next);
+        Assert.Equal(2, clicks["Row " + first]);
+        Assert.False(clicks.ContainsKey("Row " + (first + 1)));
+
+        // A row out of the layout's order, the last sibling, placed by hand in the middle of the view.
+        var loose = Row("Loose");
+        loose.GameObject.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+        ui.Host.Step();
+        loose.RectTransform().Position = view.Center;
+        ui.Host.Step();
+        Assert.Contains(Draw(ui.Canvas).Calls, c => c.StartsWith("text loose", StringComparison.Ordinal));
+        ui.Driver.ClickAt(view.Center);
+        Assert.Equal(1, clicks.GetValueOrDefault("Loose"));
     }
 
     [Fact]

@@ -78,6 +78,101 @@ public class InputTests
         Assert.Equal(1, clicks);
     }
 
+    // A button shows a change above it at once, whatever turned it: a group on an ancestor, a group's own switch, its
+    // removal, or a move of the button or of one of its ancestors under another group.
+    [Theory]
+    [InlineData("outer group closes", false)]
+    [InlineData("an inner group ignores the closed outer one", true)]
+    [InlineData("the closed group is switched off", true)]
+    [InlineData("the closed group is destroyed", true)]
+    [InlineData("the button moves under a closed group", false)]
+    [InlineData("the button's holder moves under a closed group", false)]
+    [InlineData("the holder moves out from under a closed group", true)]
+    public void A_button_follows_the_canvas_groups_above_it_as_they_change(string change, bool reacts)
+    {
+        using var ui = new UiTestHost();
+        var outer = UiObject.Create("Outer", ui.Root);
+        outer.RectTransform().Stretch();
+        var inner = UiObject.Create("Inner", outer);
+        inner.RectTransform().Stretch();
+        var holder = UiObject.Create("Holder", inner);
+        holder.RectTransform().Stretch();
+        var closed = UiObject.Create("Closed", ui.Root);
+        closed.RectTransform().Stretch();
+        closed.AddComponent<CanvasGroup>().Interactable = false;
+        var button = ui.Button("Buy", 20, 20, parent: holder);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.Step(10);
+        Assert.Equal(Theme.TintNormal, button.TargetGraphic!.StateTint);
+
+        var outerGroup = outer.AddComponent<CanvasGroup>();
+        switch (change)
+        {
+            case "outer group closes":
+                outerGroup.Interactable = false;
+                break;
+            case "an inner group ignores the closed outer one":
+                outerGroup.Interactable = false;
+                ui.Host.Step(10);
+                inner.AddComponent<CanvasGroup>().IgnoreParentGroups = true;
+                break;
+            case "the closed group is switched off":
+                outerGroup.Interactable = false;
+                ui.Host.Step(10);
+                outerGroup.Enabled = false;
+                break;
+            case "the closed group is destroyed":
+                outerGroup.Interactable = false;
+                ui.Host.Step(10);
+                Engine.Destroy(outerGroup);
+                break;
+            case "the button moves under a closed group":
+                button.GameObject.SetParent(closed);
+                break;
+            case "the button's holder moves under a closed group":
+                holder.SetParent(closed);
+                break;
+            case "the holder moves out from under a closed group":
+                holder.SetParent(closed);
+                ui.Host.Step(10);
+                holder.SetParent(inner);
+                break;
+        }
+        ui.Host.Step(10);
+
+        Assert.Equal(reacts ? SelectionState.Normal : SelectionState.Disabled, button.CurrentState);
+        Assert.Equal(reacts ? Theme.TintNormal : Theme.TintDisabled, button.TargetGraphic.StateTint);
+        var caption = button.GameObject.Find("Text")!.GetComponent<Label>()!;
+        Assert.Equal(reacts ? 1f : Theme.TintDisabled.A, caption.StateTint.A);
+        ui.Driver.Click("Buy");
+        Assert.Equal(reacts ? 1 : 0, clicks);
+    }
+
+    // A tint fades over its time from the colour shown when the state changed, and stays at the state's colour.
+    [Fact]
+    public void A_state_change_fades_the_tint_and_it_settles_at_the_state_colour()
+    {
+        using var ui = new UiTestHost();
+        var button = ui.Button("Play", 20, 20);
+        ui.Host.Step(10);
+        var center = ui.Driver.CenterOf("Play");
+        ui.Host.PointerMove(center.X, center.Y);
+        ui.Host.Step(2);
+        var midway = button.TargetGraphic!.StateTint;
+        Assert.NotEqual(Theme.TintNormal, midway);
+        Assert.NotEqual(Theme.TintHighlighted, midway);
+
+        ui.Host.Advance(Theme.TintFadeSeconds);
+        Assert.Equal(Theme.TintHighlighted, button.TargetGraphic.StateTint);
+        ui.Host.Step(30);
+        Assert.Equal(Theme.TintHighlighted, button.TargetGraphic.StateTint);
+
+        ui.Host.PointerMove(400, 700);
+        ui.Host.Advance(Theme.TintFadeSeconds + 0.02f);
+        Assert.Equal(Theme.TintNormal, button.TargetGraphic.StateTint);
+    }
+
     [Fact]
     public void A_higher_sorting_order_canvas_is_hit_first_whatever_the_creation_order()
     {
