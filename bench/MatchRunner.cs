@@ -33,6 +33,9 @@ internal sealed class MatchRunner : Component
     private Stage stage;
     private Task? call;
     private float waited;
+    // Real time in the stage: the headless host's frames run far faster than real time, so a backend answer
+    // slowed by a busy machine must not count as a stuck match.
+    private readonly System.Diagnostics.Stopwatch inStage = System.Diagnostics.Stopwatch.StartNew();
     private double longest, matchingLongest, peakRss, firstFrame, loadFrame, jit0;
     private int slowFrames, matchingSlow, countdownFrames, atlases0, collections0;
 
@@ -116,7 +119,7 @@ internal sealed class MatchRunner : Component
                 Next(Stage.Idle);
                 break;
         }
-        if (waited > 400f) Failure = $"match {Played + 1} stuck at {stage}";
+        if (waited > 400f && inStage.Elapsed.TotalSeconds > 60) Failure = $"match {Played + 1} stuck at {stage}";
     }
 
     /// <summary>Measures a frame as the next one starts: its work until it was on the screen, and its whole length.</summary>
@@ -164,5 +167,5 @@ internal sealed class MatchRunner : Component
         }
     }
 
-    private void Next(Stage next) { stage = next; waited = 0; }
+    private void Next(Stage next) { stage = next; waited = 0; inStage.Restart(); }
 }
