@@ -109,7 +109,12 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     /// <summary>Moves the target's tint towards the colour of the current state.</summary>
     protected void ApplyState(bool instant)
     {
-        if (TargetGraphic == null || Transition != SelectionTransition.ColorTint || !IsActiveAndEnabled) return;
+        if (TargetGraphic == null || Transition != SelectionTransition.ColorTint || !IsActiveAndEnabled)
+        {
+            // Nothing to tint any more: a fade under way ends here, so it is not stepped again.
+            IsFading = false;
+            return;
+        }
         var wanted = CurrentState switch
         {
             SelectionState.Disabled => Colors.DisabledColor,

@@ -173,6 +173,26 @@ public class InputTests
         Assert.Equal(Theme.TintNormal, button.TargetGraphic.StateTint);
     }
 
+    // A fade cut short by the control giving up its tint (as a control that shows its state itself does when it
+    // wakes) is no longer stepped each frame.
+    [Theory]
+    [InlineData("the transition is turned off")]
+    [InlineData("the target graphic is taken away")]
+    public void A_fade_ends_when_the_control_stops_tinting(string change)
+    {
+        using var ui = new UiTestHost();
+        var button = ui.Button("Play", 20, 20);
+        ui.Host.Step(10);
+        button.Colors = ColorBlock.Default with { NormalColor = Theme.Primary };
+        Assert.True(button.IsFading);
+
+        if (change == "the transition is turned off") button.Transition = SelectionTransition.None;
+        else button.TargetGraphic = null;
+        ui.Host.Step(2);
+
+        Assert.False(button.IsFading);
+    }
+
     [Fact]
     public void A_higher_sorting_order_canvas_is_hit_first_whatever_the_creation_order()
     {
