@@ -21,7 +21,7 @@ public static class Rooms
         if (Matches.Open(call.World, user, MatchKind.Room, room.Id) is null)
         {
             if (!Wallet.CanPay(user, room.Fee)) throw new ApiError(403, Texts.RoomClosed);
-            Wallet.Charge(call.World, user, room.Fee, Texts.EntryFee.Format(room.Name), $"rooms/{room.Id}.png");
+            Wallet.Charge(call.World, user, room.Fee, Texts.EntryFee.Format(room.Name), room.Icon);
             Matches.Create(call.World, user, MatchKind.Room, room.Id);
         }
         return Answer.Message(200, Texts.AccessGranted.In(call.Lang));
@@ -90,7 +90,7 @@ public static class Rooms
             "loser" => rows.OrderBy(r => r.Id == user.Id).ThenByDescending(r => r.Score).ToList(),
             _ => rows.OrderByDescending(r => r.Score).ThenByDescending(r => r.Id == user.Id).ToList(),
         };
-        var icon = $"rooms/{room.Id}.png";
+        var icon = room.Icon;
         var none = room.Prize with { Amount = 0 };
         if (state == "winner") Wallet.Credit(call.World, user, room.Prize, Texts.Prize.Format(room.Name), icon);
         if (state == "draw") Wallet.Credit(call.World, user, room.Fee, Texts.Refund.Format(room.Name), icon);

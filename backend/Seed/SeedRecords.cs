@@ -23,7 +23,11 @@ public sealed record Category(int Id, L Title);
 /// whose icon it shows, when not its own.
 /// </summary>
 public sealed record RoomDef(int Id, int Category, L Name, L Description, string GameType, Money Fee, Money Prize, int Size, int Time,
-    int? Picture = null);
+    int? Picture = null)
+{
+    /// <summary>The picture the room shows wherever it appears (lobby, movements, game history).</summary>
+    public string Icon => $"rooms/{Picture ?? Id}.png";
+}
 
 public sealed record GoldBagDef(
     int Id, int Category, L Name, L Description, bool PerGame, Money Fee, Money Prize, int Places,

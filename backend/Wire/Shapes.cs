@@ -73,7 +73,7 @@ public sealed class Shapes(Call call)
         ["id"] = room.Id,
         ["name"] = room.Name.In(Lang),
         ["description"] = room.Description.In(Lang),
-        ["icon_url"] = Url($"rooms/{room.Picture ?? room.Id}.png"),
+        ["icon_url"] = Url(room.Icon),
         ["cost"] = Money(room.Fee),
         ["num_players"] = room.Size,
         ["game_modes"] = room.GameType,

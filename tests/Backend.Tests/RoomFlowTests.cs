@@ -175,6 +175,39 @@ public sealed class RoomFlowTests
         Assert.Empty((await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array);
     }
 
+    // The benchmarks' extra rooms are listed in the lobby and, played, show the picture they borrow in the histories
+    // as in the lobby.
+    [Fact]
+    public async Task AnExtraRoomIsListedAndPlayedWithThePictureItShowsInTheLobby()
+    {
+        await using var standIn = await StandIn.StartAsync(extraRooms: 2);
+        var account = await standIn.RegisterAsync("eli@example.com");
+        var lobby = await standIn.BootstrapAsync(account);
+        var entries = lobby["lobby_data"]!["standard_categories"]!.AsArray().SelectMany(c => c!["entries"]!.AsArray()).ToList();
+        var extra = Backend.Seed.SeedData.FirstExtraRoom + 1;
+        Assert.Equal([extra, extra + 1], entries.Select(e => (int)e!["id"]!).Where(id => id > Backend.Seed.SeedData.FirstExtraRoom));
+        var picture = (string)entries.Single(e => (int)e!["id"]! == extra)!["icon_url"]!;
+
+        (await standIn.CallAsync("RoomAccess", account.IdToken, [("id", $"{extra}")])).Expect(200);
+        JsonObject? game = null;
+        for (var times = 1; game == null && times <= 5; times++)
+        {
+            var poll = await standIn.CallAsync("RoomMatchmaking", account.IdToken, [("id", $"{extra}"), ("times", $"{times}")]);
+            if (poll.Status == 200) game = poll.Object;
+        }
+        Assert.NotNull(game);
+        var playerId = (int)lobby["user_data"]!["player_info"]!["id"]!;
+        (await standIn.CallAsync("RoomSendScore", account.IdToken,
+            [("match", $"{(int)game["id"]!}"), ("match_name", (string)game["name"]!), ("type_result", "ok")],
+            [("player1_id", $"{playerId}"), ("player1_score", "5000")])).Expect(200);
+
+        var games = (await standIn.CallAsync("FetchGameRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array;
+        var movements = (await standIn.CallAsync("FetchEconomicRegistries", account.IdToken, [("offset", "0"), ("limit", "10")])).Expect(200).Array;
+        Assert.Equal(picture, (string)Assert.Single(games)!["icon"]!);
+        Assert.Equal([picture, picture], movements.Take(2).Select(m => (string)m!["icon_game"]!));
+        (await standIn.Http.GetAsync(picture, TestContext.Current.CancellationToken)).EnsureSuccessStatusCode();
+    }
+
     [Theory]
     [InlineData("RoomAccess", 202)]
     [InlineData("GoldBagAccess", 402)]

@@ -24,7 +24,7 @@ public sealed class StandIn : IAsyncDisposable
     public HttpClient Http { get; }
 
     public static async Task<StandIn> StartAsync(string? dataFolder = null, ManualClock? clock = null, string? resources = null,
-        int? matchmakingPolls = null)
+        int? matchmakingPolls = null, int extraRooms = 0)
     {
         clock ??= new ManualClock();
         var defaults = new BackendOptions();
@@ -35,6 +35,7 @@ public sealed class StandIn : IAsyncDisposable
             RecordRequests = true,
             ResourcesFolder = resources ?? defaults.ResourcesFolder,
             MatchmakingPolls = matchmakingPolls ?? defaults.MatchmakingPolls,
+            ExtraRooms = extraRooms,
         });
         return new StandIn(host, clock);
     }
