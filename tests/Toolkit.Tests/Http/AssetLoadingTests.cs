@@ -8,7 +8,6 @@ public class AssetLoadingTests : IDisposable
 {
     private readonly string previousFolder = Platform.Resources.Folder;
     private readonly string folder = Directory.CreateTempSubdirectory("http-assets-").FullName;
-    private readonly LoopbackServer server = new();
 
     public AssetLoadingTests()
     {
@@ -31,7 +30,6 @@ public class AssetLoadingTests : IDisposable
 
     public void Dispose()
     {
-        server.Dispose();
         Platform.Resources.Folder = previousFolder;
         Directory.Delete(folder, recursive: true);
     }
@@ -78,6 +76,8 @@ public class AssetLoadingTests : IDisposable
     [Fact]
     public async Task TheSharedApiCanBeRepointedAtRunTime()
     {
+        // The only test here that sends: the others read assets from files and open no socket.
+        using var server = new LoopbackServer();
         var api = ApiConfig.Load("Api/Backend")!;
         api.Protocol = Protocol.http;
         api.Domain = server.Domain;

@@ -12,7 +12,7 @@ public class MainThreadTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Fact]
-    public void AwaitedRequestsResumeOnTheCallersContext()
+    public async Task AwaitedRequestsResumeOnTheCallersContext()
     {
         // The log is the test's world's; the context's thread starts after it, so it runs in that world too.
         using var capture = new LogCapture();
@@ -27,7 +27,7 @@ public class MainThreadTests : IDisposable
         Platform.Log.LineWritten += OnLine;
         try
         {
-            main.Run(async () =>
+            await main.Run(async () =>
             {
                 var post = Services.Make<PostService>(Services.Api(server));
                 await HttpClient.Post(post).AddBody("id", "1", false).SendRequest();
@@ -64,17 +64,16 @@ public class MainThreadTests : IDisposable
 
         public override void Post(SendOrPostCallback d, object? state) => queue.Add((d, state));
 
-        /// <summary>Starts the routine on the context's thread and waits until it has finished.</summary>
-        public void Run(Func<Task> routine)
+        /// <summary>Starts the routine on the context's thread; the task ends when it has (or after 30 s, failing).</summary>
+        public Task Run(Func<Task> routine)
         {
-            var done = new TaskCompletionSource();
+            var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             Post(async _ =>
             {
                 try { await routine(); done.SetResult(); }
                 catch (Exception e) { done.SetException(e); }
             }, null);
-            done.Task.Wait(TimeSpan.FromSeconds(30));
-            done.Task.GetAwaiter().GetResult();
+            return done.Task.WaitAsync(TimeSpan.FromSeconds(30));
         }
 
         public void Dispose() => queue.CompleteAdding();
