@@ -254,7 +254,7 @@ public sealed class AuthControllerTests : IDisposable
     [InlineData("facebook")]
     [InlineData("google")]
     [InlineData("apple")]
-    public Task A_provider_dialog_that_chooses_the_refused_account_again_closes_with_the_general_failure(string provider)
+    public Task A_provider_dialog_that_chooses_the_refused_account_again_closes_with_the_general_failure(string provider) => host.Run(async () =>
     {
         var asked = 0;
         ProviderSignIn.AccountChooser = _ => { asked++; return Task.FromResult<string?>(" not-an-address"); };
@@ -265,11 +265,13 @@ public sealed class AuthControllerTests : IDisposable
             _ => auth.SignInWithApple,
         };
 
-        Assert.Equal(("fail", IdentityErrorKind.Failure), Report(signIn));
+        (string, string)? result = null;
+        signIn(token => result = ("ok", token), kind => result = ("fail", kind));
+        Assert.True(await Frames.Until(() => result != null, 100000), "no callback");
+        Assert.Equal(("fail", IdentityErrorKind.Failure), result!.Value);
         Assert.Equal(2, asked);
         Assert.Null(identity.CurrentUser);
-        return Task.CompletedTask;
-    }
+    });
 
     private sealed class CountingManager : IAppleAuthManager
     {

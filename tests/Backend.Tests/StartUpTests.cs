@@ -62,7 +62,14 @@ public sealed class StartUpTests : IDisposable
     }
 
     /// <summary>Builds the start object for an application of the given version (the stand-in asks for 1.0.0 at least).</summary>
-    private void Start(string appVersion = "2.0.0", bool consentGiven = true, Action<HeadlessHost>? before = null)
+    private void Start(string appVersion = "2.0.0", bool consentGiven = true)
+    {
+        Configure(appVersion, consentGiven);
+        Launch();
+    }
+
+    /// <summary>Points the application at the stand-in and makes its identity client, before any start object exists.</summary>
+    private void Configure(string appVersion = "2.0.0", bool consentGiven = true)
     {
         App.IsInitialized = false;
         Application.Version = appVersion;
@@ -74,8 +81,11 @@ public sealed class StartUpTests : IDisposable
         api.Domain = backend.Domain;
         identity = new IdentityClient { BaseAddress = new Uri(backend.BaseAddress + "/identity/v1/"), SessionPath = Path.Combine(Path.GetTempPath(), "startup-" + Guid.NewGuid().ToString("N"), "s.json") };
         if (consentGiven) Preferences.SetInt("first_launch", 1);
-        before?.Invoke(host);
+    }
 
+    /// <summary>Creates the consent and start objects, which begin start-up on the next frame.</summary>
+    private void Launch()
+    {
         var auth = new AuthController(identity) { launchScreenView = new StandardViewController("Launch") { _portraitViewPrefab = new Template<Plain>("Launch", () => { var o = new GameObject("Launch"); o.AddComponent<Plain>(); return o; }) } };
         RoomViewController Room(string n) => new(n) { _portraitViewPrefab = ProbeTemplate<RoomModel>(n) };
         new GameObject("Consent").AddComponent<DataPrivacyConsent>();
@@ -100,69 +110,66 @@ public sealed class StartUpTests : IDisposable
         Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }
 
-    private void StepUntil(Func<bool> condition) => Assert.True(host.StepUntil(condition, 100000), string.Join(", ", journal));
+    private async Task Until(Func<bool> condition) => Assert.True(await Frames.Until(condition, 100000), string.Join(", ", journal));
 
     [Fact]
-    public Task Without_a_user_start_up_fetches_the_details_and_begins_the_sign_in_flow()
+    public Task Without_a_user_start_up_fetches_the_details_and_begins_the_sign_in_flow() => host.Run(async () =>
     {
         Start();
-        StepUntil(() => journal.Contains("onStart"));
+        await Until(() => journal.Contains("onStart"));
         Assert.True(App.IsInitialized);
         Assert.NotEmpty(CountryModel.AllowedCountries);
         Assert.Equal(ExchangeType.euro, CurrencyModel.Exchange);
         Assert.Equal("1.0.0", Preferences.GetString("min_app_version"));
         Assert.Empty(backend.TestHooks.Recorder.Of("FetchGameData"));
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
-    public Task The_first_launch_asks_for_consent_before_any_call()
+    public Task The_first_launch_asks_for_consent_before_any_call() => host.Run(async () =>
     {
+        // Until the consent is given nothing goes out, so these frames and the click are set-up before the first await.
         Start(consentGiven: false);
         host.Step(10);
         Assert.Empty(backend.TestHooks.Recorder.Requests);
         Assert.Equal(0, Preferences.GetInt("first_launch"));
         var ui = new Platform.UI.UiDriver(host);
         Assert.True(ui.Click(DataPrivacyConsent.buttonOkId));
-        StepUntil(() => journal.Contains("onStart"));
+        await Until(() => journal.Contains("onStart"));
         Assert.Equal(1, Preferences.GetInt("first_launch"));
         Assert.True(PrivacyConsent.IsGranted(ConsentModule.Notifications));
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
-    public Task A_newer_minimum_version_shows_only_the_update_dialog()
+    public Task A_newer_minimum_version_shows_only_the_update_dialog() => host.Run(async () =>
     {
         Start(appVersion: "0.9.0");
-        StepUntil(() => journal.Contains("Update"));
-        host.Step(5);
+        await Until(() => journal.Contains("Update"));
+        for (var i = 0; i < 5; i++) await FrameTasks.NextFrame();
         Assert.False(App.IsInitialized);
         Assert.DoesNotContain("onStart", journal);
         Assert.Equal("1.0.0", Preferences.GetString("min_app_version"));
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
-    public Task A_verified_user_goes_straight_to_the_bootstrap_and_meets_the_EULA_first()
+    public Task A_verified_user_goes_straight_to_the_bootstrap_and_meets_the_EULA_first() => host.Run(async () =>
     {
         // Before the start object exists: sign up, verify the address through the link the stand-in sends, then
         // refresh the session so it reads verified.
-        Start(before: h =>
+        Configure();
+        await identity.CreateUserWithEmailAsync("eva@example.com", "secret-pass");
+        var token = await identity.GetIdTokenAsync(false);
+        using (var http = new HttpClient { BaseAddress = new Uri(backend.BaseAddress) })
         {
-            h.Await(identity.CreateUserWithEmailAsync("eva@example.com", "secret-pass"));
-            var token = h.Await(identity.GetIdTokenAsync(false));
-            using (var http = new HttpClient { BaseAddress = new Uri(backend.BaseAddress) })
-            {
-                var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = "qv-dev-application-key", ["lang"] = "EN", ["user_token"] = token, ["uuid"] = "d", ["bundle_id"] = "com.quorvanta.client" });
-                h.Await(http.PostAsync(backend.Catalogue["SendEmailVerificationLink"].Path, form)).EnsureSuccessStatusCode();
-                var mail = backend.TestHooks.Outbox.Last();
-                h.Await(http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..])).EnsureSuccessStatusCode();
-            }
-            h.Await(identity.GetIdTokenAsync(true));
-        });
+            var form = new FormUrlEncodedContent(new Dictionary<string, string> { ["token"] = "qv-dev-application-key", ["lang"] = "EN", ["user_token"] = token, ["uuid"] = "d", ["bundle_id"] = "com.quorvanta.client" });
+            (await http.PostAsync(backend.Catalogue["SendEmailVerificationLink"].Path, form)).EnsureSuccessStatusCode();
+            var mail = backend.TestHooks.Outbox.Last();
+            (await http.GetAsync(mail.Body[mail.Body.IndexOf("http", StringComparison.Ordinal)..])).EnsureSuccessStatusCode();
+        }
+        await identity.GetIdTokenAsync(true);
+        Launch();
         Assert.True(identity.CurrentUser!.IsEmailVerified);
 
-        StepUntil(() => journal.Contains("Eula"));
+        await Until(() => journal.Contains("Eula"));
         Assert.DoesNotContain("onStart", journal);
         Assert.IsType<Permissions>(Session.Instance["roles"]);
         Assert.NotNull(Session.Instance["lobby_data"]);
@@ -170,20 +177,18 @@ public sealed class StartUpTests : IDisposable
         Assert.DoesNotContain("onContinue", journal);
         ((Probe<Action>)app.eulaView!.View!).Argument!();
         Assert.Contains("onContinue", journal);
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
-    public Task A_network_error_on_the_details_offers_a_retry_that_runs_the_whole_step_again()
+    public Task A_network_error_on_the_details_offers_a_retry_that_runs_the_whole_step_again() => host.Run(async () =>
     {
         Start();
         backend.TestHooks.Faults.Inject("FetchGameDetails", Fault.Drop(), times: 1);
-        StepUntil(() => journal.Contains("NetError"));
+        await Until(() => journal.Contains("NetError"));
         Assert.True(app.loadingView!.IsPresented); // the loading view stays under the retry dialog
         ((Probe<Action>)app.netErrorView!.View!).Argument!();
-        StepUntil(() => journal.Contains("onStart"));
-        return Task.CompletedTask;
-    }
+        await Until(() => journal.Contains("onStart"));
+    });
 
     [Theory]
     [InlineData("2.1.0", "2.1", true)]

@@ -73,7 +73,7 @@ public class EnvelopeFailureTests : IDisposable
     }
 
     [Fact]
-    public Task Every_service_the_clients_use_is_a_post_asset_of_the_app()
+    public void Every_service_the_clients_use_is_a_post_asset_of_the_app()
     {
         var names = new List<string>();
         PostService? Record(string name) { names.Add(name); return null; }
@@ -84,6 +84,5 @@ public class EnvelopeFailureTests : IDisposable
 
         Assert.Equal(7 + 18 + 5, names.Count);
         Assert.All(names, name => Assert.True(BackendServices.Load(name) != null, $"No POST service asset Services/{name}"));
-        return Task.CompletedTask;
     }
 }
