@@ -189,6 +189,19 @@ public sealed class AccountApp : AccountScreens, IDisposable
         Click(path);
     }
 
+    // ----- driving from a body run on the host (HeadlessHost.Run), which awaits frames instead of stepping -----
+
+    /// <summary><see cref="Until"/> awaited frame by frame.</summary>
+    public async Task UntilAsync(Func<bool> condition, string what, int frames = 3000) =>
+        Assert.True(await Frames.Until(condition, frames), "Timed out waiting for: " + what);
+
+    /// <summary><see cref="Click"/> awaited frame by frame.</summary>
+    public async Task ClickAsync(string path)
+    {
+        Assert.True(await Ui.ClickAsync(path), $"\"{path}\" was covered or missing when clicked.");
+        await FrameTasks.NextFrame();
+    }
+
     /// <summary>The text of the open message dialog.</summary>
     public string MessageText() => Ui.Text("Message View(Clone)/Content/Message");
 

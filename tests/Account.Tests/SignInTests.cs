@@ -1,4 +1,5 @@
 using Backend.Testing;
+using Platform;
 using Platform.Localization;
 using Platform.Services.Identity;
 using Platform.UI;
@@ -111,29 +112,28 @@ public sealed class SignInTests : IDisposable
     [Theory]
     [InlineData("gabriel@example.com", null)]
     [InlineData(null, "Error/Cancelled")]
-    public Task A_provider_sign_up_goes_to_the_bootstrap_and_a_closed_provider_sheet_reads_cancelled(string? account, string? term)
+    public Task A_provider_sign_up_goes_to_the_bootstrap_and_a_closed_provider_sheet_reads_cancelled(string? account, string? term) => app.Host.Run(async () =>
     {
         var asked = new List<string>();
         ProviderSignIn.AccountChooser = provider => { asked.Add(provider); return Task.FromResult(account); };
         app.SignUp.Present();
         app.WaitForView("Sign Up View");
-        app.Click("Sign Up View(Clone)/Content/Providers/Google");
+        await app.ClickAsync("Sign Up View(Clone)/Content/Providers/Google");
 
         if (term == null)
         {
-            app.Until(() => app.Eula.IsPresented, "the EULA dialog");
+            await app.UntilAsync(() => app.Eula.IsPresented, "the EULA dialog");
             Assert.True(app.Identity.CurrentUser!.IsEmailVerified);
         }
         else
         {
-            app.Until(() => app.Message.IsPresented, "the cancelled message", 5000);
-            app.Wait(0.3f);
+            await app.UntilAsync(() => app.Message.IsPresented, "the cancelled message", 5000);
+            await FrameTasks.Delay(0.3f);
             Assert.Equal(T(term), app.MessageText());
         }
         Assert.Equal(new[] { IdentityProviders.Google }, asked);
         Assert.Empty(app.Recorder.Of("SendEmailVerificationLink"));
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
     public void The_Facebook_sheet_shows_a_refusal_and_closing_it_then_reads_the_general_failure_not_cancelled()

@@ -1,4 +1,5 @@
 using Backend.Testing;
+using Platform;
 using Platform.Localization;
 
 namespace Account.Tests;
@@ -21,7 +22,7 @@ public sealed class UnreadableSuccessTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Garbage))]
-    public Task An_unreadable_deletion_answer_shows_the_failure_and_keeps_the_user_signed_in(string body)
+    public Task An_unreadable_deletion_answer_shows_the_failure_and_keeps_the_user_signed_in(string body) => app.Host.Run(async () =>
     {
         app.SignInVerifiedPlayer("borja@example.com");
         app.Main.Present();
@@ -31,21 +32,20 @@ public sealed class UnreadableSuccessTests : IDisposable
 
         app.ClickInScroll("Settings View(Clone)/Content/Scroll/Viewport/Content/Delete Account");
         app.WaitForView("Delete Account View");
-        app.Click("Delete Account View(Clone)/Content/Buttons/Option");
-        app.Until(() => app.Message.IsPresented, "the message");
-        app.Wait(0.3f);
+        await app.ClickAsync("Delete Account View(Clone)/Content/Buttons/Option");
+        await app.UntilAsync(() => app.Message.IsPresented, "the message");
+        await FrameTasks.Delay(0.3f);
 
         Assert.Equal(Failure, app.MessageText());
         Assert.NotNull(app.Identity.CurrentUser);
         Assert.False(app.Launch.IsPresented);
         Assert.True(app.Settings.IsPresented);
         Assert.False(app.Loading.IsPresented);
-        return Task.CompletedTask;
-    }
+    });
 
     [Theory]
     [MemberData(nameof(Garbage))]
-    public Task An_unreadable_verification_link_answer_shows_the_failure_not_the_sign_up_success(string body)
+    public Task An_unreadable_verification_link_answer_shows_the_failure_not_the_sign_up_success(string body) => app.Host.Run(async () =>
     {
         // "{\"code\": 200}" is an answer of the backend: the sign-up goes on as usual with it.
         var readable = body.StartsWith("{\"", StringComparison.Ordinal);
@@ -58,13 +58,12 @@ public sealed class UnreadableSuccessTests : IDisposable
         app.TypeInto(form + "Email", "nadia@example.com");
         app.TypeInto(form + "Password", "secret-pass");
         app.TypeInto(form + "Repeat Password", "secret-pass");
-        app.Click(form + "Submit");
-        app.Until(() => app.Message.IsPresented, "the sign-up message");
-        app.Wait(0.3f);
+        await app.ClickAsync(form + "Submit");
+        await app.UntilAsync(() => app.Message.IsPresented, "the sign-up message");
+        await FrameTasks.Delay(0.3f);
 
         Assert.Equal(readable ? LocalizationManager.GetTranslation("SignUp/Label/Success") : Failure, app.MessageText());
         Assert.Equal(1, app.Recorder.Count("SendEmailVerificationLink"));
         Assert.False(app.Loading.IsPresented);
-        return Task.CompletedTask;
-    }
+    });
 }

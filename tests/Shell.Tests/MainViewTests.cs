@@ -232,14 +232,14 @@ public class MainViewTests : ShellTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public Task A_sidebar_page_says_once_what_became_of_it_and_gives_its_address_when_no_browser_opened_it(bool browserOpens)
+    public Task A_sidebar_page_says_once_what_became_of_it_and_gives_its_address_when_no_browser_opened_it(bool browserOpens) => Host.Run(async () =>
     {
         Application.UrlOpener = url => { OpenedUrls.Add(url); return browserOpens; };
-        Await(main.PresentAsync());
-        Ui.Click("Menu");
-        Wait(0.2f);
-        Ui.Click("Contact Us");
-        Wait(0.5f);
+        await main.PresentAsync();
+        await Ui.ClickAsync("Menu");
+        await FrameTasks.Delay(0.2f);
+        await Ui.ClickAsync("Contact Us");
+        await FrameTasks.Delay(0.5f);
 
         var address = Assert.Single(OpenedUrls);
         var panel = ComposedTexts("Web View(Clone)");
@@ -250,7 +250,7 @@ public class MainViewTests : ShellTest
             Assert.Contains(openTitle, texts);
             Assert.DoesNotContain(failed, texts);
             Assert.Contains(Constants.QuorvantaApi.ContactUs.Host, texts);
-            return Task.CompletedTask;
+            return;
         }
         // Said once, in the message; the panel gives the whole address (the page's reply address with it), already on
         // the clipboard, and never says the page is open.
@@ -260,18 +260,17 @@ public class MainViewTests : ShellTest
         Assert.Equal(address, Clipboard.Text);
         Assert.Contains(WebView.InLines(address), texts);
         Assert.Equal(address, WebView.InLines(address).Replace("\n", ""));
-        Ui.Click("OK");
-        Wait(0.2f);
+        await Ui.ClickAsync("OK");
+        await FrameTasks.Delay(0.2f);
         Assert.False(views.Message.IsPresented);
         Assert.Contains(WebView.InLines(address), ComposedTexts("Web View(Clone)"));
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
-    public Task A_browser_opener_that_gives_up_after_starting_is_reported_once_with_the_address()
+    public Task A_browser_opener_that_gives_up_after_starting_is_reported_once_with_the_address() => Host.Run(async () =>
     {
         // xdg-open starts but finds no browser: it ends with code 3, as it does on a desktop without one.
-        if (!OperatingSystem.IsLinux()) return Task.CompletedTask;
+        if (!OperatingSystem.IsLinux()) return;
         var bin = Directory.CreateTempSubdirectory("no-browser-").FullName;
         var opener = Path.Combine(bin, "xdg-open");
         File.WriteAllText(opener, "#!/bin/sh\nexit 3\n");
@@ -281,17 +280,14 @@ public class MainViewTests : ShellTest
         Application.UrlOpener = null;
         try
         {
-            Await(main.PresentAsync());
-            Ui.Click("Menu");
-            Wait(0.2f);
-            Ui.Click("Contact Us");
+            await main.PresentAsync();
+            await Ui.ClickAsync("Menu");
+            await FrameTasks.Delay(0.2f);
+            await Ui.ClickAsync("Contact Us");
+            // The opener is a real process: frames run while it is given real time to end.
             var until = DateTime.UtcNow.AddSeconds(10);
-            while (!Ui.Exists("Message View(Clone)") && DateTime.UtcNow < until)
-            {
-                Host.Step();
-                Thread.Sleep(5);
-            }
-            Wait(0.3f);
+            while (!Ui.Exists("Message View(Clone)") && DateTime.UtcNow < until) await Task.Delay(5);
+            await FrameTasks.Delay(0.3f);
 
             var texts = ComposedTexts("Web View(Clone)").Concat(ComposedTexts("Message View(Clone)")).ToList();
             Assert.Single(texts, t => t == "The page could not be opened in your web browser.");
@@ -304,8 +300,7 @@ public class MainViewTests : ShellTest
             Environment.SetEnvironmentVariable("PATH", path);
             Directory.Delete(bin, recursive: true);
         }
-        return Task.CompletedTask;
-    }
+    });
 
     private List<string> ComposedTexts(string root) =>
         Ui.Get(root).GetComponentsInChildren<Label>().Where(l => l.GameObject.ActiveInHierarchy && l.PlainText.Trim().Length > 0)

@@ -55,21 +55,20 @@ public class PanelTests : ShellTest
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public Task A_damaged_or_hostile_ad_picture_leaves_the_fallback_picture_and_a_closable_panel(string why, byte[] bytes)
+    public Task A_damaged_or_hostile_ad_picture_leaves_the_fallback_picture_and_a_closable_panel(string why, byte[] bytes) => Host.Run(async () =>
     {
         using var hostile = new PictureServer(picture: bytes);
         var view = new StandardViewController("AdsView");
         view._portraitViewPrefab = AdsViewTemplates.Portrait(view, hostile.Cache());
         Session.Instance[Constants.Keywords.Ads] = new AdsModel(new Uri("https://pictures.example/ads/1.png"), null);
 
-        Await(view.PresentAsync());
+        await view.PresentAsync();
         var picture = Ui.Get<RemoteImage>("Picture");
-        Assert.True(Host.StepUntil(() => Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable), why);
+        Assert.True(await Frames.Until(() => Ui.Get<Button>("Ads View(Clone)/Content/Close").Interactable, 600), why);
         Assert.Single(hostile.Paths);
         Assert.NotNull(picture.fallback);
         Assert.Same(picture.fallback, picture.Sprite);
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
     public void Without_an_ad_the_panel_is_closable_right_after_it_has_appeared_and_a_missing_or_relative_link_opens_a_blank_page()

@@ -92,10 +92,32 @@ public sealed class UiDriver
     /// </summary>
     public bool Click(string nameOrPath)
     {
+        var (center, reached) = Aim(nameOrPath);
+        Host.Click(center.X, center.Y);
+        return reached;
+    }
+
+    /// <summary>The centre of a widget and whether the pointer reaches the widget there.</summary>
+    private (Vector2 Center, bool Reached) Aim(string nameOrPath)
+    {
         var o = Get(nameOrPath);
         var center = CenterOf(nameOrPath);
-        var reached = IsTopmostAt(o, center);
-        Host.Click(center.X, center.Y);
+        return (center, IsTopmostAt(o, center));
+    }
+
+    /// <summary>
+    /// <see cref="Click"/> for a body run with <see cref="HeadlessHost.Run"/>: the same move, press and release, each
+    /// taken by the next frame, which the body awaits instead of stepping the host.
+    /// </summary>
+    public async Task<bool> ClickAsync(string nameOrPath)
+    {
+        var (center, reached) = Aim(nameOrPath);
+        Host.PointerMove(center.X, center.Y);
+        await FrameTasks.NextFrame();
+        Host.PointerDown();
+        await FrameTasks.NextFrame();
+        Host.PointerUp();
+        await FrameTasks.NextFrame();
         return reached;
     }
 
