@@ -105,22 +105,6 @@ public sealed class UiDriver
         return (center, IsTopmostAt(o, center));
     }
 
-    /// <summary>
-    /// <see cref="Click"/> for a body run with <see cref="HeadlessHost.Run"/>: the same move, press and release, each
-    /// taken by the next frame, which the body awaits instead of stepping the host.
-    /// </summary>
-    public async Task<bool> ClickAsync(string nameOrPath)
-    {
-        var (center, reached) = Aim(nameOrPath);
-        Host.PointerMove(center.X, center.Y);
-        await FrameTasks.NextFrame();
-        Host.PointerDown();
-        await FrameTasks.NextFrame();
-        Host.PointerUp();
-        await FrameTasks.NextFrame();
-        return reached;
-    }
-
     public void ClickAt(Vector2 point) => Host.Click(point.X, point.Y);
 
     /// <summary>Clicks the first piece of a link of a label.</summary>
@@ -176,4 +160,62 @@ public sealed class UiDriver
 
     /// <summary>Runs frames until an active object with the name or path exists.</summary>
     public bool WaitFor(string nameOrPath, int maxFrames = 600) => Host.StepUntil(() => Exists(nameOrPath), maxFrames);
+
+    // ----- the same input for bodies run with HeadlessHost.Run: each step is taken by the next frame, which the
+    // body awaits instead of stepping the host -----
+
+    /// <summary><see cref="Click"/> awaiting its frames.</summary>
+    public async Task<bool> ClickAsync(string nameOrPath)
+    {
+        var (center, reached) = Aim(nameOrPath);
+        await ClickAtAsync(center);
+        return reached;
+    }
+
+    /// <summary><see cref="ClickAt"/> awaiting its frames: moves there, presses and releases.</summary>
+    public async Task ClickAtAsync(Vector2 point)
+    {
+        Host.PointerMove(point.X, point.Y);
+        await FrameTasks.NextFrame();
+        Host.PointerDown();
+        await FrameTasks.NextFrame();
+        Host.PointerUp();
+        await FrameTasks.NextFrame();
+    }
+
+    /// <summary><see cref="Type"/> awaiting its frames.</summary>
+    public async Task TypeAsync(string nameOrPath, string text)
+    {
+        var o = Get(nameOrPath);
+        if (EventSystem.SelectedObject != o) await ClickAsync(nameOrPath);
+        Host.TypeText(text);
+        await FrameTasks.NextFrame();
+    }
+
+    /// <summary><see cref="Drag(string, Vector2, int)"/> awaiting its frames.</summary>
+    public async Task DragAsync(string nameOrPath, Vector2 by, int steps = 10)
+    {
+        var from = CenterOf(nameOrPath);
+        Host.PointerMove(from.X, from.Y);
+        await FrameTasks.NextFrame();
+        Host.PointerDown();
+        await FrameTasks.NextFrame();
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, from + by, i / (float)steps);
+            Host.PointerMove(p.X, p.Y);
+            await FrameTasks.NextFrame();
+        }
+        Host.PointerUp();
+        await FrameTasks.NextFrame();
+    }
+
+    /// <summary><see cref="Scroll"/> awaiting its frame.</summary>
+    public async Task ScrollAsync(string nameOrPath, float notches)
+    {
+        var center = CenterOf(nameOrPath);
+        Host.PointerMove(center.X, center.Y);
+        Host.Scroll(notches);
+        await FrameTasks.NextFrame();
+    }
 }

@@ -109,13 +109,35 @@ public abstract class LobbyTest : IDisposable
     /// <summary>Runs frames for some seconds of the frame clock, moving the manual UTC clock along.</summary>
     protected void Wait(float seconds)
     {
-        var frames = Math.Max(1, (int)Math.Ceiling(seconds / Host.FrameSeconds - 1e-4));
-        for (var i = 0; i < frames; i++)
+        for (var i = FramesOf(seconds); i > 0; i--)
         {
-            Now = Now.AddSeconds(Host.FrameSeconds);
-            BackendClock.Advance(TimeSpan.FromSeconds(Host.FrameSeconds));
+            MoveClocksByAFrame();
             Host.Step();
         }
+    }
+
+    // ----- the same waits for bodies run with Host.Run, which await the frames instead of stepping the host -----
+
+    /// <summary><see cref="StepUntil"/> awaiting the frames.</summary>
+    protected static async Task StepUntilAsync(Func<bool> condition, string because = "") =>
+        Assert.True(await Frames.Until(condition, 100000), because);
+
+    /// <summary><see cref="Wait"/> awaiting the frames.</summary>
+    protected async Task WaitAsync(float seconds)
+    {
+        for (var i = FramesOf(seconds); i > 0; i--)
+        {
+            MoveClocksByAFrame();
+            await FrameTasks.NextFrame();
+        }
+    }
+
+    private int FramesOf(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds / Host.FrameSeconds - 1e-4));
+
+    private void MoveClocksByAFrame()
+    {
+        Now = Now.AddSeconds(Host.FrameSeconds);
+        BackendClock.Advance(TimeSpan.FromSeconds(Host.FrameSeconds));
     }
 
     /// <summary>The text of the message dialog once it is shown.</summary>

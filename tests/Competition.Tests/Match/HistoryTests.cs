@@ -62,16 +62,19 @@ public class HistoryTests : MatchTest
     }
 
     [Fact]
-    public Task A_page_fetch_being_retried_counts_as_under_way_so_scrolling_meanwhile_asks_nothing_more()
+    public Task A_page_fetch_being_retried_counts_as_under_way_so_scrolling_meanwhile_asks_nothing_more() => Host.Run(async () =>
     {
         SignUp();
         Faults.Inject("FetchGameRegistries", Fault.Status(200, Games(0, PageSize)));
         Faults.Inject("FetchGameRegistries", Fault.Drop());
-        OpenHistory();
-        Host.Step(3);
-        ScrollToEnd();
-        Assert.True(Ui.WaitFor("Retry View(Clone)", 300));
-        Host.Step(30);
+        await GameHistory.PresentAsync();
+        for (var i = 0; i < 3; i++) await FrameTasks.NextFrame();
+        // To the end of the list, until the page asked for has been handled.
+        await Ui.ScrollAsync("Registries", -200);
+        await Frames.Until(() => !View.isLoading && Backend.TestHooks.Recorder.Of("FetchGameRegistries").Count == Offsets().Count, 300);
+        for (var i = 0; i < 5; i++) await FrameTasks.NextFrame();
+        Assert.True(await Frames.Until(() => Ui.Exists("Retry View(Clone)"), 300));
+        for (var i = 0; i < 30; i++) await FrameTasks.NextFrame();
         // The retried page answers late; the user keeps scrolling at the end of the list meanwhile.
         Faults.Inject("FetchGameRegistries", Fault.Rewrite(_ =>
         {
@@ -79,19 +82,19 @@ public class HistoryTests : MatchTest
             return Games(PageSize, 2);
         }));
         Faults.Inject("FetchGameRegistries", Fault.Status(200, Games(PageSize, 2)), times: 2);
-        Assert.True(Ui.Click("Retry View(Clone)/Content/Option"));
+        Assert.True(await Ui.ClickAsync("Retry View(Clone)/Content/Option"));
         for (var i = 0; i < 10; i++)
         {
-            Ui.Scroll("Registries", -200);
-            Host.Step(2);
+            await Ui.ScrollAsync("Registries", -200);
+            await FrameTasks.NextFrame();
+            await FrameTasks.NextFrame();
         }
-        Assert.True(Host.StepUntil(() => View.data.Count >= PageSize + 2 && !View.isLoading, 600));
-        Host.Advance(1f);
+        Assert.True(await Frames.Until(() => View.data.Count >= PageSize + 2 && !View.isLoading, 600));
+        await FrameTasks.Delay(1f);
 
         Assert.Equal(new[] { "0", "10", "10" }, Offsets());
         Assert.Equal(Enumerable.Range(0, PageSize + 2).Select(i => (long)i), View.data.Select(r => (long)r.Id));
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
     public void A_first_page_that_fails_shows_the_empty_row_under_the_retry_and_the_retry_brings_the_rows()
@@ -181,13 +184,13 @@ public class HistoryTests : MatchTest
     }
 
     [Fact]
-    public Task Debits_show_in_the_debit_colour_and_credits_in_their_currencys_colour()
+    public Task Debits_show_in_the_debit_colour_and_credits_in_their_currencys_colour() => Host.Run(async () =>
     {
         SignUp(); // the welcome bonus, in cash
-        Expect(Lobby.RoomAccess(101)); // a cash duel's fee of 1
-        Expect(Lobby.RoomAccess(Rooms.TokenScore)); // a token fee of 20
-        Host.Await(EconomicHistory.PresentAsync());
-        Host.Step(3);
+        Succeeded(await Lobby.RoomAccess(101)); // a cash duel's fee of 1
+        Succeeded(await Lobby.RoomAccess(Rooms.TokenScore)); // a token fee of 20
+        await EconomicHistory.PresentAsync();
+        for (var i = 0; i < 3; i++) await FrameTasks.NextFrame();
         var view = ViewOf<EconomicHistoryView>(EconomicHistory.View);
         Assert.Contains(view.data, r => r.Outcome is { Type: CurrencyType.cash, Amount: > 0 });
         Assert.Contains(view.data, r => r.Outcome is { Type: CurrencyType.cash, Amount: < 0 });
@@ -199,8 +202,7 @@ public class HistoryTests : MatchTest
             var expected = outcome.Amount < 0 ? Theme.Danger : outcome.Type == CurrencyType.cash ? Theme.Success : Theme.Gold;
             Assert.True(expected == row.outcomeLabel.Color, $"{outcome.Type} {outcome.Amount} is shown in {row.outcomeLabel.Color}");
         }
-        return Task.CompletedTask;
-    }
+    });
 
     [Theory]
     [InlineData("""["not", "an", "object"]""", true)]

@@ -49,7 +49,7 @@ public class MatchDetailsTests : MatchTest
     }
 
     [Fact]
-    public Task The_room_the_entry_and_prize_line_and_the_description_follow_each_other_without_empty_bands()
+    public void The_room_the_entry_and_prize_line_and_the_description_follow_each_other_without_empty_bands()
     {
         Host.Await(MatchDetails.PresentAsync("Quick score: won", Standard(2), Rooms.Score()));
         Host.Step(3);
@@ -61,6 +61,5 @@ public class MatchDetailsTests : MatchTest
             Assert.Equal(spacing, blocks[i].Y - blocks[i - 1].YMax, 1f);
         // The spare height goes to the list of players.
         Assert.True(blocks[^1].Height > 200, $"the list is {blocks[^1].Height} high");
-        return Task.CompletedTask;
     }
 }

@@ -160,9 +160,11 @@ public abstract class MatchTest : IDisposable
     }
 
     /// <summary>Runs a call to the end on the frame loop and expects a success.</summary>
-    protected T Expect<T>(Task<T> call) where T : StandardResponse
+    protected T Expect<T>(Task<T> call) where T : StandardResponse => Succeeded(Host.Await(call));
+
+    /// <summary>Expects an answer that is a success (for an awaited call) and returns it.</summary>
+    protected static T Succeeded<T>(T response) where T : StandardResponse
     {
-        var response = Host.Await(call);
         Assert.False(response.IsHttpError || response.IsNetworkError, $"the call failed with {response.Code}: {response.Data}");
         return response;
     }

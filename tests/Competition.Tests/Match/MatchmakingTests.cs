@@ -32,18 +32,18 @@ public class MatchmakingTests : MatchTest
     private MatchmakingView View => ViewOf<MatchmakingView>(Matchmaking.View);
 
     [Fact]
-    public Task A_score_room_polls_until_the_game_orders_the_players_and_loads_the_score_scene_two_seconds_later()
+    public Task A_score_room_polls_until_the_game_orders_the_players_and_loads_the_score_scene_two_seconds_later() => Host.Run(async () =>
     {
         SignUp();
-        Expect(Lobby.RoomAccess(Rooms.TokenScore));
-        Open(Rooms.Score());
+        Succeeded(await Lobby.RoomAccess(Rooms.TokenScore));
+        await Matchmaking.PresentAsync(Rooms.Score());
         Assert.Equal(User.Player!.Nickname, View.localNicknameLabel.Text);
         Assert.Equal("-", View.awayNicknameLabel.Text);
 
         // The away card at the moment each next poll goes out shows the rival of the answer before it.
         var shownBeforePoll = new List<string>();
         var polls = 1;
-        Assert.True(Host.StepUntil(() =>
+        Assert.True(await Frames.Until(() =>
         {
             var count = Backend.TestHooks.Recorder.Of("RoomMatchmaking").Count;
             if (count > polls) { polls = count; shownBeforePoll.Add(View.awayNicknameLabel.Text); }
@@ -60,11 +60,10 @@ public class MatchmakingTests : MatchTest
         Assert.Equal(game.Players[1].Nickname, View.awayNicknameLabel.Text);
         Assert.Equal("VS", View.timeoutLabel.Text);
 
-        Assert.True(Host.StepUntil(() => SceneManager.ActiveScene.Path == "Scenes/Score", 600));
+        Assert.True(await Frames.Until(() => SceneManager.ActiveScene.Path == "Scenes/Score", 600));
         Assert.InRange(Time.UnscaledTime - launched, 2.0, 2.1);
         Assert.False(Matchmaking.IsPresented);
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
     public void A_lost_connection_between_polls_is_retried_with_the_same_count()
@@ -303,18 +302,17 @@ public class MatchmakingTests : MatchTest
         protected override int TickRate => 8000;
 
         [Fact]
-        public Task The_two_player_cards_beside_the_badge_are_equally_wide_whatever_the_names_on_them()
+        public Task The_two_player_cards_beside_the_badge_are_equally_wide_whatever_the_names_on_them() => Host.Run(async () =>
         {
             SignUp();
-            Expect(Lobby.RoomAccess(Rooms.TokenDuel));
-            Open(Rooms.Duel());
-            Host.Step(3);
+            Succeeded(await Lobby.RoomAccess(Rooms.TokenDuel));
+            await Matchmaking.PresentAsync(Rooms.Duel());
+            for (var i = 0; i < 3; i++) await FrameTasks.NextFrame();
             var local = Ui.RectOf("Arena/Local Player");
             var away = Ui.RectOf("Arena/Away Player");
             var view = ViewOf<MatchmakingView>(Matchmaking.View);
             Assert.NotEqual(view.localNicknameLabel.Text.Length, view.awayNicknameLabel.Text.Length);
             Assert.Equal(local.Width, away.Width, 1f);
-            return Task.CompletedTask;
-        }
+        });
     }
 }

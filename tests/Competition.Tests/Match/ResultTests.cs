@@ -35,6 +35,13 @@ public class ResultTests : MatchTest
         Assert.True(Host.StepUntil(() => GroupOf(View).BlocksRaycasts, 60));
     }
 
+    /// <summary><see cref="Show"/> for a body run on the host.</summary>
+    private async Task ShowAsync(ResultModel result)
+    {
+        await Result.PresentAsync(result);
+        Assert.True(await Frames.Until(() => GroupOf(View).BlocksRaycasts, 60));
+    }
+
     private static string Participant(string nickname, string? prize = null) =>
         $$"""{"id": 1, "username": "{{nickname}}", "position": 1, "score": 900, "reward": {{prize ?? "null"}}}""";
 
@@ -113,29 +120,28 @@ public class ResultTests : MatchTest
     [Theory]
     [InlineData(0f, false)]
     [InlineData(99999f, true)]
-    public Task A_tournament_match_lists_the_winner_first_and_shows_both_scores(float score, bool won)
+    public Task A_tournament_match_lists_the_winner_first_and_shows_both_scores(float score, bool won) => Host.Run(async () =>
     {
         SignUp();
-        Expect(Lobby.TournamentInscribe(Rooms.OpenCup, null));
+        Succeeded(await Lobby.TournamentInscribe(Rooms.OpenCup, null));
         BackendClock.Advance(TimeSpan.FromMinutes(2));
         TournamentGameModel? game = null;
         for (var poll = 0; poll < 10 && game == null; poll++)
         {
-            var answer = Expect(Lobby.TournamentMatchmaking(Rooms.OpenCup));
+            var answer = Succeeded(await Lobby.TournamentMatchmaking(Rooms.OpenCup));
             if (answer.Code == 200) game = ModelJson.TryDecode<TournamentGameModel>(answer.Data);
         }
         Assert.NotNull(game);
         var rival = game!.Players!.Single(p => p.Id != User.Player!.Id).Nickname;
 
-        Show(new TournamentResultModel(game.Id, game.Name, ResultType.ok, TournamentType.score,
+        await ShowAsync(new TournamentResultModel(game.Id, game.Name, ResultType.ok, TournamentType.score,
             new Dictionary<int, float> { [User.Player!.Id] = score }, new List<string> { "Blocks placed 90 pts" }));
 
         var rows = View.scroller.ActiveCellViews.OrderBy(c => c.GameObject.Name)
             .Select(c => ((CompetitorView)((ScrollerCellView)c).Target!).nicknameLabel.Text);
         Assert.Equal(won ? new[] { User.Player.Nickname, rival } : new[] { rival, User.Player.Nickname }, rows);
         Assert.Matches($@"\nYour score: {score:0}\. Rival: \d+\.$", View.commentsLabel.Text);
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
     public void A_gold_bag_result_goes_with_the_gold_bag_call_and_shows_as_a_standard_match()
@@ -158,7 +164,7 @@ public class ResultTests : MatchTest
     [InlineData("room")]
     [InlineData("bag")]
     [InlineData("tournament")]
-    public Task Each_kind_shows_the_match_its_answer_was_read_as_and_an_answer_of_another_shape_is_sent_again(string kind)
+    public Task Each_kind_shows_the_match_its_answer_was_read_as_and_an_answer_of_another_shape_is_sent_again(string kind) => Host.Run(async () =>
     {
         SignUp();
         var standard = StandardAnswer("draw", Participant(User.Player!.Nickname!), Participant("Eva"));
@@ -180,15 +186,14 @@ public class ResultTests : MatchTest
         };
         Faults.Inject(call, Fault.Status(200, otherShape));
         Faults.Inject(call, Fault.Status(200, answer));
-        Show(result);
+        await ShowAsync(result);
         Assert.Equal(2, Backend.TestHooks.Recorder.Of(call).Count);
         Assert.Equal(MatchStateType.draw, View.match!.State);
         Assert.Equal(Platform.Localization.LocalizationManager.GetTranslation("Result/Label/Match State/Draw"), View.rewardLabel.Text);
         Assert.Equal("Blocks placed 90 pts\n", View.commentsLabel.Text);
         Assert.Equal(2, View.scroller.ActiveCellCount);
         Assert.All(View.scroller.ActiveCellViews, c => Assert.IsType(row, ((ScrollerCellView)c).Target));
-        return Task.CompletedTask;
-    }
+    });
 
     [Theory]
     [InlineData(false)]

@@ -43,16 +43,16 @@ public class WaitingRoomTests : MatchTest
     });
 
     [Fact]
-    public Task The_close_mark_closes_the_waiting_room_during_its_countdown_and_nothing_opens_later()
+    public Task The_close_mark_closes_the_waiting_room_during_its_countdown_and_nothing_opens_later() => Host.Run(async () =>
     {
         SignUp();
-        Host.Await(WaitingRoom.PresentAsync(Rooms.Cup(start: 5, end: 600)));
-        Assert.True(Ui.Click("Waiting Room View(Clone)/Content/Close"), "the close mark is within reach");
-        Host.Step(2);
+        await WaitingRoom.PresentAsync(Rooms.Cup(start: 5, end: 600));
+        Assert.True(await Ui.ClickAsync("Waiting Room View(Clone)/Content/Close"), "the close mark is within reach");
+        await FrameTasks.NextFrame();
+        await FrameTasks.NextFrame();
         Assert.False(WaitingRoom.IsPresented);
-        Host.Advance(40f);
+        await FrameTasks.Delay(40f);
         Assert.False(Matchmaking.IsPresented);
         Assert.Empty(Backend.TestHooks.Recorder.Of("TournamentMatchmaking"));
-        return Task.CompletedTask;
-    }
+    });
 }

@@ -53,6 +53,15 @@ public abstract class ScreenTest : LobbyTest
         return (T)(object)controller.View!;
     }
 
+    /// <summary><see cref="OpenRooms"/> for a body run with Host.Run.</summary>
+    protected async Task<RoomsView> OpenRoomsAsync()
+    {
+        await Views.Rooms.PresentAsync();
+        await FrameTasks.NextFrame();
+        await FrameTasks.NextFrame();
+        return (RoomsView)Views.Rooms.View!;
+    }
+
     /// <summary>The live card of an entry, found by its model's id.</summary>
     protected TCard Card<TCard>(Func<TCard, int?> id, int wanted) where TCard : Component =>
         Engine.Roots.SelectMany(r => r.GetComponentsInChildren<TCard>(includeInactive: true))
@@ -78,14 +87,30 @@ public abstract class ScreenTest : LobbyTest
     /// </summary>
     protected void Tap(GameObject widget)
     {
-        Canvas.ForceUpdateCanvases();
-        var centre = widget.RectTransform().WorldRect.Center;
-        Assert.True(Ui.IsTopmostAt(widget, centre), widget.Path + " is covered or out of reach");
-        Ui.ClickAt(centre);
+        Ui.ClickAt(CentreInReach(widget));
         Host.Step(2);
     }
 
     protected void Tap(Component widget) => Tap(widget.GameObject);
+
+    /// <summary><see cref="Tap(GameObject)"/> for a body run with Host.Run.</summary>
+    protected async Task TapAsync(GameObject widget)
+    {
+        await Ui.ClickAtAsync(CentreInReach(widget));
+        await FrameTasks.NextFrame();
+        await FrameTasks.NextFrame();
+    }
+
+    protected Task TapAsync(Component widget) => TapAsync(widget.GameObject);
+
+    /// <summary>The centre of a widget; fails when something else covers it there.</summary>
+    private System.Numerics.Vector2 CentreInReach(GameObject widget)
+    {
+        Canvas.ForceUpdateCanvases();
+        var centre = widget.RectTransform().WorldRect.Center;
+        Assert.True(Ui.IsTopmostAt(widget, centre), widget.Path + " is covered or out of reach");
+        return centre;
+    }
 
     /// <summary>Unfolds the block of a card that sits in the foldable container.</summary>
     protected void Unfold(Component card)
@@ -95,12 +120,26 @@ public abstract class ScreenTest : LobbyTest
         Assert.True(block.Container.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary><see cref="Unfold"/> for a body run with Host.Run.</summary>
+    protected async Task UnfoldAsync(Component card)
+    {
+        var block = BlockOf(card);
+        if (!block.Container.GameObject.ActiveInHierarchy) await TapAsync(block.foldoutButton);
+        Assert.True(block.Container.GameObject.ActiveInHierarchy);
+    }
+
     /// <summary>Taps a card's body (its details), away from its buttons.</summary>
     protected void TapCard(Component card)
     {
-        var rect = card.GameObject.RectTransform().WorldRect;
-        Ui.ClickAt(new System.Numerics.Vector2(rect.X + 30, rect.Y + 30));
+        Ui.ClickAt(BodyOf(card));
         Host.Step(2);
+    }
+
+    /// <summary>A point of a card's body, away from its buttons.</summary>
+    protected static System.Numerics.Vector2 BodyOf(Component card)
+    {
+        var rect = card.GameObject.RectTransform().WorldRect;
+        return new System.Numerics.Vector2(rect.X + 30, rect.Y + 30);
     }
 
     /// <summary>Taps a card (unfolding its block first when the card is in the folded part) and waits for its popup.</summary>
@@ -116,6 +155,13 @@ public abstract class ScreenTest : LobbyTest
     {
         StepUntil(() => Ui.Exists(name + "(Clone)"), name + " did not open");
         Wait(0.4f);
+    }
+
+    /// <summary><see cref="WaitForView"/> for a body run with Host.Run.</summary>
+    protected async Task WaitForViewAsync(string name)
+    {
+        await StepUntilAsync(() => Ui.Exists(name + "(Clone)"), name + " did not open");
+        await WaitAsync(0.4f);
     }
 
     /// <summary>Types into an input field and confirms a dialog through its buttons.</summary>

@@ -154,36 +154,44 @@ public class TournamentScreenTests : ScreenTest
     [InlineData(503, true)]
     [InlineData(505, true)]
     [InlineData(506, false)]
-    public Task Only_a_tournament_whose_inscription_is_offered_shows_join_on_its_card_and_in_its_details(int id, bool offered)
+    public Task Only_a_tournament_whose_inscription_is_offered_shows_join_on_its_card_and_in_its_details(int id, bool offered) => Host.Run(async () =>
     {
-        OpenRooms();
+        await OpenRoomsAsync();
         var card = TournamentCard(id);
-        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
+        if (!card.GameObject.ActiveInHierarchy) await UnfoldAsync(card);
         Assert.Equal(offered, card.inscribeButton!.GameObject.ActiveInHierarchy);
-        var view = OpenDetails(id);
+
+        // The details, opened from the card of the rooms screen.
+        await OpenRoomsAsync();
+        var detailsCard = TournamentCard(id);
+        if (!detailsCard.GameObject.ActiveInHierarchy) await UnfoldAsync(detailsCard);
+        await Ui.ClickAtAsync(BodyOf(detailsCard));
+        await FrameTasks.NextFrame();
+        await FrameTasks.NextFrame();
+        await WaitForViewAsync("Tournament Details View");
+        var view = (TournamentDetailsView)Views.TournamentDetails.View!;
+        Assert.Same(detailsCard.tournament, view.tournament);
         Assert.Equal(offered, Shown(view.inscribeButton));
-        return Task.CompletedTask;
-    }
+    });
 
     [Fact]
-    public Task The_championship_cards_join_opens_the_form_of_its_details_and_sends_no_plain_inscription()
+    public Task The_championship_cards_join_opens_the_form_of_its_details_and_sends_no_plain_inscription() => Host.Run(async () =>
     {
-        OpenRooms();
+        await OpenRoomsAsync();
         var card = TournamentCard(504);
-        if (!card.GameObject.ActiveInHierarchy) Unfold(card);
-        Tap(JoinButton(card));
+        if (!card.GameObject.ActiveInHierarchy) await UnfoldAsync(card);
+        await TapAsync(JoinButton(card));
 
-        WaitForView("Ins Dialog View");
+        await WaitForViewAsync("Ins Dialog View");
         Assert.True(Views.TournamentDetails.IsPresented);
         Assert.Same(card.tournament, ((TournamentDetailsView)Views.TournamentDetails.View!).tournament);
         Assert.False(Views.Message.IsPresented);
         Assert.Empty(Sent("TournamentInscribe"));
 
-        FillAndConfirmForm();
-        StepUntil(() => Views.Web.IsPresented && OpenedUrls.Count == 1, "the payment page did not open");
+        await FillAndConfirmFormAsync();
+        await StepUntilAsync(() => Views.Web.IsPresented && OpenedUrls.Count == 1, "the payment page did not open");
         Assert.Equal("504", Assert.Single(Sent("TournamentInscribe"))["tournament"]);
-        return Task.CompletedTask;
-    }
+    });
 
     private static readonly System.Net.Http.HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
@@ -210,6 +218,31 @@ public class TournamentScreenTests : ScreenTest
         var confirm = Under("Ins Dialog View", "Confirm").GetComponent<Button>()!;
         Assert.True(confirm.Interactable, "the form accepts a chosen country and date");
         Tap(confirm);
+    }
+
+    /// <summary><see cref="FillAndConfirmForm"/> for a body run with Host.Run.</summary>
+    private async Task FillAndConfirmFormAsync()
+    {
+        await WaitForViewAsync("Ins Dialog View");
+        await Ui.TypeAsync(Under("Ins Dialog View", "Name").Path, "Ada");
+        await Ui.TypeAsync(Under("Ins Dialog View", "Surname").Path, "Lovelace");
+        await Ui.TypeAsync(Under("Ins Dialog View", "NIC").Path, "12345678Z");
+        await TapAsync(Under("Ins Dialog View", "Country"));
+        await WaitForViewAsync("Country Picker View");
+        await TapAsync(Under("Country Picker View", "Cell 0"));
+        await StepUntilAsync(() => !Views.CountryPicker.IsPresented, "the country picker stayed open");
+        await TapAsync(Under("Ins Dialog View", "Birthdate"));
+        await WaitForViewAsync("Date Picker View");
+        var wheel = Under("Date Picker View", "Year Wheel");
+        var scale = wheel.RectTransform().WorldScale.Y;
+        await Ui.DragAsync(wheel.Path, new System.Numerics.Vector2(0, 20 * DatePickerViewTemplates.RowHeight * scale), steps: 40);
+        await WaitAsync(1.5f);
+        await TapAsync(Under("Date Picker View", "Confirm"));
+        await StepUntilAsync(() => !Views.DatePicker.IsPresented, "the date picker stayed open");
+        await WaitAsync(0.3f);
+        var confirm = Under("Ins Dialog View", "Confirm").GetComponent<Button>()!;
+        Assert.True(confirm.Interactable, "the form accepts a chosen country and date");
+        await TapAsync(confirm);
     }
 
     [Theory]
