@@ -179,9 +179,24 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Moves to a point, presses and releases over two frames.</summary>
     public void Click(float x, float y)
     {
-        PointerMove(x, y); Step();
-        PointerDown(); Step();
-        PointerUp(); Step();
+        foreach (var move in ClickMoves(x, y)) { move(); Step(); }
+    }
+
+    /// <summary>
+    /// The click of <see cref="Click"/> for a body this host runs (<see cref="Run"/>): each move takes the next frame,
+    /// which the body awaits instead of stepping.
+    /// </summary>
+    public async Task ClickAsync(float x, float y)
+    {
+        foreach (var move in ClickMoves(x, y)) { move(); await FrameTasks.NextFrame(); }
+    }
+
+    /// <summary>A click's pointer moves, one a frame: to the point, press, release.</summary>
+    private IEnumerable<Action> ClickMoves(float x, float y)
+    {
+        yield return () => PointerMove(x, y);
+        yield return PointerDown;
+        yield return PointerUp;
     }
 
     /// <summary>Presses at one point, moves in steps to another and releases there.</summary>

@@ -92,14 +92,31 @@ public sealed class UiDriver
     /// </summary>
     public bool Click(string nameOrPath)
     {
-        var o = Get(nameOrPath);
-        var center = CenterOf(nameOrPath);
-        var reached = IsTopmostAt(o, center);
+        var (center, reached) = Aim(nameOrPath);
         Host.Click(center.X, center.Y);
         return reached;
     }
 
+    /// <summary>The click of <see cref="Click"/> for a body the host runs: it awaits the click's frames.</summary>
+    public async Task<bool> ClickAsync(string nameOrPath)
+    {
+        var (center, reached) = Aim(nameOrPath);
+        await Host.ClickAsync(center.X, center.Y);
+        return reached;
+    }
+
+    /// <summary>A widget's centre and whether the pointer reaches the widget there.</summary>
+    private (Vector2 Center, bool Reached) Aim(string nameOrPath)
+    {
+        var o = Get(nameOrPath);
+        var center = CenterOf(nameOrPath);
+        return (center, IsTopmostAt(o, center));
+    }
+
     public void ClickAt(Vector2 point) => Host.Click(point.X, point.Y);
+
+    /// <summary>The click of <see cref="ClickAt"/> for a body the host runs.</summary>
+    public Task ClickAtAsync(Vector2 point) => Host.ClickAsync(point.X, point.Y);
 
     /// <summary>Clicks the first piece of a link of a label.</summary>
     public void ClickLink(string labelNameOrPath, string linkId)
@@ -141,10 +158,22 @@ public sealed class UiDriver
     /// <summary>Turns the wheel over a widget (positive: towards the top).</summary>
     public void Scroll(string nameOrPath, float notches)
     {
+        TurnWheelOver(nameOrPath, notches);
+        Host.Step();
+    }
+
+    /// <summary>The turn of <see cref="Scroll"/> for a body the host runs: it awaits the frame the turn takes.</summary>
+    public Task ScrollAsync(string nameOrPath, float notches)
+    {
+        TurnWheelOver(nameOrPath, notches);
+        return FrameTasks.NextFrame();
+    }
+
+    private void TurnWheelOver(string nameOrPath, float notches)
+    {
         var center = CenterOf(nameOrPath);
         Host.PointerMove(center.X, center.Y);
         Host.Scroll(notches);
-        Host.Step();
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
