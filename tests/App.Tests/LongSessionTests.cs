@@ -133,71 +133,23 @@ public sealed class LongSessionTests : IDisposable
 
     private readonly List<string> chosen = new();
 
-    /// <summary>
-    /// How the player's helpers take their frames: stepped on the host for a caller without a body the host runs,
-    /// or awaited inside one (<see cref="HeadlessHost.Run"/>). Each helper is written once over them; with stepped
-    /// frames every task it awaits has already ended, so it ends before it returns.
-    /// </summary>
-    private interface IFrames
-    {
-        /// <summary>One frame of waiting for the network.</summary>
-        Task Wait();
-        Task Step(int frames);
-        Task Advance(float seconds);
-        Task<bool> Click(string nameOrPath);
-        Task ClickAt(System.Numerics.Vector2 point);
-
-        /// <summary>
-        /// The client ends in the middle of a score submission: stepped, it is started again and the guest signs in
-        /// again; awaited, <see cref="ClientClosing"/> ends the body, whose host cannot outlive its own frames.
-        /// </summary>
-        Task CloseMidSend();
-    }
-
-    /// <summary>The frames of a synchronous caller: each steps the host.</summary>
-    private sealed class SteppedFrames(LongSessionTests s) : IFrames
-    {
-        public Task Wait() { s.host.StepUntil(() => false, 1); return Task.CompletedTask; }
-        public Task Step(int frames) { s.host.Step(frames); return Task.CompletedTask; }
-        public Task Advance(float seconds) { s.host.Advance(seconds); return Task.CompletedTask; }
-        public Task<bool> Click(string nameOrPath) => Task.FromResult(s.ui.Click(nameOrPath));
-        public Task ClickAt(System.Numerics.Vector2 point) { s.ui.ClickAt(point); return Task.CompletedTask; }
-
-        public Task CloseMidSend()
-        {
-            s.Restart();
-            s.SignInAsGuest(); // a guest comes back through the launch screen to the same anonymous account
-            return Task.CompletedTask;
-        }
-    }
-
-    /// <summary>The frames of a body the host runs: each is awaited.</summary>
-    private sealed class AwaitedFrames(LongSessionTests s) : IFrames
-    {
-        public Task Wait() => FrameTasks.NextFrame();
-
-        public async Task Step(int frames)
-        {
-            for (var i = 0; i < frames; i++) await FrameTasks.NextFrame();
-        }
-
-        public Task Advance(float seconds) => FrameTasks.Delay(seconds);
-        public Task<bool> Click(string nameOrPath) => s.ui.ClickAsync(nameOrPath);
-        public Task ClickAt(System.Numerics.Vector2 point) => s.ui.ClickAtAsync(point);
-        public Task CloseMidSend() => throw new ClientClosing();
-    }
-
     /// <summary>Ends a body the host runs when the client is to be closed; the test starts it again on a new host.</summary>
     private sealed class ClientClosing : Exception;
 
-    private IFrames Stepped => new SteppedFrames(this);
-    private IFrames Awaited => new AwaitedFrames(this);
+    private PlayerFrames Stepped => PlayerFrames.Stepped(() => ui);
+    private PlayerFrames Awaited => PlayerFrames.Awaited(() => ui);
 
-    /// <summary>Ends a helper run on stepped frames (it has ended by then), with its error.</summary>
-    private static void Ended(Task helper)
+    private static void Ended(Task helper) => PlayerFrames.Ended(helper);
+
+    /// <summary>
+    /// The client ends in the middle of a score submission. On stepped frames it is started again and the guest signs
+    /// in again; awaited, <see cref="ClientClosing"/> ends the body, whose host cannot outlive its own frames.
+    /// </summary>
+    private async Task CloseMidSend(PlayerFrames frames)
     {
-        if (!helper.IsCompleted) throw new InvalidOperationException("A helper on stepped frames waited.");
-        helper.GetAwaiter().GetResult();
+        if (!frames.IsStepped) throw new ClientClosing();
+        Restart();
+        await SignInAsGuest(frames); // a guest comes back through the launch screen to the same anonymous account
     }
 
     /// <summary>What the player does next while waiting for a condition.</summary>
@@ -243,7 +195,7 @@ public sealed class LongSessionTests : IDisposable
     /// retried, messages are read and closed, a match is played to a winning score, a result is left through its
     /// return button.
     /// </summary>
-    private async Task Play(IFrames frames, Func<bool> until, string what, int maxFrames = 60000)
+    private async Task Play(PlayerFrames frames, Func<bool> until, string what, int maxFrames = 60000)
     {
         var started = Environment.TickCount64;
         for (var i = 0; i < maxFrames && Environment.TickCount64 - started < 60000; i++)
@@ -251,7 +203,7 @@ public sealed class LongSessionTests : IDisposable
             switch (NextMove(until))
             {
                 case Move.Done: return;
-                case Move.CloseMidSend: await frames.CloseMidSend(); break;
+                case Move.CloseMidSend: await CloseMidSend(frames); break;
                 case Move.Retry: await frames.Click(RetryOption); break;
                 case Move.ReadMessage:
                     await frames.Advance(0.3f);
@@ -283,7 +235,7 @@ public sealed class LongSessionTests : IDisposable
 
     internal void SignInAsGuest() => Ended(SignInAsGuest(Stepped));
 
-    private async Task SignInAsGuest(IFrames frames)
+    private async Task SignInAsGuest(PlayerFrames frames)
     {
         await Play(frames, () => assets.LaunchScreenView.IsPresented || InLobby, "the launch screen");
         if (InLobby) return;
@@ -298,7 +250,7 @@ public sealed class LongSessionTests : IDisposable
         await Play(frames, () => InLobby, "the lobby");
     }
 
-    private async Task<T> Card<T>(IFrames frames, StandardViewController section, Func<T, bool> which) where T : Component
+    private async Task<T> Card<T>(PlayerFrames frames, StandardViewController section, Func<T, bool> which) where T : Component
     {
         assets.MainView.NavTo(section);
         await Play(frames, () => section.IsPresented && section.View != null && ((Component)section.View).GameObject.GetComponentsInChildren<T>(true).Any(which),
@@ -313,7 +265,7 @@ public sealed class LongSessionTests : IDisposable
         ((Component)section.View!).GameObject.GetComponentsInChildren<T>(includeInactive: false);
 
     /// <summary>Brings a button of a lobby list into view and clicks it.</summary>
-    private async Task Press(IFrames frames, GameObject button)
+    private async Task Press(PlayerFrames frames, GameObject button)
     {
         for (var i = 0; i < 80 && !ui.IsTopmostAt(button, Center(button)); i++) await ScrollList(frames, Center(button).Y > Platform.Screen.Height / 2f ? -1 : 1);
         Assert.True(ui.IsTopmostAt(button, Center(button)), "the button could not be brought into view: " + button.Name + " at "
@@ -321,7 +273,7 @@ public sealed class LongSessionTests : IDisposable
         await frames.ClickAt(Center(button));
     }
 
-    private Task ScrollList(IFrames frames, float notches)
+    private Task ScrollList(PlayerFrames frames, float notches)
     {
         host.PointerMove(Platform.Screen.Width / 2f, Platform.Screen.Height / 2f);
         host.Scroll(notches);
@@ -337,7 +289,7 @@ public sealed class LongSessionTests : IDisposable
     /// <summary>One room match from the room card's play button to the return to the lobby.</summary>
     internal void PlayRoom(int room) => Ended(PlayRoom(Stepped, room));
 
-    private async Task PlayRoom(IFrames frames, int room)
+    private async Task PlayRoom(PlayerFrames frames, int room)
     {
         var before = played.Count;
         var card = await Card<StandardRoomView>(frames, assets.RoomsView, c => c.standardRoom?.Id == room);

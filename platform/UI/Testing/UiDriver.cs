@@ -136,6 +136,15 @@ public sealed class UiDriver
         Host.Step();
     }
 
+    /// <summary>The typing of <see cref="Type"/> for a body the host runs: it awaits the frames the click and the text take.</summary>
+    public async Task TypeAsync(string nameOrPath, string text)
+    {
+        var o = Get(nameOrPath);
+        if (EventSystem.SelectedObject != o) await ClickAsync(nameOrPath);
+        Host.TypeText(text);
+        await FrameTasks.NextFrame();
+    }
+
     /// <summary>Presses a key (with Ctrl or Shift held) for one frame.</summary>
     public void PressKey(Key key, bool control = false, bool shift = false)
     {
