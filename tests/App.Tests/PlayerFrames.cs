@@ -18,6 +18,10 @@ internal abstract class PlayerFrames
     public abstract Task Wait();
     public abstract Task Step(int frames);
     public abstract Task Advance(float seconds);
+    /// <summary>
+    /// Frames until the condition holds, false when it did not within them; stepped, also within the real time
+    /// given, while awaited frames are bounded in real time by the host's run.
+    /// </summary>
     public abstract Task<bool> Until(Func<bool> condition, int maxFrames, int realTimeoutMs);
     public abstract Task Await(Task task);
     public abstract Task<bool> Click(string nameOrPath);
