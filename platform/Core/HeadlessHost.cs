@@ -179,22 +179,49 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Moves to a point, presses and releases over two frames.</summary>
     public void Click(float x, float y)
     {
-        PointerMove(x, y); Step();
-        PointerDown(); Step();
-        PointerUp(); Step();
+        foreach (var move in ClickMoves(x, y)) { move(); Step(); }
+    }
+
+    /// <summary>
+    /// The click of <see cref="Click"/> for a body this host runs (<see cref="Run"/>): each move takes the next frame,
+    /// which the body awaits instead of stepping.
+    /// </summary>
+    public async Task ClickAsync(float x, float y)
+    {
+        foreach (var move in ClickMoves(x, y)) { move(); await FrameTasks.NextFrame(); }
+    }
+
+    /// <summary>A click's pointer moves, one a frame: to the point, press, release.</summary>
+    private IEnumerable<Action> ClickMoves(float x, float y)
+    {
+        yield return () => PointerMove(x, y);
+        yield return PointerDown;
+        yield return PointerUp;
     }
 
     /// <summary>Presses at one point, moves in steps to another and releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)
     {
-        PointerMove(from.X, from.Y); Step();
-        PointerDown(); Step();
+        foreach (var move in DragMoves(from, to, steps)) { move(); Step(); }
+    }
+
+    /// <summary>The drag of <see cref="Drag"/> for a body this host runs: each move takes the next frame.</summary>
+    public async Task DragAsync(Vector2 from, Vector2 to, int steps = 10)
+    {
+        foreach (var move in DragMoves(from, to, steps)) { move(); await FrameTasks.NextFrame(); }
+    }
+
+    /// <summary>A drag's pointer moves, one a frame: to the start, press, the steps along the way, release.</summary>
+    private IEnumerable<Action> DragMoves(Vector2 from, Vector2 to, int steps)
+    {
+        yield return () => PointerMove(from.X, from.Y);
+        yield return PointerDown;
         for (var i = 1; i <= steps; i++)
         {
             var p = Vector2.Lerp(from, to, i / (float)steps);
-            PointerMove(p.X, p.Y); Step();
+            yield return () => PointerMove(p.X, p.Y);
         }
-        PointerUp(); Step();
+        yield return PointerUp;
     }
 
     /// <summary>Closes the world: its objects are destroyed (their callbacks run) and its context is removed.</summary>

@@ -35,6 +35,42 @@ internal sealed class ComposedClient
     public static void Run(HeadlessHost host, string sessionPath, Action<HeadlessHost, UiDriver, ClientAssets> steps,
         Action? beforeStart = null, string? language = "en")
     {
+        var (backend, assets) = Prepare(sessionPath, beforeStart, language);
+        try
+        {
+            host.Await(SceneManager.LoadSceneAsync(0));
+            steps(host, new UiDriver(host), assets);
+        }
+        finally
+        {
+            Session.Instance.Clear();
+            host.Await(backend.DisposeAsync().AsTask());
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Run"/> for a body the host runs (<see cref="HeadlessHost.Run"/>): the scene load, the steps and the
+    /// backend's end are awaited instead of stepping the host.
+    /// </summary>
+    public static async Task RunAsync(HeadlessHost host, string sessionPath, Func<UiDriver, ClientAssets, Task> steps,
+        Action? beforeStart = null, string? language = "en")
+    {
+        var (backend, assets) = Prepare(sessionPath, beforeStart, language);
+        try
+        {
+            await SceneManager.LoadSceneAsync(0);
+            await steps(new UiDriver(host), assets);
+        }
+        finally
+        {
+            Session.Instance.Clear();
+            await backend.DisposeAsync();
+        }
+    }
+
+    /// <summary>Starts the embedded backend, points the client at it and composes the client, up to the scene load.</summary>
+    private static (BackendHost Backend, ClientAssets Assets) Prepare(string sessionPath, Action? beforeStart, string? language)
+    {
         Resources.Folder = Path.Combine(AppContext.BaseDirectory, "Resources");
         Platform.Services.Identity.IdentityClient.Instance = new() { SessionPath = sessionPath };
         var start = BackendConnection.Begin(null);
@@ -50,13 +86,13 @@ internal sealed class ComposedClient
             Session.Instance.Clear();
             var assets = new ClientAssets();
             ClientScenes.Register(assets);
-            host.Await(SceneManager.LoadSceneAsync(0));
-            steps(host, new UiDriver(host), assets);
+            return (backend, assets);
         }
-        finally
+        catch
         {
             Session.Instance.Clear();
-            host.Await(backend.DisposeAsync().AsTask());
+            Task.Run(() => backend.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            throw;
         }
     }
 

@@ -105,7 +105,7 @@ public class CorruptFileStartTests : IDisposable
     }
 
     [Fact]
-    public Task The_embedded_backend_writes_into_the_clients_log_beside_the_client()
+    public Task The_embedded_backend_writes_into_the_clients_log_beside_the_client() => host.Run(async () =>
     {
         var backendData = Path.Combine(home, "data", "quorvanta", "local-backend");
         Directory.CreateDirectory(backendData);
@@ -113,7 +113,9 @@ public class CorruptFileStartTests : IDisposable
         File.WriteAllText(PreferencesFile, "{\"first_launch\": 1}");
         File.WriteAllText(SessionFile, "[\"refreshToken\"]");
         AppLog.Start();
-        Run((host, ui, assets) => Assert.True(host.StepUntil(() => assets.LaunchScreenView.IsPresented, 100000), "no launch screen"));
+        await ComposedClient.RunAsync(host, SessionFile,
+            async (ui, assets) => Assert.True(await Frames.Until(() => assets.LaunchScreenView.IsPresented, 100000), "no launch screen"));
+        NoException();
 
         lock (log)
         {
@@ -123,13 +125,17 @@ public class CorruptFileStartTests : IDisposable
         var file = File.ReadAllText(Path.Combine(home, "data", "quorvanta", AppLog.FileName));
         Assert.Contains("identity session", file);
         Assert.Contains(BackendLog.Prefix + "State file", file);
-        return Task.CompletedTask;
-    }
+    });
 
     private void Run(Action<HeadlessHost, UiDriver, ClientAssets> steps)
     {
         ComposedClient.Run(host, SessionFile, steps);
-        // Start-up writes its own error lines ("FB Initialized", the quick sign-in's kind); no exception is among them.
+        NoException();
+    }
+
+    // Start-up writes its own error lines ("FB Initialized", the quick sign-in's kind); no exception is among them.
+    private void NoException()
+    {
         lock (log) Assert.DoesNotContain(log, l => l.line.Contains("Exception"));
     }
 }

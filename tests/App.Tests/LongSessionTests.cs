@@ -45,6 +45,9 @@ public sealed class LongSessionTests : IDisposable
     /// <summary>A versus room's play time and the allowance the backend gives it, with a little to spare.</summary>
     private const float VersusSeconds = 120 + 15;
 
+    /// <summary>A backstop for each part of the session in real time; each wait of the player has its own minute.</summary>
+    private const int RunLimitMs = 10 * 60 * 1000;
+
     private readonly string home = Path.Combine(Path.GetTempPath(), "long-session-" + Guid.NewGuid().ToString("N"));
     private readonly FrameTimeProvider clock = new(DateTimeOffset.UtcNow);
     private readonly BackendHost backend;
@@ -130,51 +133,87 @@ public sealed class LongSessionTests : IDisposable
 
     private readonly List<string> chosen = new();
 
+    /// <summary>Ends a body the host runs when the client is to be closed; the test starts it again on a new host.</summary>
+    private sealed class ClientClosing : Exception;
+
+    private PlayerFrames Stepped => PlayerFrames.Stepped(() => ui);
+    private PlayerFrames Awaited => PlayerFrames.Awaited(() => ui);
+
+    private static void Ended(Task helper) => PlayerFrames.Ended(helper);
+
+    /// <summary>
+    /// The client ends in the middle of a score submission. On stepped frames it is started again and the guest signs
+    /// in again; awaited, <see cref="ClientClosing"/> ends the body, whose host cannot outlive its own frames.
+    /// </summary>
+    private async Task CloseMidSend(PlayerFrames frames)
+    {
+        if (!frames.IsStepped) throw new ClientClosing();
+        Restart();
+        await SignInAsGuest(frames); // a guest comes back through the launch screen to the same anonymous account
+    }
+
+    /// <summary>What the player does next while waiting for a condition.</summary>
+    private enum Move { Done, CloseMidSend, Retry, ReadMessage, LeaveResult, Wait }
+
+    /// <summary>
+    /// The player's next move while waiting for a condition; a match that came up is counted (and a game is given its
+    /// winning score) on the way.
+    /// </summary>
+    private Move NextMove(Func<bool> until)
+    {
+        if (until()) return Move.Done;
+        if (restartFrom >= 0 && assets.ScoreJournal.Entries.Count > 0
+            && backend.TestHooks.Recorder.Requests.Skip(restartFrom).Any(r => r.Service.EndsWith("SendScore", StringComparison.Ordinal)))
+        {
+            // The client ends in the middle of a score submission: its journal sends the score at the next start.
+            restartFrom = -1;
+            resultsLeft = 0;
+            return Move.CloseMidSend;
+        }
+        if (ui.Exists(RetryOption)) return Move.Retry;
+        if (assets.MessageView.IsPresented && ui.Exists(MessageOk)) return Move.ReadMessage;
+        // A versus game is not played here: the client goes back to the lobby and the backend decides it.
+        if (Session.Instance["game"] is OnlineGameModel versus && scored.Add(versus.Id)) played.Add((versus.Id, versus.Type));
+        if (GamePlay.Current is { AllowPlaceReviza: true } && Session.Instance["game"] is GameModel game && scored.Add(game.Id))
+        {
+            played.Add((game.Id, game.Type));
+            ScoreManager.Instance.AddScore(2500, false);
+        }
+        if (resultsLeft > 0 && assets.ResultView.View is ResultView { match: not null } result
+            && result.canvasGroup.BlocksRaycasts && ui.Exists("Return"))
+        {
+            resultsLeft--;
+            return Move.LeaveResult;
+        }
+        return Move.Wait;
+    }
+
+    private const string RetryOption = "Retry View(Clone)/Content/Option", MessageOk = "Message View(Clone)/Content/OK";
+
     /// <summary>
     /// Runs frames until the condition holds, acting as the player on whatever comes up: the retry dialog is
     /// retried, messages are read and closed, a match is played to a winning score, a result is left through its
     /// return button.
     /// </summary>
-    private void Play(Func<bool> until, string what, int maxFrames = 60000)
+    private async Task Play(PlayerFrames frames, Func<bool> until, string what, int maxFrames = 60000)
     {
         var started = Environment.TickCount64;
         for (var i = 0; i < maxFrames && Environment.TickCount64 - started < 60000; i++)
         {
-            if (until()) return;
-            if (restartFrom >= 0 && assets.ScoreJournal.Entries.Count > 0
-                && backend.TestHooks.Recorder.Requests.Skip(restartFrom).Any(r => r.Service.EndsWith("SendScore", StringComparison.Ordinal)))
+            switch (NextMove(until))
             {
-                // The client ends in the middle of a score submission: its journal sends the score at the next start.
-                restartFrom = -1;
-                resultsLeft = 0;
-                Restart();
-                SignInAsGuest(); // a guest comes back through the launch screen to the same anonymous account
-                continue;
+                case Move.Done: return;
+                case Move.CloseMidSend: await CloseMidSend(frames); break;
+                case Move.Retry: await frames.Click(RetryOption); break;
+                case Move.ReadMessage:
+                    await frames.Advance(0.3f);
+                    messages.Add(ui.Text("Message View(Clone)/Content/Message"));
+                    await frames.Click(MessageOk);
+                    break;
+                case Move.LeaveResult: await frames.Click("Return"); break;
+                // One frame, with a pause in real time when no answer waits, so answers of the network can arrive.
+                default: await frames.Wait(); break;
             }
-            if (ui.Exists("Retry View(Clone)/Content/Option")) { ui.Click("Retry View(Clone)/Content/Option"); continue; }
-            if (assets.MessageView.IsPresented && ui.Exists("Message View(Clone)/Content/OK"))
-            {
-                host.Advance(0.3f);
-                messages.Add(ui.Text("Message View(Clone)/Content/Message"));
-                ui.Click("Message View(Clone)/Content/OK");
-                continue;
-            }
-            // A versus game is not played here: the client goes back to the lobby and the backend decides it.
-            if (Session.Instance["game"] is OnlineGameModel versus && scored.Add(versus.Id)) played.Add((versus.Id, versus.Type));
-            if (GamePlay.Current is { AllowPlaceReviza: true } && Session.Instance["game"] is GameModel game && scored.Add(game.Id))
-            {
-                played.Add((game.Id, game.Type));
-                ScoreManager.Instance.AddScore(2500, false);
-            }
-            if (resultsLeft > 0 && assets.ResultView.View is ResultView { match: not null } result
-                && result.canvasGroup.BlocksRaycasts && ui.Exists("Return"))
-            {
-                resultsLeft--;
-                ui.Click("Return");
-                continue;
-            }
-            // One frame, with a pause in real time when no answer waits, so answers of the network can arrive.
-            host.StepUntil(() => false, 1);
         }
         Assert.Fail($"Timed out waiting for {what}; " + State());
     }
@@ -194,29 +233,31 @@ public sealed class LongSessionTests : IDisposable
     private bool InLobby => assets.MainView.IsPresented && assets.MainView.lastView is { IsPresented: true } && !assets.LoadingView.IsPresented
         && SceneManager.ActiveScene.BuildIndex == 0;
 
-    internal void SignInAsGuest()
+    internal void SignInAsGuest() => Ended(SignInAsGuest(Stepped));
+
+    private async Task SignInAsGuest(PlayerFrames frames)
     {
-        Play(() => assets.LaunchScreenView.IsPresented || InLobby, "the launch screen");
+        await Play(frames, () => assets.LaunchScreenView.IsPresented || InLobby, "the launch screen");
         if (InLobby) return;
-        host.Advance(0.5f);
-        Assert.True(ui.Click("Guest"));
-        Play(() => assets.EulaView.IsPresented || InLobby, "the EULA or the lobby");
+        await frames.Advance(0.5f);
+        Assert.True(await frames.Click("Guest"));
+        await Play(frames, () => assets.EulaView.IsPresented || InLobby, "the EULA or the lobby");
         if (assets.EulaView.IsPresented)
         {
-            host.Advance(0.5f);
-            ui.Click((ui.Find("Accept") ?? ui.Find("Option"))!.Path);
+            await frames.Advance(0.5f);
+            await frames.Click((ui.Find("Accept") ?? ui.Find("Option"))!.Path);
         }
-        Play(() => InLobby, "the lobby");
+        await Play(frames, () => InLobby, "the lobby");
     }
 
-    private T Card<T>(StandardViewController section, Func<T, bool> which) where T : Component
+    private async Task<T> Card<T>(PlayerFrames frames, StandardViewController section, Func<T, bool> which) where T : Component
     {
         assets.MainView.NavTo(section);
-        Play(() => section.IsPresented && section.View != null && ((Component)section.View).GameObject.GetComponentsInChildren<T>(true).Any(which),
+        await Play(frames, () => section.IsPresented && section.View != null && ((Component)section.View).GameObject.GetComponentsInChildren<T>(true).Any(which),
             "the section's card");
-        host.Advance(0.5f);
+        await frames.Advance(0.5f);
         // The lists recycle their rows: a card out of view has no live row until the list is scrolled to it.
-        for (var i = 0; i < 80 && !Cards<T>(section).Any(which); i++) ScrollList(i < 40 ? -1 : 1);
+        for (var i = 0; i < 80 && !Cards<T>(section).Any(which); i++) await ScrollList(frames, i < 40 ? -1 : 1);
         return Cards<T>(section).FirstOrDefault(which) ?? throw new InvalidOperationException("No live card; " + State());
     }
 
@@ -224,19 +265,19 @@ public sealed class LongSessionTests : IDisposable
         ((Component)section.View!).GameObject.GetComponentsInChildren<T>(includeInactive: false);
 
     /// <summary>Brings a button of a lobby list into view and clicks it.</summary>
-    private void Press(GameObject button)
+    private async Task Press(PlayerFrames frames, GameObject button)
     {
-        for (var i = 0; i < 80 && !ui.IsTopmostAt(button, Center(button)); i++) ScrollList(Center(button).Y > Platform.Screen.Height / 2f ? -1 : 1);
+        for (var i = 0; i < 80 && !ui.IsTopmostAt(button, Center(button)); i++) await ScrollList(frames, Center(button).Y > Platform.Screen.Height / 2f ? -1 : 1);
         Assert.True(ui.IsTopmostAt(button, Center(button)), "the button could not be brought into view: " + button.Name + " at "
             + button.RectTransform().WorldRect + " topmost " + EventSystem.RaycastTop(Center(button))?.Path + " home " + assets.HomeView.IsPresented + " rooms " + assets.RoomsView.IsPresented + " last " + assets.MainView.lastView?.GetHashCode() + "/" + assets.HomeView.GetHashCode());
-        ui.ClickAt(Center(button));
+        await frames.ClickAt(Center(button));
     }
 
-    private void ScrollList(float notches)
+    private Task ScrollList(PlayerFrames frames, float notches)
     {
         host.PointerMove(Platform.Screen.Width / 2f, Platform.Screen.Height / 2f);
         host.Scroll(notches);
-        host.Step(2);
+        return frames.Step(2);
     }
 
     private static System.Numerics.Vector2 Center(GameObject o)
@@ -246,116 +287,139 @@ public sealed class LongSessionTests : IDisposable
     }
 
     /// <summary>One room match from the room card's play button to the return to the lobby.</summary>
-    internal void PlayRoom(int room)
+    internal void PlayRoom(int room) => Ended(PlayRoom(Stepped, room));
+
+    private async Task PlayRoom(PlayerFrames frames, int room)
     {
         var before = played.Count;
-        var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == room);
+        var card = await Card<StandardRoomView>(frames, assets.RoomsView, c => c.standardRoom?.Id == room);
         resultsLeft = 1;
-        Press(card.playButton.GameObject);
-        Play(() => played.Count > before && resultsLeft == 0 && InLobby, $"a match of room {room}");
+        await Press(frames, card.playButton.GameObject);
+        await Play(frames, MatchPlayed(before), $"a match of room {room}");
     }
+
+    /// <summary>Whether a match begun when <paramref name="before"/> matches were played is over and its result left.</summary>
+    private Func<bool> MatchPlayed(int before) => () => played.Count > before && resultsLeft == 0 && InLobby;
 
     /// <summary>
     /// A versus-room match from the room card's play button: matchmaking, "VS" and the rival, then back in the lobby;
     /// then its play time passes, after which the backend has decided it.
     /// </summary>
-    private void PlayVersusRoom(int room)
+    private async Task PlayVersusRoom(int room)
     {
         var before = played.Count;
-        var card = Card<StandardRoomView>(assets.RoomsView, c => c.standardRoom?.Id == room);
-        Press(card.playButton.GameObject);
-        Play(() => played.Count > before && InLobby, $"a match of versus room {room}");
+        var card = await Card<StandardRoomView>(Awaited, assets.RoomsView, c => c.standardRoom?.Id == room);
+        await Press(Awaited, card.playButton.GameObject);
+        await Play(Awaited, () => played.Count > before && InLobby, $"a match of versus room {room}");
         Assert.IsType<OnlineGameModel>(Session.Instance["game"]);
         var over = Time.UnscaledTime + VersusSeconds;
-        Play(() => Time.UnscaledTime >= over && InLobby, "the end of the versus match's time");
+        await Play(Awaited, () => Time.UnscaledTime >= over && InLobby, "the end of the versus match's time");
     }
 
     /// <summary>A gold-bag match from its details popup (inscribing first when needed), back to the lobby.</summary>
-    private void PlayGoldBag(int bag)
+    private async Task PlayGoldBag(int bag)
     {
         var before = played.Count;
-        var card = Card<GoldBagView>(assets.LeaguesView, c => c.goldBag?.Id == bag);
+        var card = await Card<GoldBagView>(Awaited, assets.LeaguesView, c => c.goldBag?.Id == bag);
         resultsLeft = 1;
-        Press(card.GameObject);
-        Play(() => assets.GoldBagDetailsView.IsPresented && ui.Exists("Gold Bag Details View(Clone)"), "the gold-bag details");
-        host.Advance(0.5f);
+        await Press(Awaited, card.GameObject);
+        await Play(Awaited, () => assets.GoldBagDetailsView.IsPresented && ui.Exists("Gold Bag Details View(Clone)"), "the gold-bag details");
+        await FrameTasks.Delay(0.5f);
         var details = (GoldBagDetailsView)assets.GoldBagDetailsView.View!;
-        ui.ClickAt(Center((details.goldBag!.Subscribed ? details.playButton : details.inscribeButton).GameObject));
-        Play(() => played.Count > before && resultsLeft == 0 && InLobby, $"a match of gold bag {bag}");
+        await ui.ClickAtAsync(Center((details.goldBag!.Subscribed ? details.playButton : details.inscribeButton).GameObject));
+        await Play(Awaited, MatchPlayed(before), $"a match of gold bag {bag}");
     }
 
     /// <summary>Tournament matches come by themselves once inscribed: the waiting room, matchmaking, the match.</summary>
-    private void PlayTournamentMatch()
+    private Task PlayTournamentMatch()
     {
         var before = played.Count;
         resultsLeft = 1;
-        Play(() => played.Count > before && resultsLeft == 0 && InLobby, "a tournament match");
+        return Play(Awaited, MatchPlayed(before), "a tournament match");
     }
 
-    private JArray Backend(string service) =>
-        JArray.Parse(host.Await(service == "games" ? assets.SystemData.FetchGameRegistries(0, 100) : assets.SystemData.FetchEconomicRegistries(0, 100)).Data!);
+    private async Task<JArray> Backend(string service) =>
+        JArray.Parse((await (service == "games" ? assets.SystemData.FetchGameRegistries(0, 100) : assets.SystemData.FetchEconomicRegistries(0, 100))).Data!);
 
     [Fact]
-    public Task Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
+    public async Task Matches_of_every_kind_through_dropped_and_late_answers_and_a_restart_are_each_charged_and_counted_once()
     {
-        SignInAsGuest();
+        // The client is closed once in the middle of a score submission: its host's frames end with it, so the session
+        // runs as a body on the first host up to then and on the host of the new start after.
+        var closed = false;
+        var beforeClosing = 0;
+        await host.Run(async () =>
+        {
+            await SignInAsGuest(Awaited);
 
-        // The first gold-bag match (with its inscription) and the tournament inscription (its fee once), then
-        // failures everywhere. The three rounds of the cup follow one another by themselves.
-        PlayGoldBag(DailyBag);
-        var cup = Card<TournamentView>(assets.RoomsView, c => c.tournament?.Id == OpenCup);
-        Press(cup.GameObject.GetComponentsInChildren<Button>(includeInactive: false).First(b => b.GameObject.Name == "Join").GameObject);
-        Play(() => messages.Count > 0 && !assets.MessageView.IsPresented, "the inscription");
-        Chaos(on: true);
-        for (var round = 0; round < 3; round++) PlayTournamentMatch();
+            // The first gold-bag match (with its inscription) and the tournament inscription (its fee once), then
+            // failures everywhere. The three rounds of the cup follow one another by themselves.
+            await PlayGoldBag(DailyBag);
+            var cup = await Card<TournamentView>(Awaited, assets.RoomsView, c => c.tournament?.Id == OpenCup);
+            await Press(Awaited, cup.GameObject.GetComponentsInChildren<Button>(includeInactive: false).First(b => b.GameObject.Name == "Join").GameObject);
+            await Play(Awaited, () => messages.Count > 0 && !assets.MessageView.IsPresented, "the inscription");
+            Chaos(on: true);
+            for (var round = 0; round < 3; round++) await PlayTournamentMatch();
 
-        PlayRoom(TokenRoom);
-        PlayVersusRoom(CashDuel);
-        PlayRoom(MultiplayerRoom);
-        PlayGoldBag(DailyBag);
-        // This score is taken by the backend but its answers are lost, so the client is still resending it when it
-        // is closed; its journal sends it again at the next start.
-        restartFrom = backend.TestHooks.Recorder.Requests.Count;
-        Faults.Inject("RoomSendScore", Fault.Drop(afterHandling: true), times: 3);
-        PlayRoom(TokenRoom);
-        Assert.Equal(-1, restartFrom);
-        PlayRoom(MultiplayerRoom);
+            await PlayRoom(Awaited, TokenRoom);
+            await PlayVersusRoom(CashDuel);
+            await PlayRoom(Awaited, MultiplayerRoom);
+            await PlayGoldBag(DailyBag);
+            // This score is taken by the backend but its answers are lost, so the client is still resending it when it
+            // is closed; its journal sends it again at the next start.
+            restartFrom = backend.TestHooks.Recorder.Requests.Count;
+            Faults.Inject("RoomSendScore", Fault.Drop(afterHandling: true), times: 3);
+            beforeClosing = played.Count;
+            try { await PlayRoom(Awaited, TokenRoom); }
+            catch (ClientClosing) { closed = true; }
+        }, realTimeoutMs: RunLimitMs);
+        if (closed) Restart();
 
-        PlayVersusRoom(CashDuel);
-        PlayRoom(TokenRoom);
-        PlayVersusRoom(CashDuel);
-        Chaos(on: false);
+        await host.Run(async () =>
+        {
+            if (closed)
+            {
+                await SignInAsGuest(Awaited); // a guest comes back through the launch screen to the same anonymous account
+                await Play(Awaited, MatchPlayed(beforeClosing), $"a match of room {TokenRoom}");
+            }
+            Assert.Equal(-1, restartFrom);
+            await PlayRoom(Awaited, MultiplayerRoom);
 
-        // Every match once in the history; one fee per room and gold-bag match and one for the tournament.
-        Assert.True(played.Count >= 13, $"{played.Count} matches");
-        Assert.Equal(3, played.Count(p => p.Type == GameType.vs));
-        var games = Backend("games");
-        Assert.Equal(played.Select(p => p.Id).Order(), games.Select(g => (int)g!["id"]!).Order());
-        var fees = Backend("economic").Select(m => (string)m!["description"]!).Where(d => d.StartsWith("Entry fee", StringComparison.Ordinal)).ToList();
-        Assert.Equal(played.Count(p => p.Type != GameType.tournament) + 1, fees.Count);
-        Assert.Empty(assets.ScoreJournal.Entries);
+            await PlayVersusRoom(CashDuel);
+            await PlayRoom(Awaited, TokenRoom);
+            await PlayVersusRoom(CashDuel);
+            Chaos(on: false);
 
-        // What the client shows after its bootstrap is what the backend holds.
-        var truth = JObject.Parse(host.Await(assets.SystemData.FetchGameData()).Data!)["user_data"]!;
-        var user = Assert.IsType<UserModel>(Session.Instance[Constants.Keywords.User]);
-        Assert.Equal((double)truth["real_balance"]!, user.CashBalance, 3);
-        Assert.Equal((double)truth["fake_balance"]!, user.TokenBalance, 3);
-        var main = Assert.IsType<MainView>(assets.MainView.View);
-        var culture = LocalizationManager.CurrentCulture;
-        Assert.Equal(((double)truth["fake_balance"]!).ToString("0.00", culture), main.tokenLabel.Text);
-        Assert.Equal(((double)truth["real_balance"]!).ToString("0.00", culture), main.cashLabel.Text);
+            // Every match once in the history; one fee per room and gold-bag match and one for the tournament.
+            Assert.True(played.Count >= 13, $"{played.Count} matches");
+            Assert.Equal(3, played.Count(p => p.Type == GameType.vs));
+            var games = await Backend("games");
+            Assert.Equal(played.Select(p => p.Id).Order(), games.Select(g => (int)g!["id"]!).Order());
+            var fees = (await Backend("economic")).Select(m => (string)m!["description"]!).Where(d => d.StartsWith("Entry fee", StringComparison.Ordinal)).ToList();
+            Assert.Equal(played.Count(p => p.Type != GameType.tournament) + 1, fees.Count);
+            Assert.Empty(assets.ScoreJournal.Entries);
 
-        // Late in the session the withdrawal screen opens from the sidebar with the same cash balance.
-        host.Advance(0.5f);
-        Assert.True(ui.Click("Main View(Clone)/Header/Menu"));
-        Play(() => assets.SidebarView.IsPresented && ui.Exists("Screen " + assets.WithdrawalView.Name), "the sidebar");
-        host.Advance(0.5f);
-        Assert.True(ui.Click("Screen " + assets.WithdrawalView.Name));
-        Play(() => assets.WithdrawalView.IsPresented && assets.WithdrawalView.View is WithdrawalView && !assets.LoadingView.IsPresented,
-            "the withdrawal screen");
-        host.Advance(1f);
-        var wallet = Assert.IsType<WithdrawalView>(assets.WithdrawalView.View);
-        Assert.Equal(((double)truth["real_balance"]!).ToCurrencyString(CurrencyType.cash, "0.00"), wallet.balanceLabel.Text);
-        return Task.CompletedTask;
+            // What the client shows after its bootstrap is what the backend holds.
+            var truth = JObject.Parse((await assets.SystemData.FetchGameData()).Data!)["user_data"]!;
+            var user = Assert.IsType<UserModel>(Session.Instance[Constants.Keywords.User]);
+            Assert.Equal((double)truth["real_balance"]!, user.CashBalance, 3);
+            Assert.Equal((double)truth["fake_balance"]!, user.TokenBalance, 3);
+            var main = Assert.IsType<MainView>(assets.MainView.View);
+            var culture = LocalizationManager.CurrentCulture;
+            Assert.Equal(((double)truth["fake_balance"]!).ToString("0.00", culture), main.tokenLabel.Text);
+            Assert.Equal(((double)truth["real_balance"]!).ToString("0.00", culture), main.cashLabel.Text);
+
+            // Late in the session the withdrawal screen opens from the sidebar with the same cash balance.
+            await FrameTasks.Delay(0.5f);
+            Assert.True(await ui.ClickAsync("Main View(Clone)/Header/Menu"));
+            await Play(Awaited, () => assets.SidebarView.IsPresented && ui.Exists("Screen " + assets.WithdrawalView.Name), "the sidebar");
+            await FrameTasks.Delay(0.5f);
+            Assert.True(await ui.ClickAsync("Screen " + assets.WithdrawalView.Name));
+            await Play(Awaited, () => assets.WithdrawalView.IsPresented && assets.WithdrawalView.View is WithdrawalView && !assets.LoadingView.IsPresented,
+                "the withdrawal screen");
+            await FrameTasks.Delay(1f);
+            var wallet = Assert.IsType<WithdrawalView>(assets.WithdrawalView.View);
+            Assert.Equal(((double)truth["real_balance"]!).ToCurrencyString(CurrencyType.cash, "0.00"), wallet.balanceLabel.Text);
+        }, realTimeoutMs: RunLimitMs);
     }
 }

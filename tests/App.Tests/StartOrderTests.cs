@@ -19,15 +19,15 @@ public sealed class StartOrderTests : IDisposable
         Engine.Roots.Select(root => root.GetComponent<LoadingView>()).FirstOrDefault(view => view != null)?.canvasGroup.Alpha ?? -1f);
 
     [Fact]
-    public Task The_game_details_are_asked_for_once_the_loading_view_is_up_and_the_launch_screen_comes_after()
+    public Task The_game_details_are_asked_for_once_the_loading_view_is_up_and_the_launch_screen_comes_after() => c.Host.Run(async () =>
     {
-        c.LoadInterface();
+        await SceneManager.LoadSceneAsync(0);
         var fadesSeen = new List<float>();
         var up = false;
         var asked = false;
         for (var frame = 0; frame < 600 && !c.Assets.LaunchScreenView.IsPresented; frame++)
         {
-            c.Host.Step();
+            await FrameTasks.NextFrame();
             // Real time for a call sent this frame to reach the backend, so one sent during the fade is seen during it.
             Thread.Sleep(20);
             asked = c.Recorder.Of("FetchGameDetails").Count > 0;
@@ -41,6 +41,5 @@ public sealed class StartOrderTests : IDisposable
         Assert.True(c.Assets.LaunchScreenView.IsPresented, "the launch screen never came");
         Assert.Contains(fadesSeen, alpha => alpha is > 0f and < 1f); // the fade was watched, not skipped
         Assert.Single(c.Recorder.Of("FetchGameDetails"));
-        return Task.CompletedTask;
-    }
+    });
 }

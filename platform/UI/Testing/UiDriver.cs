@@ -97,7 +97,15 @@ public sealed class UiDriver
         return reached;
     }
 
-    /// <summary>The centre of a widget and whether the pointer reaches the widget there.</summary>
+    /// <summary>The click of <see cref="Click"/> for a body the host runs: it awaits the click's frames.</summary>
+    public async Task<bool> ClickAsync(string nameOrPath)
+    {
+        var (center, reached) = Aim(nameOrPath);
+        await Host.ClickAsync(center.X, center.Y);
+        return reached;
+    }
+
+    /// <summary>A widget's centre and whether the pointer reaches the widget there.</summary>
     private (Vector2 Center, bool Reached) Aim(string nameOrPath)
     {
         var o = Get(nameOrPath);
@@ -106,6 +114,9 @@ public sealed class UiDriver
     }
 
     public void ClickAt(Vector2 point) => Host.Click(point.X, point.Y);
+
+    /// <summary>The click of <see cref="ClickAt"/> for a body the host runs.</summary>
+    public Task ClickAtAsync(Vector2 point) => Host.ClickAsync(point.X, point.Y);
 
     /// <summary>Clicks the first piece of a link of a label.</summary>
     public void ClickLink(string labelNameOrPath, string linkId)
@@ -123,6 +134,15 @@ public sealed class UiDriver
         if (EventSystem.SelectedObject != o) Click(nameOrPath);
         Host.TypeText(text);
         Host.Step();
+    }
+
+    /// <summary>The typing of <see cref="Type"/> for a body the host runs: it awaits the frames the click and the text take.</summary>
+    public async Task TypeAsync(string nameOrPath, string text)
+    {
+        var o = Get(nameOrPath);
+        if (EventSystem.SelectedObject != o) await ClickAsync(nameOrPath);
+        Host.TypeText(text);
+        await FrameTasks.NextFrame();
     }
 
     /// <summary>Presses a key (with Ctrl or Shift held) for one frame.</summary>
@@ -147,10 +167,22 @@ public sealed class UiDriver
     /// <summary>Turns the wheel over a widget (positive: towards the top).</summary>
     public void Scroll(string nameOrPath, float notches)
     {
+        TurnWheelOver(nameOrPath, notches);
+        Host.Step();
+    }
+
+    /// <summary>The turn of <see cref="Scroll"/> for a body the host runs: it awaits the frame the turn takes.</summary>
+    public Task ScrollAsync(string nameOrPath, float notches)
+    {
+        TurnWheelOver(nameOrPath, notches);
+        return FrameTasks.NextFrame();
+    }
+
+    private void TurnWheelOver(string nameOrPath, float notches)
+    {
         var center = CenterOf(nameOrPath);
         Host.PointerMove(center.X, center.Y);
         Host.Scroll(notches);
-        Host.Step();
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
@@ -161,61 +193,10 @@ public sealed class UiDriver
     /// <summary>Runs frames until an active object with the name or path exists.</summary>
     public bool WaitFor(string nameOrPath, int maxFrames = 600) => Host.StepUntil(() => Exists(nameOrPath), maxFrames);
 
-    // ----- the same input for bodies run with HeadlessHost.Run: each step is taken by the next frame, which the
-    // body awaits instead of stepping the host -----
-
-    /// <summary><see cref="Click"/> awaiting its frames.</summary>
-    public async Task<bool> ClickAsync(string nameOrPath)
-    {
-        var (center, reached) = Aim(nameOrPath);
-        await ClickAtAsync(center);
-        return reached;
-    }
-
-    /// <summary><see cref="ClickAt"/> awaiting its frames: moves there, presses and releases.</summary>
-    public async Task ClickAtAsync(Vector2 point)
-    {
-        Host.PointerMove(point.X, point.Y);
-        await FrameTasks.NextFrame();
-        Host.PointerDown();
-        await FrameTasks.NextFrame();
-        Host.PointerUp();
-        await FrameTasks.NextFrame();
-    }
-
-    /// <summary><see cref="Type"/> awaiting its frames.</summary>
-    public async Task TypeAsync(string nameOrPath, string text)
-    {
-        var o = Get(nameOrPath);
-        if (EventSystem.SelectedObject != o) await ClickAsync(nameOrPath);
-        Host.TypeText(text);
-        await FrameTasks.NextFrame();
-    }
-
-    /// <summary><see cref="Drag(string, Vector2, int)"/> awaiting its frames.</summary>
-    public async Task DragAsync(string nameOrPath, Vector2 by, int steps = 10)
+    /// <summary>The drag of <see cref="Drag(string, Vector2, int)"/> for a body the host runs: it awaits its frames.</summary>
+    public Task DragAsync(string nameOrPath, Vector2 by, int steps = 10)
     {
         var from = CenterOf(nameOrPath);
-        Host.PointerMove(from.X, from.Y);
-        await FrameTasks.NextFrame();
-        Host.PointerDown();
-        await FrameTasks.NextFrame();
-        for (var i = 1; i <= steps; i++)
-        {
-            var p = Vector2.Lerp(from, from + by, i / (float)steps);
-            Host.PointerMove(p.X, p.Y);
-            await FrameTasks.NextFrame();
-        }
-        Host.PointerUp();
-        await FrameTasks.NextFrame();
-    }
-
-    /// <summary><see cref="Scroll"/> awaiting its frame.</summary>
-    public async Task ScrollAsync(string nameOrPath, float notches)
-    {
-        var center = CenterOf(nameOrPath);
-        Host.PointerMove(center.X, center.Y);
-        Host.Scroll(notches);
-        await FrameTasks.NextFrame();
+        return Host.DragAsync(from, from + by, steps);
     }
 }

@@ -19,10 +19,14 @@ public enum Handling
 
 /// <summary>
 /// A catalogue service as a screen calls it: how the client reaches the screen (<see cref="Reach"/>, before the
-/// fault is queued) and the user's action that makes the call (<see cref="Act"/>).
+/// fault is queued) and the user's action that makes the call (<see cref="Act"/>); each on the client's frames,
+/// stepped by <see cref="Reach"/> and <see cref="Act"/> or awaited by a body the host runs.
 /// </summary>
-internal sealed record ScreenRoute(string Service, Handling Handling, Action<SweepClient> Reach, Action<SweepClient> Act)
+internal sealed record ScreenRoute(string Service, Handling Handling, Func<SweepClient, Task> ReachAsync, Func<SweepClient, Task> ActAsync)
 {
+    public void Reach(SweepClient c) => PlayerFrames.Ended(ReachAsync(c));
+    public void Act(SweepClient c) => PlayerFrames.Ended(ActAsync(c));
+
     /// <summary>The case's name: the service, and the screen when more than one screen calls it.</summary>
     public string Name => Via == null ? Service : $"{Service} ({Via})";
 
@@ -36,49 +40,56 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
 
     public override string ToString() => Name;
 
-    private static void Nothing(SweepClient c) { }
+    private static Task Nothing(SweepClient c) => Task.CompletedTask;
 
-    private static void InMainView(SweepClient c) => c.EnterMainView();
-
-    private static Action<SweepClient> InSection(Func<ClientAssets, StandardViewController> section) => c =>
+    /// <summary>A step written for stepped frames only.</summary>
+    private static Func<SweepClient, Task> Stepped(Action<SweepClient> step) => c =>
     {
-        c.EnterMainView();
-        c.OpenSection(section(c.Assets));
+        step(c);
+        return Task.CompletedTask;
     };
 
-    private static Action<SweepClient> Click(string within, string name) => c => c.ClickIn(within, name);
+    private static Task InMainView(SweepClient c) => c.EnterMainViewAsync();
 
-    private static void OpenGoldBagDetails(SweepClient c)
+    private static Func<SweepClient, Task> InSection(Func<ClientAssets, StandardViewController> section) => async c =>
     {
-        InSection(a => a.LeaguesView)(c);
-        c.ClickIn("Leagues View", "Token Gold Bag Card");
-        c.Require(() => c.Assets.GoldBagDetailsView.IsPresented, "the gold-bag details");
-        c.Host.Advance(0.5f);
+        await c.EnterMainViewAsync();
+        await c.OpenSectionAsync(section(c.Assets));
+    };
+
+    private static Func<SweepClient, Task> Click(string within, string name) => c => c.ClickInAsync(within, name);
+
+    private static async Task OpenGoldBagDetails(SweepClient c)
+    {
+        await InSection(a => a.LeaguesView)(c);
+        await c.ClickInAsync("Leagues View", "Token Gold Bag Card");
+        await c.RequireAsync(() => c.Assets.GoldBagDetailsView.IsPresented, "the gold-bag details");
+        await c.Frames.Advance(0.5f);
     }
 
-    private static void InscribeAndConfirm(SweepClient c)
+    private static async Task InscribeAndConfirm(SweepClient c)
     {
-        c.ClickIn("Gold Bag Details View", "Inscribe");
-        c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
-        c.ClickIn("Message View", "OK");
+        await c.ClickInAsync("Gold Bag Details View", "Inscribe");
+        await c.RequireAsync(() => c.Assets.MessageView.IsPresented, "the inscription message");
+        await c.ClickInAsync("Message View", "OK");
     }
 
     /// <summary>Inscribes the guest in the first token tournament once; the lobby is refreshed to show it.</summary>
-    private static void InscribedInTournament(SweepClient c)
+    private static async Task InscribedInTournament(SweepClient c)
     {
-        InSection(a => a.RoomsView)(c);
+        await InSection(a => a.RoomsView)(c);
         if (c.FindIn("Token Tournament Card", "Bracket") == null)
         {
             // The bracket is offered to inscribed players: the guest inscribes once and the lobby is refreshed.
-            c.ClickIn("Token Tournament Card", "Join");
-            c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
-            c.ClickIn("Message View", "OK");
+            await c.ClickInAsync("Token Tournament Card", "Join");
+            await c.RequireAsync(() => c.Assets.MessageView.IsPresented, "the inscription message");
+            await c.ClickInAsync("Message View", "OK");
             c.Assets.SystemData.RefreshGameData();
-            c.Require(() => c.FindIn("Token Tournament Card", "Bracket") != null, "the bracket button");
+            await c.RequireAsync(() => c.FindIn("Token Tournament Card", "Bracket") != null, "the bracket button");
         }
         // The tournament's next match is near, so the main view opens the waiting room now and then; it is closed here.
-        c.Host.Advance(1f);
-        c.CloseDialogs();
+        await c.Frames.Advance(1f);
+        await c.CloseDialogsAsync();
     }
 
     /// <summary>The inscribed tournament of the lobby, as the waiting room hands it to the matchmaking screen.</summary>
@@ -87,20 +98,20 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
         ?? throw new InvalidOperationException("No inscribed tournament.");
 
     /// <summary>Inscribes the guest in the first token gold bag once, so its card offers the ranking.</summary>
-    private static void InscribedInGoldBag(SweepClient c)
+    private static async Task InscribedInGoldBag(SweepClient c)
     {
-        InSection(a => a.LeaguesView)(c);
+        await InSection(a => a.LeaguesView)(c);
         if (c.FindIn("Token Gold Bag Card", "Ranking") == null)
         {
-            OpenGoldBagDetails(c);
-            c.ClickIn("Gold Bag Details View", "Inscribe");
-            c.Require(() => c.Assets.MessageView.IsPresented, "the inscription message");
+            await OpenGoldBagDetails(c);
+            await c.ClickInAsync("Gold Bag Details View", "Inscribe");
+            await c.RequireAsync(() => c.Assets.MessageView.IsPresented, "the inscription message");
             // The message's button would go on to a match in the open play window; the sweep only needs the inscription.
-            c.CloseDialogs();
+            await c.CloseDialogsAsync();
             c.Assets.SystemData.RefreshGameData();
-            c.Require(() => c.FindIn("Token Gold Bag Card", "Ranking") != null, "the ranking button");
+            await c.RequireAsync(() => c.FindIn("Token Gold Bag Card", "Ranking") != null, "the ranking button");
         }
-        c.Host.Advance(0.5f);
+        await c.Frames.Advance(0.5f);
     }
 
     private static void GameHistoryWithARow(SweepClient c)
@@ -117,44 +128,44 @@ internal sealed record ScreenRoute(string Service, Handling Handling, Action<Swe
         new("FetchGameDetails", Handling.GameDetails, Nothing, c =>
         {
             Quorvanta.App.IsInitialized = false;
-            c.LoadInterface();
+            return c.LoadInterfaceAsync();
         }),
-        new("FetchGameData", Handling.Standard, InMainView, c => c.LoadInterface()),
+        new("FetchGameData", Handling.Standard, InMainView, c => c.LoadInterfaceAsync()),
         // The main view asks for the refresh on its own timer (every 30 s of real time); the sweep asks as it does.
-        new("RefreshGameData", Handling.Silent, InMainView, c => c.Assets.SystemData.RefreshGameData()),
-        new("Texture", Handling.Silent, c =>
+        new("RefreshGameData", Handling.Silent, InMainView, Stepped(c => c.Assets.SystemData.RefreshGameData())),
+        new("Texture", Handling.Silent, async c =>
         {
-            c.EnterMainView();
+            await c.EnterMainViewAsync();
             // Pictures already downloaded are not asked again; the cache starts empty for each fault.
             c.Assets.Pictures.Cache.Clear();
-        }, c => c.OpenSection(c.Assets.RoomsView)),
-        new("FetchGameRegistries", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.GameHistoryView)),
-        new("FetchEconomicRegistries", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.EconomicHistoryView)),
-        new("FetchStreamList", Handling.Standard, InMainView, c => c.Assets.MainView.NavTo(c.Assets.StreamListView)) { SignsOut = false },
+        }, c => c.OpenSectionAsync(c.Assets.RoomsView)),
+        new("FetchGameRegistries", Handling.Standard, InMainView, Stepped(c => c.Assets.MainView.NavTo(c.Assets.GameHistoryView))),
+        new("FetchEconomicRegistries", Handling.Standard, InMainView, Stepped(c => c.Assets.MainView.NavTo(c.Assets.EconomicHistoryView))),
+        new("FetchStreamList", Handling.Standard, InMainView, Stepped(c => c.Assets.MainView.NavTo(c.Assets.StreamListView))) { SignsOut = false },
         new("RoomAccess", Handling.Standard, InSection(a => a.RoomsView), Click("Token Room Card", "Play")),
         new("RoomMatchmaking", Handling.Poll, InSection(a => a.RoomsView), Click("Token Room Card", "Play")),
         new("TournamentInscribe", Handling.Standard, InSection(a => a.RoomsView), Click("Token Tournament Card", "Join")) { NewGuest = true },
         new("TournamentBracket", Handling.Standard, InscribedInTournament, Click("Token Tournament Card", "Bracket")),
         // The waiting room opens the matchmaking screen when the next match is due (a real-time wait); the sweep opens
         // it as the waiting room does at that moment.
-        new("TournamentMatchmaking", Handling.Poll, InscribedInTournament, c => c.Assets.MatchmakingView.Present(InscribedTournament(c))),
+        new("TournamentMatchmaking", Handling.Poll, InscribedInTournament, Stepped(c => c.Assets.MatchmakingView.Present(InscribedTournament(c)))),
         new("GoldBagRanking", Handling.Standard, InscribedInGoldBag, Click("Token Gold Bag Card", "Ranking")),
-        new("FetchMatchDetails", Handling.Standard, GameHistoryWithARow, Click("Game History View", "Cell 0")),
-        new("Deposit", Handling.Standard, c =>
+        new("FetchMatchDetails", Handling.Standard, Stepped(GameHistoryWithARow), Click("Game History View", "Cell 0")),
+        new("Deposit", Handling.Standard, Stepped(c =>
         {
             c.EnterMainViewAsPlayer();
             c.OpenSection(c.Assets.ShopView);
-        }, Click("Shop View", "Purchase")),
-        new("TournamentPreInscribe", Handling.Standard, c =>
+        }), Click("Shop View", "Purchase")),
+        new("TournamentPreInscribe", Handling.Standard, async c =>
         {
-            InSection(a => a.RoomsView)(c);
-            c.ClickIn("Rooms View", "Pre Inscription");
-            c.Require(() => c.Assets.CodeDialog.IsPresented, "the code dialog");
-            c.Host.Advance(0.5f);
-        }, c =>
+            await InSection(a => a.RoomsView)(c);
+            await c.ClickInAsync("Rooms View", "Pre Inscription");
+            await c.RequireAsync(() => c.Assets.CodeDialog.IsPresented, "the code dialog");
+            await c.Frames.Advance(0.5f);
+        }, async c =>
         {
-            c.Ui.Type(c.FindIn("Code Dialog View", "Code")!.Path, "AMIGOS");
-            c.ClickIn("Code Dialog View", "Confirm");
+            await c.Frames.Type(c.FindIn("Code Dialog View", "Code")!.Path, "AMIGOS");
+            await c.ClickInAsync("Code Dialog View", "Confirm");
         }) { NewGuest = true },
         new("GoldBagInscribe", Handling.Standard, OpenGoldBagDetails, Click("Gold Bag Details View", "Inscribe")) { NewGuest = true },
         new("RoomAccess", Handling.Standard, InSection(a => a.RoomsView), Click("Token Multiplayer Card", "Play")) { Via = "multiplayer card" },

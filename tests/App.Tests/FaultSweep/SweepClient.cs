@@ -39,6 +39,7 @@ public sealed class SweepClient : IDisposable
         foreach (var name in new[] { BackendConnection.ApiAssets, BackendConnection.PictureAssets })
             JsonConvert.PopulateObject($$"""{"_Timeout": {{FaultKind.TimeoutSeconds}}}""", ApiConfig.Load(name)!);
         Application.UrlOpener = _ => true;
+        Frames = PlayerFrames.Stepped(() => Ui);
     }
 
     public BackendHost Backend { get; }
@@ -57,8 +58,16 @@ public sealed class SweepClient : IDisposable
     public IReadOnlyList<string> Exceptions =>
         Lines.Where(l => l.Level >= LogLevel.Error && (l.Text.Contains("Unhandled error") || l.Text.Contains("\n   at "))).Select(l => l.Text).ToList();
 
+    /// <summary>
+    /// The frames the helpers take: stepped on the host (the sync helpers need these), or awaited by a body the host
+    /// runs, which then calls the helpers' async forms.
+    /// </summary>
+    internal PlayerFrames Frames { get; set; }
+
     /// <summary>Loads the interface scene (start-up runs from the top unless the process is initialised).</summary>
-    public void LoadInterface() => Host.Await(SceneManager.LoadSceneAsync(0));
+    public void LoadInterface() => PlayerFrames.Ended(LoadInterfaceAsync());
+
+    public Task LoadInterfaceAsync() => Frames.Await(SceneManager.LoadSceneAsync(0));
 
     /// <summary>Brings the client to the main view, or for a fresh start only clears what a previous case left.</summary>
     public void EnterMainViewOrStart(bool fresh)
@@ -71,40 +80,42 @@ public sealed class SweepClient : IDisposable
     }
 
     /// <summary>Brings the client to the main view: start-up, the launch screen's guest button and the EULA when asked.</summary>
-    public void EnterMainView()
+    public void EnterMainView() => PlayerFrames.Ended(EnterMainViewAsync());
+
+    public async Task EnterMainViewAsync()
     {
         Faults.Clear();
-        CloseDialogs();
+        await CloseDialogsAsync();
         if (Assets.MainView.IsPresented && !Assets.LaunchScreenView.IsPresented)
         {
             if (!Assets.HomeView.IsPresented) Assets.MainView.NavTo(Assets.HomeView);
-            Require(() => Assets.HomeView.IsPresented && !Assets.LoadingView.IsPresented, "the home section");
-            Host.Advance(0.5f);
+            await RequireAsync(() => Assets.HomeView.IsPresented && !Assets.LoadingView.IsPresented, "the home section");
+            await Frames.Advance(0.5f);
             return;
         }
         if (!Assets.LaunchScreenView.IsPresented)
         {
             Quorvanta.App.IsInitialized = false;
-            LoadInterface();
+            await LoadInterfaceAsync();
         }
-        Require(() => Assets.LaunchScreenView.IsPresented || Assets.MainView.IsPresented, "the launch screen");
+        await RequireAsync(() => Assets.LaunchScreenView.IsPresented || Assets.MainView.IsPresented, "the launch screen");
         if (Assets.LaunchScreenView.IsPresented)
         {
-            Host.Advance(0.5f);
-            Ui.Click("Guest");
-            Require(() => Assets.EulaView.IsPresented || Assets.MainView.IsPresented, "the EULA or the main view");
+            await Frames.Advance(0.5f);
+            await Frames.Click("Guest");
+            await RequireAsync(() => Assets.EulaView.IsPresented || Assets.MainView.IsPresented, "the EULA or the main view");
             if (Assets.EulaView.IsPresented)
             {
-                Host.Advance(0.5f);
-                Ui.Click("Accept");
+                await Frames.Advance(0.5f);
+                await Frames.Click("Accept");
             }
         }
-        Require(() => Assets.MainView.IsPresented && !Assets.LoadingView.IsPresented, "the main view");
-        Host.Advance(0.5f);
+        await RequireAsync(() => Assets.MainView.IsPresented && !Assets.LoadingView.IsPresented, "the main view");
+        await Frames.Advance(0.5f);
         // The main view opens the section it showed last; every case starts from the home section.
         if (!Assets.HomeView.IsPresented) Assets.MainView.NavTo(Assets.HomeView);
-        Require(() => Assets.HomeView.IsPresented, "the home section");
-        Host.Advance(0.5f);
+        await RequireAsync(() => Assets.HomeView.IsPresented, "the home section");
+        await Frames.Advance(0.5f);
     }
 
     /// <summary>
@@ -115,17 +126,21 @@ public sealed class SweepClient : IDisposable
     public void WaitForCallsUnderWay() => Require(() => Host.WebRequestsInFlight == 0, "the end of the calls under way");
 
     /// <summary>Opens a section of the main view with its navigation button.</summary>
-    public void OpenSection(StandardViewController section)
+    public void OpenSection(StandardViewController section) => PlayerFrames.Ended(OpenSectionAsync(section));
+
+    public async Task OpenSectionAsync(StandardViewController section)
     {
         if (section.IsPresented) return;
-        Host.Advance(0.3f);
-        if (!Ui.Click("Section " + section.Name)) Assets.MainView.NavTo(section);
-        Require(() => section.IsPresented, section.Name);
-        Host.Advance(0.5f);
+        await Frames.Advance(0.3f);
+        if (!await Frames.Click("Section " + section.Name)) Assets.MainView.NavTo(section);
+        await RequireAsync(() => section.IsPresented, section.Name);
+        await Frames.Advance(0.5f);
     }
 
     /// <summary>Closes what a previous fault left open (dialogs and popups), as their own buttons would.</summary>
-    public void CloseDialogs()
+    public void CloseDialogs() => PlayerFrames.Ended(CloseDialogsAsync());
+
+    public async Task CloseDialogsAsync()
     {
         foreach (var dialog in new ViewControllerCore[]
                  {
@@ -133,23 +148,17 @@ public sealed class SweepClient : IDisposable
                      Assets.GoldBagRankingView, Assets.GoldBagDetailsView, Assets.TournamentDetailsView, Assets.MatchDetailsView,
                      Assets.PlayerView, Assets.MatchmakingView, Assets.WaitingRoomView, Assets.UpdateView,
                  })
-            if (dialog.IsPresented) Dismiss(dialog);
-        Host.Step(3);
+            if (dialog.IsPresented) await Frames.Await(Dismiss(dialog));
+        await Frames.Step(3);
     }
 
-    private void Dismiss(ViewControllerCore controller)
+    private static Task Dismiss(ViewControllerCore controller) => controller switch
     {
-        switch (controller)
-        {
-            case ViewController v: Host.Await(v.DismissAsync()); break;
-            case ViewController<string, Action> v: Host.Await(v.DismissAsync()); break;
-            case ViewController<Action> v: Host.Await(v.DismissAsync()); break;
-            default:
-                var dismiss = controller.GetType().GetMethod("DismissAsync", Type.EmptyTypes)!;
-                Host.Await((Task)dismiss.Invoke(controller, null)!);
-                break;
-        }
-    }
+        ViewController v => v.DismissAsync(),
+        ViewController<string, Action> v => v.DismissAsync(),
+        ViewController<Action> v => v.DismissAsync(),
+        _ => (Task)controller.GetType().GetMethod("DismissAsync", Type.EmptyTypes)!.Invoke(controller, null)!,
+    };
 
     /// <summary>The first active object named <paramref name="name"/> inside an object named <paramref name="within"/>.</summary>
     public GameObject? FindIn(string within, string name)
@@ -179,11 +188,13 @@ public sealed class SweepClient : IDisposable
     public IEnumerable<string> OpenViews() => Engine.Roots.Where(r => r.ActiveSelf && !r.IsDestroyed && r.Name.EndsWith("(Clone)", StringComparison.Ordinal)).Select(r => r.Name[..^7]);
 
     /// <summary>Signs the current user out, so that the next <see cref="EnterMainView"/> comes in as a new guest.</summary>
-    public void SignOut()
+    public void SignOut() => PlayerFrames.Ended(SignOutAsync());
+
+    public async Task SignOutAsync()
     {
-        EnterMainView();
+        await EnterMainViewAsync();
         Assets.Auth.SignOut();
-        Require(() => Assets.LaunchScreenView.IsPresented, "the launch screen after signing out");
+        await RequireAsync(() => Assets.LaunchScreenView.IsPresented, "the launch screen after signing out");
     }
 
     /// <summary>Whether the signed-in user holds the player role (an e-mail account, not a guest).</summary>
@@ -251,36 +262,40 @@ public sealed class SweepClient : IDisposable
     /// Clicks a button inside a card or view with the pointer; fails when there is none or the pointer cannot reach
     /// it. The object itself is clicked, not its path: sibling cards share their names.
     /// </summary>
-    public void ClickIn(string within, string name)
+    public void ClickIn(string within, string name) => PlayerFrames.Ended(ClickInAsync(within, name));
+
+    public async Task ClickInAsync(string within, string name)
     {
         // The pause comes before the search: a data refresh may rebuild a tab meanwhile, and its old cards are gone.
-        Host.Advance(0.3f);
-        ClickNow(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
+        await Frames.Advance(0.3f);
+        await ClickNow(FindIn(within, name) ?? throw new InvalidOperationException($"No \"{name}\" in \"{within}\" on screen."));
     }
 
     /// <summary>Clicks an object with the pointer; fails when the pointer cannot reach it.</summary>
     public void Click(GameObject target)
     {
         Host.Advance(0.3f);
-        ClickNow(target);
+        PlayerFrames.Ended(ClickNow(target));
     }
 
-    private void ClickNow(GameObject target)
+    private Task ClickNow(GameObject target)
     {
         if (target.IsDestroyed) throw new InvalidOperationException($"\"{target.Name}\" was removed before the click.");
         Canvas.ForceUpdateCanvases();
         var center = target.RectTransform().WorldRect.Center;
         if (!Ui.IsTopmostAt(target, center))
             throw new InvalidOperationException($"\"{target.Path}\" could not be reached by the pointer ({EventSystem.RaycastTop(center)?.Path} is on top).");
-        Host.Click(center.X, center.Y);
+        return Frames.ClickAt(center);
     }
 
     /// <summary>The text of the open message dialog, or null.</summary>
     public string? MessageText => Assets.MessageView.IsPresented && Assets.MessageView.View is MessageView view ? view.label.PlainText : null;
 
-    public void Require(Func<bool> condition, string what)
+    public void Require(Func<bool> condition, string what) => PlayerFrames.Ended(RequireAsync(condition, what));
+
+    public async Task RequireAsync(Func<bool> condition, string what)
     {
-        if (!Host.StepUntil(condition, 20000, 8000))
+        if (!await Frames.Until(condition, 20000, 8000))
             throw new InvalidOperationException($"The client did not reach {what}; open: {string.Join(", ", OpenViews())}; last lines: "
                 + string.Join(" | ", Lines.TakeLast(3).Select(l => l.Text.Split('\n')[0])));
     }

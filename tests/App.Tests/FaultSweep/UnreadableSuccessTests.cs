@@ -1,5 +1,6 @@
 using Backend.Testing;
 using Platform.Localization;
+using Platform;
 using Quorvanta.Gui;
 
 namespace App.Tests.FaultSweep;
@@ -22,27 +23,27 @@ public sealed class UnreadableSuccessTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Routes))]
-    public Task An_unreadable_success_shows_the_general_failure_and_stores_nothing(string service)
+    public Task An_unreadable_success_shows_the_general_failure_and_stores_nothing(string service) => c.Host.Run(async () =>
     {
+        c.Frames = PlayerFrames.Awaited(() => c.Ui);
         var route = ScreenRoute.All.Single(r => r.Name == service);
         var failures = new List<string>();
         foreach (var body in Garbage)
         {
-            c.SignOut();
-            c.EnterMainView();
-            route.Reach(c);
+            await c.SignOutAsync();
+            await c.EnterMainViewAsync();
+            await route.ReachAsync(c);
             c.Faults.Inject(service, Fault.Status(200, body));
-            route.Act(c);
-            c.Require(() => c.Assets.MessageView.IsPresented && !c.Assets.LoadingView.IsPresented, "the message");
-            c.Host.Advance(0.5f);
+            await route.ActAsync(c);
+            await c.RequireAsync(() => c.Assets.MessageView.IsPresented && !c.Assets.LoadingView.IsPresented, "the message");
+            await FrameTasks.Delay(0.5f);
             if (c.MessageText != LocalizationManager.GetTranslation("Error/Failure"))
                 failures.Add($"{body}: the message shows \"{c.MessageText}\"");
             if (Stored(service)) failures.Add($"{body}: the screen stored an inscription");
-            c.CloseDialogs();
+            await c.CloseDialogsAsync();
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
-        return Task.CompletedTask;
-    }
+    });
 
     private bool Stored(string service) => service switch
     {
